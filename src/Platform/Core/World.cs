@@ -1,0 +1,670 @@
+using System.Collections;
+
+namespace StyleStride.Platform;
+
+/// <summary>
+/// One running game: the scene graph, clock, input, physics, routines, UI, key store, services
+/// and the single seeded random source. The host calls <see cref="RunFrame"/> once per frame.
+/// <para>Order within a frame: pending scene load → input sampled → due onBegins → fixed steps
+/// (each: every onFixedStep, then contacts) → UI presses (onPress) → onFrame → timed routines →
+/// onAfterFrame → (render, by the host) → end of frame: deferred and due delayed destroys.</para>
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneScript?> scripts = [];
+    private readonly List<SceneObject> pendingDestroy = [];
+    private readonly List<(SceneObject obj, float remaining)> delayedDestroy = [];
+    private readonly List<SceneObject> bornDuringBuild = [];
+    private int nextObjectId;
+    private int buildDepth;
+    private int removedScripts;
+
+    public World(KeyStore keys, Services? services = null, int seed = 1)
+    {
+        Keys = keys;
+        Services = services ?? Services.Local();
+        Random = new Random(seed);
+        Seed = seed;
+        Time = new GameClock();
+        Input = new InputState();
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Scenes = new SceneManager(this);
+        Services.Attach(this);
+    }
+
+    public KeyStore Keys { get; }
+
+    public Services Services { get; }
+
+    /// <summary>The one random source of this world; seeded, so runs are reproducible.</summary>
+    public Random Random { get; private set; }
+
+    public int Seed { get; }
+
+    public GameClock Time { get; }
+
+    public InputState Input { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Whether the application is paused (focus lost, minimised).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Live scripts in registration order (creation order of their objects).</summary>
+    public IEnumerable<SceneScript> AllScripts => scripts.Where(s => s != null)!;
+
+    /// <summary>Raised after every fixed step (tests and tools check invariants here).</summary>
+    public event Action? FixedStepDone;
+
+    /// <summary>Raised after a scene has been built and created.</summary>
+    public event Action<int>? SceneLoaded;
+
+    internal int NextObjectId() => ++nextObjectId;
+
+    // ---------------------------------------------------------------- frame
+
+    /// <summary>Runs one frame of the given real duration with the given input.</summary>
+    public void RunFrame(float realFrameTime, in InputFrame input)
+    {
+        Scenes.LoadPendingIfAny();
+
+        var clamped = float.IsNaN(realFrameTime) || realFrameTime < 0 ? 0 : MathF.Min(realFrameTime, GameClock.MaxFrameTime);
+        Time.UnscaledFrameTime = clamped;
+        Time.FrameTime = clamped * Time.TimeScale;
+        Time.FrameCount++;
+        Time.GameTime += Time.FrameTime;
+        Time.SceneTime += Time.FrameTime;
+        Time.RealTime += clamped;
+        Input.Apply(input);
+        Ui.Invalidate();
+
+        BeginPass();
+
+        Time.Accumulator += Time.FrameTime;
+        var steps = 0;
+        while (Time.Accumulator >= GameClock.FixedStep)
+        {
+            Time.Accumulator -= GameClock.FixedStep;
+            if (steps == GameClock.MaxStepsPerFrame)
+            {
+                Time.DroppedSteps++;
+                continue;
+            }
+            steps++;
+            if (steps > 1)
+            {
+                BeginPass();
+            }
+            FixedStep();
+        }
+
+        Ui.DispatchPresses();
+
+        BeginPass();
+        Time.InFixedStep = false;
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var s = scripts[i];
+            if (s != null && s.Begun && s.IsActiveAndEnabled)
+            {
+                s.onFrame();
+            }
+        }
+
+        Routines.RunPhase();
+
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var s = scripts[i];
+            if (s != null && s.Begun && s.IsActiveAndEnabled)
+            {
+                s.onAfterFrame();
+            }
+        }
+
+        Services.Tick(clamped);
+    }
+
+    /// <summary>End of frame: deferred destroys, then due delayed destroys. Hosts call it after rendering.</summary>
+    public void EndFrame()
+    {
+        for (var i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, remaining) = delayedDestroy[i];
+            remaining -= Time.FrameTime;
+            if (remaining <= 0 || obj.IsDestroyed)
+            {
+                delayedDestroy.RemoveAt(i);
+                if (!obj.IsDestroyed)
+                {
+                    pendingDestroy.Add(obj);
+                }
+            }
+            else
+            {
+                delayedDestroy[i] = (obj, remaining);
+            }
+        }
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+        pendingDestroy.Clear();
+        if (removedScripts > 64)
+        {
+            CompactScripts();
+        }
+    }
+
+    /// <summary>Runs a frame and its end in one call (headless hosts).</summary>
+    public void Step(float realFrameTime, in InputFrame input)
+    {
+        RunFrame(realFrameTime, input);
+        EndFrame();
+    }
+
+    private void FixedStep()
+    {
+        Time.InFixedStep = true;
+        Time.StepCount++;
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var s = scripts[i];
+            if (s != null && s.Begun && s.IsActiveAndEnabled)
+            {
+                s.onFixedStep();
+            }
+        }
+        Physics.RunContacts();
+        Time.InFixedStep = false;
+        FixedStepDone?.Invoke();
+    }
+
+    private void BeginPass()
+    {
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var s = scripts[i];
+            if (s != null && !s.Begun && s.Created && s.IsActiveAndEnabled)
+            {
+                s.Begun = true;
+                s.onBegin();
+            }
+        }
+    }
+
+    /// <summary>The application lost or regained focus: every active script hears it, and the save is flushed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused)
+        {
+            return;
+        }
+        ApplicationPaused = paused;
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            var s = scripts[i];
+            if (s != null && s.IsActiveAndEnabled)
+            {
+                s.onPauseChanged(paused);
+            }
+        }
+        if (paused)
+        {
+            Keys.Flush();
+        }
+    }
+
+    /// <summary>Re-seeds the random source (tools that replay a run from a seed).</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    // ---------------------------------------------------------------- building
+
+    /// <summary>
+    /// Objects made inside this scope are not live until it closes; then they are created in
+    /// hierarchy order (roots in creation order, children depth first).
+    /// </summary>
+    public IDisposable BuildScope() => new Scope(this);
+
+    private sealed class Scope : IDisposable
+    {
+        private readonly World world;
+        private bool done;
+
+        public Scope(World world)
+        {
+            this.world = world;
+            world.buildDepth++;
+        }
+
+        public void Dispose()
+        {
+            if (done)
+            {
+                return;
+            }
+            done = true;
+            world.buildDepth--;
+            if (world.buildDepth == 0)
+            {
+                world.ReleaseBuilt();
+            }
+        }
+    }
+
+    public bool IsBuilding => buildDepth > 0;
+
+    internal void ObjectBorn(SceneObject obj)
+    {
+        if (buildDepth > 0)
+        {
+            bornDuringBuild.Add(obj);
+            return;
+        }
+        obj.Live = true;
+        RefreshActivation(obj);
+    }
+
+    private void ReleaseBuilt()
+    {
+        var born = bornDuringBuild.ToArray();
+        bornDuringBuild.Clear();
+        foreach (var o in born)
+        {
+            o.Live = true;
+        }
+        foreach (var o in born)
+        {
+            // Only the tops of built trees start activation; their children follow depth first.
+            if (!o.IsDestroyed && (o.Parent == null || !o.Parent.Live || o.Parent.ActiveInHierarchy) && !o.ActiveInHierarchy)
+            {
+                RefreshActivation(o);
+            }
+        }
+    }
+
+    /// <summary>Spawns a copy of a template; its hooks run once it is placed.</summary>
+    public SceneObject Spawn(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+    {
+        SceneObject made;
+        using (BuildScope())
+        {
+            made = template.Build(this);
+            if (parent != null)
+            {
+                made.SetParent(parent, keepWorldPosition: false);
+            }
+            made.Position = position;
+            made.Rotation = rotation;
+        }
+        return made;
+    }
+
+    // ---------------------------------------------------------------- hierarchy bookkeeping
+
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    internal void RefreshActivation(SceneObject obj)
+    {
+        if (!obj.Live || obj.IsDestroyed)
+        {
+            return;
+        }
+        var should = obj.ActiveSelf && (obj.Parent == null || obj.Parent.ActiveInHierarchy);
+        if (should == obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (should)
+        {
+            ActivateTree(obj);
+        }
+        else
+        {
+            DeactivateTree(obj);
+        }
+    }
+
+    private void ActivateTree(SceneObject o)
+    {
+        if (!o.Live || o.IsDestroyed || !o.ActiveSelf || (o.Parent != null && !o.Parent.ActiveInHierarchy))
+        {
+            return;
+        }
+        o.ActiveInHierarchy = true;
+        foreach (var p in o.AllParts())
+        {
+            p.Activated();
+        }
+        var own = o.Scripts.ToArray();
+        if (!o.Created)
+        {
+            o.Created = true;
+        }
+        foreach (var s in own)
+        {
+            if (!s.Created && !s.Removed && o.ActiveInHierarchy)
+            {
+                s.Created = true;
+                s.onCreate();
+            }
+        }
+        foreach (var s in own)
+        {
+            if (s.Enabled && !s.Removed && o.ActiveInHierarchy)
+            {
+                s.onEnabled();
+            }
+        }
+        foreach (var c in o.Children.ToArray())
+        {
+            if (o.ActiveInHierarchy && c.Parent == o)
+            {
+                ActivateTree(c);
+            }
+        }
+    }
+
+    private void DeactivateTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+        o.ActiveInHierarchy = false;
+        foreach (var s in o.Scripts.ToArray())
+        {
+            Routines.StopAll(s);
+            if (s.Enabled && s.Created && !s.Removed)
+            {
+                s.onDisabled();
+            }
+        }
+        foreach (var p in o.AllParts())
+        {
+            p.Deactivated();
+        }
+        foreach (var c in o.Children.ToArray())
+        {
+            DeactivateTree(c);
+        }
+    }
+
+    internal void ScriptAdded(SceneScript s)
+    {
+        s.Slot = scripts.Count;
+        scripts.Add(s);
+        var o = s.Owner;
+        if (o.Live && o.ActiveInHierarchy)
+        {
+            s.Created = true;
+            s.onCreate();
+            if (s.Enabled && o.ActiveInHierarchy && !s.Removed)
+            {
+                s.onEnabled();
+            }
+        }
+    }
+
+    internal void ScriptRemoved(SceneScript s)
+    {
+        Routines.StopAll(s);
+        if (s.Created && s.Enabled && s.Owner.ActiveInHierarchy)
+        {
+            s.onDisabled();
+        }
+        s.Removed = true;
+        Unregister(s);
+    }
+
+    internal void ScriptEnabledChanged(SceneScript s)
+    {
+        if (s.Removed || !s.Created || !s.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (s.Enabled)
+        {
+            s.onEnabled();
+        }
+        else
+        {
+            Routines.StopAll(s);
+            s.onDisabled();
+        }
+    }
+
+    private void Unregister(SceneScript s)
+    {
+        if (s.Slot >= 0 && s.Slot < scripts.Count && scripts[s.Slot] == s)
+        {
+            scripts[s.Slot] = null;
+            removedScripts++;
+        }
+        s.Slot = -1;
+    }
+
+    private void CompactScripts()
+    {
+        scripts.RemoveAll(static s => s == null);
+        for (var i = 0; i < scripts.Count; i++)
+        {
+            scripts[i]!.Slot = i;
+        }
+        removedScripts = 0;
+    }
+
+    internal void PartAttached(Part p) => Physics.PartAttached(p);
+
+    internal void PartDetached(Part p) => Physics.PartDetached(p);
+
+    // ---------------------------------------------------------------- destroy
+
+    /// <summary>Destroys at the end of this frame, or after a delay in scaled seconds.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds = 0)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        if (delaySeconds > 0)
+        {
+            delayedDestroy.Add((obj, delaySeconds));
+        }
+        else if (!pendingDestroy.Contains(obj))
+        {
+            pendingDestroy.Add(obj);
+        }
+    }
+
+    /// <summary>Destroys an object and its subtree now (scene unloads; end of frame).</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        DeactivateTree(obj);
+        MarkDestroyed(obj);
+        if (obj.Parent != null)
+        {
+            obj.Parent.RemoveChildInternal(obj);
+        }
+        else
+        {
+            roots.Remove(obj);
+        }
+    }
+
+    private void MarkDestroyed(SceneObject o)
+    {
+        foreach (var s in o.Scripts)
+        {
+            if (s.Created && !s.Removed)
+            {
+                s.onDestroyed();
+            }
+            s.Removed = true;
+            Unregister(s);
+        }
+        foreach (var p in o.AllParts())
+        {
+            Physics.PartDetached(p);
+        }
+        o.IsDestroyed = true;
+        foreach (var c in o.Children)
+        {
+            MarkDestroyed(c);
+        }
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        foreach (var r in roots.ToArray())
+        {
+            if (!r.SurvivesSceneLoad)
+            {
+                DestroyNow(r);
+            }
+        }
+        pendingDestroy.Clear();
+        delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
+        CompactScripts();
+    }
+
+    internal void RaiseSceneLoaded(int index) => SceneLoaded?.Invoke(index);
+
+    // ---------------------------------------------------------------- finding
+
+    /// <summary>The first active object with the tag, in hierarchy order, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var r in roots)
+        {
+            var f = FindTag(r, tag);
+            if (f != null)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindTag(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (o.Tag == tag)
+        {
+            return o;
+        }
+        foreach (var c in o.Children)
+        {
+            var f = FindTag(c, tag);
+            if (f != null)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in hierarchy order.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var r in roots)
+        {
+            CollectTag(r, tag, list);
+        }
+        return list;
+    }
+
+    private static void CollectTag(SceneObject o, string tag, List<SceneObject> into)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (o.Tag == tag)
+        {
+            into.Add(o);
+        }
+        foreach (var c in o.Children)
+        {
+            CollectTag(c, tag, into);
+        }
+    }
+
+    /// <summary>The first object (active or not) with this name, depth first; for tools and tests.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var r in roots)
+        {
+            if (r.Name == name)
+            {
+                return r;
+            }
+            var d = r.FindDescendant(name);
+            if (d != null)
+            {
+                return d;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every object in the scene graph, depth first (inactive ones included).</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i]);
+        }
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(o.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>The first live script of type T anywhere (active objects first), or null.</summary>
+    public T? FindScript<T>() where T : class
+    {
+        T? inactive = null;
+        foreach (var s in scripts)
+        {
+            if (s is T t)
+            {
+                if (s.Owner.ActiveInHierarchy)
+                {
+                    return t;
+                }
+                inactive ??= t;
+            }
+        }
+        return inactive;
+    }
+
+    internal static IEnumerator Empty() { yield break; }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace StyleStride.Platform;
+
+/// <summary>A solid box collider: ray casts hit it (triggers they pass through). Local centre and size.</summary>
+public sealed class SolidCollider : Part
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public bool Enabled { get; set; } = true;
+
+    internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+
+    /// <summary>Distance along a unit ray to the box, or null when it misses (or starts inside: 0).</summary>
+    internal float? Intersect(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var scale = Vector3.Abs(Owner.LossyScale);
+        var half = Size * scale * 0.5f;
+        var inv = Quaternion.Inverse(Owner.Rotation);
+        var center = Owner.TransformPoint(Center);
+        var o = Vector3.Transform(origin - center, inv);
+        var d = Vector3.Transform(direction, inv);
+        var tMin = 0f;
+        var tMax = maxDistance;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            var di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            var hi = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+            if (MathF.Abs(di) < 1e-9f)
+            {
+                if (oi < -hi || oi > hi)
+                {
+                    return null;
+                }
+                continue;
+            }
+            var t1 = (-hi - oi) / di;
+            var t2 = (hi - oi) / di;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+            {
+                return null;
+            }
+        }
+        return tMin;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace StyleStride.Platform;
+
+public enum VolumeShape { Box, Sphere }
+
+/// <summary>
+/// A trigger volume: overlaps with moving bodies' volumes are reported as contacts; rays pass
+/// through it. Size and centre are in the owner's local space (scaled by its scale); a box
+/// rotates with its owner only about the vertical axis for the overlap test (the track's items
+/// stand upright), which keeps the test cheap.
+/// </summary>
+public sealed class TriggerVolume : Part
+{
+    public VolumeShape Shape { get; set; } = VolumeShape.Box;
+
+    public Vector3 Center { get; set; }
+
+    /// <summary>Full box size (local units).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Sphere radius (local units, scaled by the largest scale axis).</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>A disabled volume takes no part in contacts.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Shorthand for the owner's tag, as contact handlers read it.</summary>
+    public string Tag => Owner.Tag;
+
+    /// <summary>The object of the other side, as contact handlers read it.</summary>
+    public SceneObject gameObject => Owner;
+
+    /// <summary>The body this volume belongs to (its own object's or the nearest ancestor's), or null.</summary>
+    public Body? AttachedBody
+    {
+        get
+        {
+            for (var o = Owner; o != null; o = o.Parent)
+            {
+                if (o.Body != null)
+                {
+                    return o.Body;
+                }
+            }
+            return null;
+        }
+    }
+
+    internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+
+    // Broad-phase data, refreshed once per step.
+    internal Vector3 Min;
+    internal Vector3 Max;
+    internal Vector3 WorldCenter;
+    internal float WorldRadius;
+    internal Vector3 HalfExtents;
+    internal Quaternion WorldRotation;
+    internal Body? CachedBody;
+    internal int Index;
+
+    internal void Refresh()
+    {
+        var scale = Owner.LossyScale;
+        var absScale = Vector3.Abs(scale);
+        WorldRotation = Owner.Rotation;
+        WorldCenter = Owner.TransformPoint(Center);
+        CachedBody = AttachedBody;
+        if (Shape == VolumeShape.Sphere)
+        {
+            WorldRadius = Radius * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
+            var r = new Vector3(WorldRadius);
+            Min = WorldCenter - r;
+            Max = WorldCenter + r;
+        }
+        else
+        {
+            HalfExtents = Size * absScale * 0.5f;
+            // World-aligned bounds of the rotated box.
+            var m = Matrix4x4.CreateFromQuaternion(WorldRotation);
+            var e = new Vector3(
+                MathF.Abs(m.M11) * HalfExtents.X + MathF.Abs(m.M21) * HalfExtents.Y + MathF.Abs(m.M31) * HalfExtents.Z,
+                MathF.Abs(m.M12) * HalfExtents.X + MathF.Abs(m.M22) * HalfExtents.Y + MathF.Abs(m.M32) * HalfExtents.Z,
+                MathF.Abs(m.M13) * HalfExtents.X + MathF.Abs(m.M23) * HalfExtents.Y + MathF.Abs(m.M33) * HalfExtents.Z);
+            Min = WorldCenter - e;
+            Max = WorldCenter + e;
+            WorldRadius = e.Length();
+        }
+    }
+
+    /// <summary>Whether a world point lies inside (after <see cref="Refresh"/>).</summary>
+    internal bool ContainsPoint(Vector3 p)
+    {
+        if (Shape == VolumeShape.Sphere)
+        {
+            return Vector3.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
+        }
+        var local = Vector3.Transform(p - WorldCenter, Quaternion.Inverse(WorldRotation));
+        return MathF.Abs(local.X) <= HalfExtents.X && MathF.Abs(local.Y) <= HalfExtents.Y && MathF.Abs(local.Z) <= HalfExtents.Z;
+    }
+
+    internal static bool Overlap(TriggerVolume a, TriggerVolume b)
+    {
+        if (a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z)
+        {
+            return false;
+        }
+        if (a.Shape == VolumeShape.Sphere && b.Shape == VolumeShape.Sphere)
+        {
+            var r = a.WorldRadius + b.WorldRadius;
+            return Vector3.DistanceSquared(a.WorldCenter, b.WorldCenter) <= r * r;
+        }
+        if (a.Shape == VolumeShape.Sphere)
+        {
+            return SphereBox(a, b);
+        }
+        if (b.Shape == VolumeShape.Sphere)
+        {
+            return SphereBox(b, a);
+        }
+        return BoxBox(a, b);
+    }
+
+    private static bool SphereBox(TriggerVolume s, TriggerVolume box)
+    {
+        var local = Vector3.Transform(s.WorldCenter - box.WorldCenter, Quaternion.Inverse(box.WorldRotation));
+        var closest = Vector3.Clamp(local, -box.HalfExtents, box.HalfExtents);
+        return Vector3.DistanceSquared(local, closest) <= s.WorldRadius * s.WorldRadius;
+    }
+
+    // Separating axis test of two oriented boxes.
+    private static bool BoxBox(TriggerVolume a, TriggerVolume b)
+    {
+        Span<Vector3> axA = [Vector3.Transform(Vector3.UnitX, a.WorldRotation), Vector3.Transform(Vector3.UnitY, a.WorldRotation), Vector3.Transform(Vector3.UnitZ, a.WorldRotation)];
+        Span<Vector3> axB = [Vector3.Transform(Vector3.UnitX, b.WorldRotation), Vector3.Transform(Vector3.UnitY, b.WorldRotation), Vector3.Transform(Vector3.UnitZ, b.WorldRotation)];
+        var t = b.WorldCenter - a.WorldCenter;
+        for (var i = 0; i < 3; i++)
+        {
+            if (Separated(axA[i], t, a, axA, b, axB) || Separated(axB[i], t, a, axA, b, axB))
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(axA[i], axB[j]);
+                if (axis.LengthSquared() > 1e-8f && Separated(axis, t, a, axA, b, axB))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static bool Separated(Vector3 axis, Vector3 t, TriggerVolume a, Span<Vector3> axA, TriggerVolume b, Span<Vector3> axB)
+    {
+        var ra = MathF.Abs(Vector3.Dot(axA[0] * a.HalfExtents.X, axis)) + MathF.Abs(Vector3.Dot(axA[1] * a.HalfExtents.Y, axis)) + MathF.Abs(Vector3.Dot(axA[2] * a.HalfExtents.Z, axis));
+        var rb = MathF.Abs(Vector3.Dot(axB[0] * b.HalfExtents.X, axis)) + MathF.Abs(Vector3.Dot(axB[1] * b.HalfExtents.Y, axis)) + MathF.Abs(Vector3.Dot(axB[2] * b.HalfExtents.Z, axis));
+        return MathF.Abs(Vector3.Dot(t, axis)) > ra + rb;
+    }
+}

@@ -1,0 +1,65 @@
+namespace StyleStride.Platform;
+
+/// <summary>A mesh with its list of materials and a visible flag.</summary>
+public sealed class Renderer : Part
+{
+    private bool ownsInstances;
+
+    public Renderer(Mesh mesh, params Material[] materials)
+    {
+        Mesh = mesh;
+        Materials = [.. materials];
+    }
+
+    public Mesh Mesh { get; set; }
+
+    /// <summary>The materials, one per sub-mesh; replacing entries swaps materials.</summary>
+    public List<Material> Materials { get; private set; }
+
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Casts a blob shadow on the ground (characters).</summary>
+    public bool CastsShadow { get; set; }
+
+    /// <summary>The first material.</summary>
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? Materials[0] : null;
+        set
+        {
+            if (value == null)
+            {
+                return;
+            }
+            if (Materials.Count == 0)
+            {
+                Materials.Add(value);
+            }
+            else
+            {
+                Materials[0] = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The object's own material instances: made on first use from the shared assets, so later
+    /// changes reach this object only.
+    /// </summary>
+    public List<Material> OwnMaterials()
+    {
+        if (!ownsInstances)
+        {
+            Materials = Materials.Select(static m => m.Instance()).ToList();
+            ownsInstances = true;
+        }
+        return Materials;
+    }
+
+    /// <summary>Replaces the whole material list (the shared assets are used again).</summary>
+    public void SetMaterials(IEnumerable<Material> materials)
+    {
+        Materials = [.. materials];
+        ownsInstances = false;
+    }
+}
