@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<UiElement> drawList = [];
     private readonly List<SceneObject> queued = [];
+    private readonly List<UiCanvas> canvases = [];
     private long version;
     private long laidOut = -1;
     private float lastW;
@@ -58,7 +59,7 @@ public sealed class UiSystem
         lastW = w;
         lastH = h;
         drawList.Clear();
-        var canvases = new List<UiCanvas>();
+        canvases.Clear();
         foreach (var r in world.Roots)
         {
             CollectCanvases(r, canvases);
