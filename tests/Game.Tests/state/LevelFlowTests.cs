@@ -193,4 +193,46 @@ public class LevelFlowTests
         Assert.True(ulo.IsDestroyed);
         Assert.NotSame(ulo, s.Obj("Ulo"));
     }
+
+    [Fact]
+    public void AWholeLevelSavesEveryWriteAtOnceAndKeepsTheKeysIntegers()
+    {
+        var s = new LevelScenes();
+        void StepSaved(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                s.F.Step();
+                Assert.Equal(0, s.F.Store.PendingCount);
+            }
+        }
+        void FinishWrites(string key)
+        {
+            s.F.Store.SetInt(key, 1);
+            s.F.Store.Save();
+        }
+
+        s.Open(0);
+        StepSaved(2);
+        Assert.Equal(6, s.Scene);
+        s.F.Host.PressUi("Tap");
+        StepSaved(10);
+        s.F.Host.PressUi("_Vib");
+        StepSaved(2);
+        FinishWrites("LvlFinishEarly");
+        StepSaved(50);
+        FinishWrites("diamondchange");
+        StepSaved(100);
+        FinishWrites("LvlFinish");
+        StepSaved(10);
+        s.F.Host.PressUi("Reward");
+        StepSaved(300);
+        Assert.Equal(7, s.Scene);
+
+        foreach (var key in new[] { "lvl", "lvlindex", "DiamondCount", "LvlStart", "GameStop", "diamondchange", "Vib" })
+        {
+            Assert.True(s.F.Store.Durable(key)?.Kind == KeyKind.Int, key);
+        }
+        Assert.Equal(2, s.F.Store.GetInt("Vib"));
+    }
 }
