@@ -8,7 +8,6 @@ namespace StyleStride.Game;
 /// The in-level canvas: pause, restart and next level, the answers to the finish keys (diamond
 /// bar, winner panel on a stage's fourth level, next-level panel) and the rewarded-advert bonus.
 /// </summary>
-#pragma warning disable CS8981 // the scene files know the script by this name
 public sealed class canvascontroller : SceneScript
 {
     private const int RewardPerMultiplier = 20;

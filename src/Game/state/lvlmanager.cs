@@ -6,7 +6,6 @@ namespace StyleStride.Game;
 /// Start scene: opens the level the player last reached ("lvl"), or the first level on a first
 /// start. Placed in one of the other non-level scenes it forwards to the first level.
 /// </summary>
-#pragma warning disable CS8981 // the scene files know the script by this name
 public sealed class lvlmanager : SceneScript
 {
     private const int FirstLevel = 6;

@@ -6,7 +6,6 @@ namespace StyleStride.Game;
 /// The full-screen tap area that starts the run. It switches itself off on the tap, so a level
 /// starts once.
 /// </summary>
-#pragma warning disable CS8981 // the scene files know the script by this name
 public sealed class taptostart : SceneScript
 {
     /// <summary>The goal label, carrying <see cref="Betxt"/>.</summary>
