@@ -22,7 +22,10 @@ public sealed class BoardScene
             Panel = new SceneObject(w, "LeaderBoard", canvas);
             Panel.SetActive(active);
             View = new SceneObject(w, "Scroll", Panel) { Ui = new UiScrollView().At(new Vector2(0.5f, 0.5f), new Vector2(600, 400)) };
-            List = new SceneObject(w, "List", View) { Ui = new UiPanel { Layout = new RowLayout { Padding = 10, Spacing = 8 } } };
+            List = new SceneObject(w, "List", View)
+            {
+                Ui = new UiPanel { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), SizeDelta = Vector2.Zero, Layout = new RowLayout { Padding = 10, Spacing = 8 } },
+            };
             View.UiAs<UiScrollView>()!.Content = List;
             for (var i = 0; i < PlacedRows; i++)
             {
