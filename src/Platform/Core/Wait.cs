@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace StyleStride.Platform;
 
 /// <summary>What a timed routine yields: wait some scaled seconds, or one frame.</summary>
@@ -16,7 +18,8 @@ public sealed class Wait
     /// <summary>Resume in the routine phase of the next frame.</summary>
     public static readonly Wait Frame = new(0, true);
 
-    private static readonly Dictionary<float, Wait> Cache = [];
+    // Shared by every world in the process (parallel test runs, tools), so it must take concurrent use.
+    private static readonly ConcurrentDictionary<float, Wait> Cache = new();
 
     /// <summary>Resume once this many seconds of scaled game time have passed (cached per value).</summary>
     public static Wait ForSeconds(float seconds)
@@ -26,7 +29,7 @@ public sealed class Wait
             w = new Wait(seconds, false);
             if (Cache.Count < 256)
             {
-                Cache[seconds] = w;
+                Cache.TryAdd(seconds, w);
             }
         }
         return w;

@@ -7,8 +7,9 @@ public sealed record AnimSet(string Name)
 }
 
 /// <summary>
-/// Plays one animation set on its object. Assigning a set (even the same one) restarts it;
-/// <see cref="Clear"/> leaves none. The renderer evaluates the named clip from <see cref="StartedAt"/>.
+/// Plays one animation set on its object. Assigning a set starts it from the beginning, unless
+/// that same set is already assigned (then nothing changes): restarting one means
+/// <see cref="Clear"/> and assigning it again. The renderer evaluates the named clip from <see cref="StartedAt"/>.
 /// </summary>
 public sealed class AnimationPlayer : Part
 {
@@ -20,6 +21,10 @@ public sealed class AnimationPlayer : Part
         get => current;
         set
         {
+            if (value != null && value == current)
+            {
+                return;
+            }
             current = value;
             if (value != null)
             {

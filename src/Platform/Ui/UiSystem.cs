@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -11,7 +12,8 @@ namespace StyleStride.Platform;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly Dictionary<Type, bool> HandlesPress = [];
+    // Shared by every world in the process (parallel test runs, tools), so it must take concurrent use.
+    private static readonly ConcurrentDictionary<Type, bool> HandlesPress = new();
     private readonly World world;
     private readonly List<UiElement> drawList = [];
     private readonly List<SceneObject> queued = [];

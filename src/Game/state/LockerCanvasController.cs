@@ -1,0 +1,18 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>The locker and room screen's way back: the recorded level, or scene 3 when none is recorded.</summary>
+public sealed class LockerCanvasController : SceneScript
+{
+    private const int NoLevelScene = 3;
+
+    public int lvl;
+
+    /// <summary>Back button.</summary>
+    public void BackLoading()
+    {
+        lvl = Keys.GetInt("lvl");
+        Scenes.Load(LevelOrder.RecordedOr(Scenes, lvl, NoLevelScene));
+    }
+}
