@@ -1,5 +1,3 @@
-#pragma warning disable CS8981 // the game keeps its scripts' lower-case names
-
 using System.Collections;
 using System.Numerics;
 using StyleStride.Platform;
