@@ -111,20 +111,23 @@ public class GirlControllerTests
         level.F.Store.SetInt("FirstGate", 1);
         level.Hold(70);
         level.F.Step(2);
-        var restarts = level.Girl.Animator!.Restarts;
+        var stars = level.Look.particalstar.Particles!.PlayCount;
+        Assert.Equal(1, level.GirlAudio.PlayCount);
 
         level.Hold(65);
         level.F.Store.SetInt("ChangeGate", 1);
         level.F.Step(10);
         Assert.Equal(1, level.F.Int("ChangeGate"));
-        Assert.Equal(restarts, level.Girl.Animator.Restarts);
+        Assert.Equal(1, level.GirlAudio.PlayCount);
 
         // Still the high band: only the pending gate makes the look apply again.
         level.F.Store.SetFloat("tempslidervalue", 65.25f);
         level.F.Step(2);
         Assert.Equal(65.25f, level.F.Float("coolvalue"));
         Assert.Equal(0, level.F.Int("ChangeGate"));
-        Assert.Equal(restarts + 1, level.Girl.Animator.Restarts);
+        Assert.Equal(2, level.GirlAudio.PlayCount);
+        Assert.Equal("coolclip", level.GirlAudio.LastPlayed?.Name);
+        Assert.Equal(stars + 1, level.Look.particalstar.Particles.PlayCount);
         Assert.Equal("CatWalk", level.Walk?.Name);
     }
 
