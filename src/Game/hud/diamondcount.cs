@@ -1,0 +1,21 @@
+using System.Globalization;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+#pragma warning disable CS8981 // the class keeps its scene name
+/// <summary>The diamond counter: shows "DiamondCount" in plain digits, refreshed every fixed step.</summary>
+public sealed class diamondcount : SceneScript
+{
+    public SceneObject diamondtext = null!;
+    public int diamond;
+
+    protected override void onFixedStep()
+    {
+        diamond = Keys.GetInt("DiamondCount");
+        if (diamondtext.UiAs<UiText>() is { } label)
+        {
+            label.Text = diamond.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
