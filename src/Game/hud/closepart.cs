@@ -3,7 +3,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>Hides its object <see cref="timee"/> seconds of game time after it first starts; shown again later, it stays.</summary>
 public sealed class closepart : SceneScript
 {

@@ -4,7 +4,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>
 /// A percentage label that counts, one point per fixed step, from 0 up to the shown value (cool)
 /// or from 100 down to the nerd share (nerd) each time it appears, and hides itself 3 s later.

@@ -2,7 +2,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>Destroys its object 2 seconds of game time after it first starts.</summary>
 public sealed class delete : SceneScript
 {

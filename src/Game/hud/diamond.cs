@@ -3,7 +3,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>
 /// A diamond on the track: the character's touch adds <see cref="Collectvalue"/> to
 /// "DiamondCount" (saved at once), plays a pickup sound on her and the pickup effect, and the

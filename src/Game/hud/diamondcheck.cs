@@ -2,7 +2,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>A badge that hides itself once the image it watches turns pure green (an owned variant's marker).</summary>
 public sealed class diamondcheck : SceneScript
 {

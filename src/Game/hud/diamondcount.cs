@@ -3,7 +3,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>The diamond counter: shows "DiamondCount" in plain digits, refreshed every fixed step.</summary>
 public sealed class diamondcount : SceneScript
 {

@@ -2,7 +2,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>On a finish screen: plays the cool animation when the shown value is 50 or more, else the nerd one.</summary>
 public sealed class finishchangetext : SceneScript
 {

@@ -3,7 +3,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>
 /// The style slider, tagged "Slider": the one script that moves the shown style value. Every fixed
 /// step it eases "coolvalue" a quarter point towards "tempslidervalue", shows it on its slider

@@ -2,7 +2,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>
 /// A floating text in the level: green or red, and its rise animation replayed each time it
 /// appears. The text itself is part of the scene.

@@ -2,7 +2,6 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-#pragma warning disable CS8981 // the class keeps its scene name
 /// <summary>
 /// On the character's skin mesh: every fixed step puts on the material set of the skin level
 /// "SkinColor" (−3 nerdest .. 3 coolest), with or without make-up. Other values change nothing.
