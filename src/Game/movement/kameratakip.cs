@@ -10,9 +10,7 @@ namespace StyleStride.Game;
 /// closer), <see cref="Partical"/> (height only), otherwise height and depth eased 10 % per
 /// frame. Outside the swing and policeman styles the sideways position is never followed.
 /// </summary>
-#pragma warning disable CS8981 // the follow camera keeps its team name
 public sealed class kameratakip : SceneScript
-#pragma warning restore CS8981
 {
     private const float SwingSmoothTime = 0.2f;
     private const float PolicemanCloser = 4f;

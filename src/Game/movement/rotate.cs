@@ -3,9 +3,7 @@ using StyleStride.Platform;
 namespace StyleStride.Game;
 
 /// <summary>Spins a decorative object about its own axes, whole degrees per fixed step, x then y then z.</summary>
-#pragma warning disable CS8981 // the spinner keeps its team name
 public sealed class rotate : SceneScript
-#pragma warning restore CS8981
 {
     public bool x;
 

@@ -10,9 +10,7 @@ namespace StyleStride.Game;
 /// the beam, centring every frame in the finish phase), swing mode, and the scripted moves the
 /// finishes ask for.
 /// </summary>
-#pragma warning disable CS8981 // the steering keeps its team name
 public sealed class yeni : SceneScript
-#pragma warning restore CS8981
 {
     // A centring step on a stick approach needs at least this much frame time since the last one.
     private const float CentringInterval = 0.01f;
