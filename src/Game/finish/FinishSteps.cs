@@ -96,4 +96,14 @@ public static class FinishSteps
         }
         return sliders;
     }
+
+    /// <summary>The slow approaches switch the camera rig from its path to the follow camera.</summary>
+    public static void FollowCameraTakesOver(SceneObject cameras)
+    {
+        cameras.GetScript<kameratakip>()!.Enabled = true;
+        if (cameras.GetScript<PathFollowerCamera>() is { } path)
+        {
+            cameras.RemoveScript(path);
+        }
+    }
 }
