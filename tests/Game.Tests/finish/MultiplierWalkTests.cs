@@ -170,6 +170,33 @@ public class MultiplierWalkTests
         Assert.Equal(1, w.F.Int("LvlFinish"));
     }
 
+    [Fact]
+    public void PickupsAndTheRewardButtonAreKeptBesideTheCountUp()
+    {
+        var w = new Walk(72, true, 1);
+        var canvas = w.F.Object("Canvas").AddScript(new canvascontroller
+        {
+            Nextpanel = w.F.Object("Next"),
+            Pause = w.F.Object("Pause"),
+            Be = w.F.Object("Be"),
+            Winnerpanel = w.F.Object("Winner"),
+            diamondmove = w.F.Object("DiamondMove"),
+            diamondbar = w.F.Object("DiamondBar"),
+            _Vib = w.F.Object("Vib"),
+        });
+        w.S.Enter();
+        w.S.Walk(20, 0.14f);
+        w.F.Store.SetInt("DiamondCount", w.F.Int("DiamondCount") + 3); // a diamond row on the blocks
+        w.F.Store.Save();
+        w.WalkOn();
+        Assert.True(w.F.Host.RunUntil(() => w.F.Int("DiamondCount") > 1003, 5));
+        canvas.CallRewardAds(); // 7 × 20 while the count runs
+        w.F.Run(10);
+
+        Assert.Equal(1000 + 3 + 140 + 140, w.F.Int("DiamondCount"));
+        Assert.Equal(1283, w.F.Store.Durable("DiamondCount")!.Value.Int);
+    }
+
     private sealed class Vec3(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
