@@ -78,6 +78,10 @@ public class ScrollAndWinnerTests
         Assert.Equal(160, layout.Padding);
         Assert.Equal(10, layout.CrossPadding);
         Assert.Equal(16, layout.Spacing, 3);
+        var view = b.View.Ui!.Rect;
+        var row = b.List.Children[0].Ui!.Rect;
+        Assert.Equal((view.X + 10, view.Width - 20), (row.X, row.Width));
+        Assert.Equal(b.List.Ui!.Rect.Y + 160, row.Y, 3);
     }
 
     [Theory]
