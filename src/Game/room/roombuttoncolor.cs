@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the menu scripts keep the designer's lower-case names
 using StyleStride.Platform;
 
 namespace StyleStride.Game;
