@@ -32,13 +32,26 @@ public sealed class opencanvascontroller : SceneScript
     // lasts one frame only.
     protected override void onFrame()
     {
-        if (!Input.Pressed || Physics.RaycastPointer() is not { } hit || PanelOf(hit.Object.Name) is not { } panel)
+        if (!Input.Pressed || PressLandsOnButton() || Physics.RaycastPointer() is not { } hit || PanelOf(hit.Object.Name) is not { } panel)
         {
             return;
         }
         closeallpart();
         panel.SetActive(true);
         Hide(hit.Object);
+    }
+
+    // A press on a menu button drawn over a marker belongs to the button, not to the room behind it.
+    private bool PressLandsOnButton()
+    {
+        for (var o = World.Ui.HitTest(Input.PointerPosition)?.Owner; o != null; o = o.Parent)
+        {
+            if (o.Ui is UiButton)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Hides every item panel (the panels' close buttons).</summary>

@@ -92,3 +92,34 @@ public class PlusMarkerTests
         Assert.True(s.Mirror.Renderer!.Visible);
     }
 }
+
+public class PlusMarkerUnderButtonTests
+{
+    [Fact]
+    public void APressOnAMenuButtonOverAMarkerDoesNotOpenTheMarkersPanel()
+    {
+        var f = new GameFixture();
+        SceneObject part = null!;
+        var clicks = 0;
+        f.Build(w =>
+        {
+            new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
+            var marker = new SceneObject(w, "ColorPluse") { LocalPosition = new Vector3(0, 0, 5), Renderer = new Renderer(Mesh.Cube), Collider = new SolidCollider() };
+            part = new SceneObject(w, "ColorPart");
+            part.SetActive(false);
+            new SceneObject(w, "Canvas").AddScript(new opencanvascontroller { All = [marker], AllPart = [part], ColorPart = part });
+            var ui = new SceneObject(w, "Ui") { Ui = new UiCanvas() };
+            var button = new UiButton();
+            button.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+            button.OnClick(() => clicks++);
+            new SceneObject(w, "Back", ui) { Ui = button };
+        });
+        f.Run(1.1f);
+        f.Host.Press(0.5f, 0.5f);
+        f.Host.Frame();
+        f.Host.Release();
+        f.Step();
+        Assert.Equal(1, clicks);
+        Assert.False(part.ActiveSelf);
+    }
+}
