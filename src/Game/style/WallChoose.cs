@@ -1,0 +1,28 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// A wall that shows its green or red face. A cool wall is green only on the cool side; a nerd
+/// wall is green on any side but the cool one (also before the first style gate). The nerd flag
+/// is tested first.
+/// </summary>
+public sealed class WallChoose : SceneScript
+{
+    public bool Nerd;
+    public bool Cool;
+    public SceneObject RedWall = null!;
+    public SceneObject GreenWall = null!;
+
+    protected override void onFixedStep()
+    {
+        if (!Nerd && !Cool)
+        {
+            return;
+        }
+        var coolSide = Keys.GetInt("GirlState") == 1;
+        var green = Nerd ? !coolSide : coolSide;
+        GreenWall.SetActive(green);
+        RedWall.SetActive(!green);
+    }
+}
