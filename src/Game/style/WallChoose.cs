@@ -22,7 +22,16 @@ public sealed class WallChoose : SceneScript
         }
         var coolSide = Keys.GetInt("GirlState") == 1;
         var green = Nerd ? !coolSide : coolSide;
-        GreenWall.SetActive(green);
-        RedWall.SetActive(!green);
+        // The face that shows comes on before the other goes off.
+        if (green)
+        {
+            GreenWall.SetActive(true);
+            RedWall.SetActive(false);
+        }
+        else
+        {
+            RedWall.SetActive(true);
+            GreenWall.SetActive(false);
+        }
     }
 }

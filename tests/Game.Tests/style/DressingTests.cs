@@ -91,6 +91,36 @@ public class DressingTests
         Assert.Equal(Color.Red, d.Label.Color);
     }
 
+    private sealed class Switches : SceneScript
+    {
+        public List<string> Events = null!;
+
+        protected override void onEnabled() => Events.Add("+" + gameObject.Name);
+
+        protected override void onDisabled() => Events.Add("-" + gameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(1, "+green -red")]
+    [InlineData(2, "+red -green")]
+    public void AWallSwitchesOnTheFaceItShowsBeforeTheOtherGoesOff(int girlState, string order)
+    {
+        var f = new GameFixture();
+        var events = new List<string>();
+        var green = f.Object("green");
+        var red = f.Object("red");
+        green.SetActive(girlState != 1);
+        red.SetActive(girlState == 1);
+        green.AddScript(new Switches { Events = events });
+        red.AddScript(new Switches { Events = events });
+        f.Object("wall").AddScript(new WallChoose { Cool = true, GreenWall = green, RedWall = red });
+        events.Clear();
+
+        f.Store.SetInt("GirlState", girlState);
+        f.Step();
+        Assert.Equal(order, string.Join(' ', events));
+    }
+
     [Theory]
     [InlineData(true, 1, "PrisonCoolPart")]
     [InlineData(true, 0, "PrisonNerdPart")]
