@@ -82,7 +82,11 @@ public sealed class RowLayout
 {
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Inset at both ends of the run of rows (and across them unless <see cref="CrossPadding"/> is set).</summary>
     public float Padding { get; set; }
+
+    /// <summary>Inset across the rows (left and right of vertical rows); <see cref="Padding"/> when null.</summary>
+    public float? CrossPadding { get; set; }
 
     public float Spacing { get; set; }
 }

@@ -122,13 +122,15 @@ public sealed class UiSystem
                 if (layout.Vertical)
                 {
                     var hgt = e.SizeDelta.Y * s;
-                    rect = new UiRect(p.X + layout.Padding * s, p.Y + cursor, p.Width - 2 * layout.Padding * s, hgt);
+                    var side = (layout.CrossPadding ?? layout.Padding) * s;
+                    rect = new UiRect(p.X + side, p.Y + cursor, p.Width - 2 * side, hgt);
                     cursor += hgt + layout.Spacing * s;
                 }
                 else
                 {
                     var wid = e.SizeDelta.X * s;
-                    rect = new UiRect(p.X + cursor, p.Y + layout.Padding * s, wid, p.Height - 2 * layout.Padding * s);
+                    var side = (layout.CrossPadding ?? layout.Padding) * s;
+                    rect = new UiRect(p.X + cursor, p.Y + side, wid, p.Height - 2 * side);
                     cursor += wid + layout.Spacing * s;
                 }
                 rect = ScaleAbout(rect, e.Pivot, sc);

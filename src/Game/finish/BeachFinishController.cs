@@ -1,0 +1,93 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// The finish volume of a beach level, at the end of the slow approach: the finish sequence
+/// without a crowd. After the finish the character stands at her side's closing spot and the
+/// camera glides to that side's view; the style sliders stay hidden from the moment the slow
+/// approach begins.
+/// </summary>
+public sealed class BeachFinishController : SceneScript
+{
+    private const float CameraClose = 0.04f;
+
+    public SceneObject LeaderBoard = null!;
+    public SceneObject FinishText = null!;
+    public bool IsBonusLevel;
+    public SceneObject coolfinishpos = null!;
+    public SceneObject nerdfinishpos = null!;
+    public AnimSet idlecool = null!;
+    public AnimSet idlenerd = null!;
+    public SceneObject CameraLastPosCool = null!;
+    public SceneObject CameraLastPosNered = null!;
+
+    /// <summary>The swing prop of bonus levels, hidden at the finish.</summary>
+    public SceneObject? Swing;
+
+    private readonly FinishReward reward = new();
+    private SceneObject Controller = null!;
+    private SceneObject Player = null!;
+    private SceneObject Girl = null!;
+    private SceneObject? Camera;
+    private AnimationPlayer? girlAnimator;
+    private float coolvalue;
+    private bool isfinish;
+    private int lvlnumber;
+
+    protected override void onBegin()
+    {
+        Keys.SetInt("LvlFinish", 0);
+        Keys.SetInt("LvlFinishEarly", 0);
+        Keys.Save();
+        Controller = FindWithTag("Controller")!;
+        Player = FindWithTag("PlayerMain")!;
+        Girl = FindWithTag("Player")!;
+    }
+
+    protected override void onTouchEnter(TriggerVolume other)
+    {
+        if (other.gameObject.Tag != "Player")
+        {
+            return;
+        }
+        if (IsBonusLevel)
+        {
+            var steering = Controller.GetScript<yeni>()!;
+            steering.SetXPos(steering.minXPosition);
+            Swing!.SetActive(false);
+        }
+        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
+        FinishSteps.HideSliders(this);
+        FinishText.SetActive(true);
+        isfinish = true;
+        girlAnimator = other.gameObject.Animator;
+        Player.GetScript<PathFollower>()!.SpeedStop();
+        coolvalue = Keys.GetFloat("coolvalue");
+        lvlnumber = Keys.GetInt("lvlindex");
+        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
+        girlAnimator!.Current = FinishSteps.CoolSide(Keys, IsBonusLevel, coolvalue) ? idlecool : idlenerd;
+    }
+
+    protected override void onFixedStep()
+    {
+        if (Keys.GetInt("LvlFinishSlowly") == 1)
+        {
+            FinishSteps.HideSliders(this);
+        }
+        reward.FixedStep(this, isfinish);
+        if (!isfinish)
+        {
+            return;
+        }
+        Controller.SetActive(false);
+        var cool = FinishSteps.CoolSide(Keys, IsBonusLevel, coolvalue);
+        Camera = FindWithTag("MainCamera")!;
+        FinishSteps.Glide(Camera, cool ? CameraLastPosCool : CameraLastPosNered, CameraClose);
+        var spot = cool ? coolfinishpos : nerdfinishpos;
+        Girl.Position = spot.Position;
+        Girl.Rotation = spot.Rotation;
+    }
+
+    public void OpenLeaderBoard() => LeaderBoard.SetActive(true);
+}

@@ -1,0 +1,8 @@
+namespace StyleStride.Game;
+
+/// <summary>The scroll direction of the sized list: horizontal (yatay) or vertical (dikey).</summary>
+public enum BoyutlandirmaYonu
+{
+    yatay = 0,
+    dikey = 1,
+}

@@ -1,0 +1,100 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// The finish volume of a travel level: the finish sequence without a crowd. The closing idle
+/// follows the run's cool value, while the closing spot, facing and camera follow the side (on a
+/// bonus level the stage winner's), so a bonus level can close on the cool side in a nerd idle.
+/// </summary>
+public sealed class TravelFinishController : SceneScript
+{
+    private const float CameraClose = 0.04f;
+
+    public SceneObject LeaderBoard = null!;
+    public SceneObject FinishText = null!;
+    public bool IsBonusLevel;
+    public SceneObject FinishPosCool = null!;
+    public SceneObject FinishPosNerd = null!;
+    public AnimSet idlecool = null!;
+    public AnimSet idlenerd = null!;
+    public SceneObject CameraLastCool = null!;
+    public SceneObject CameraLastPosNerd = null!;
+
+    /// <summary>The swing prop of bonus levels, kept hidden after the finish.</summary>
+    public SceneObject? Swing;
+    public bool _IsZipline;
+
+    private readonly FinishReward reward = new();
+    private SceneObject Controller = null!;
+    private SceneObject Player = null!;
+    private SceneObject Girl = null!;
+    private SceneObject Camera = null!;
+    private AnimationPlayer? girlAnimator;
+    private float coolvalue;
+    private bool isfinish;
+    private int lvlnumber;
+
+    protected override void onBegin()
+    {
+        Keys.SetInt("LvlFinish", 0);
+        Keys.SetInt("LvlFinishEarly", 0);
+        Keys.Save();
+        Controller = FindWithTag("Controller")!;
+        Player = FindWithTag("PlayerMain")!;
+        Girl = FindWithTag("Player")!;
+    }
+
+    protected override void onTouchEnter(TriggerVolume other)
+    {
+        if (other.gameObject.Tag != "Player")
+        {
+            return;
+        }
+        if (IsBonusLevel)
+        {
+            var steering = Controller.GetScript<yeni>()!;
+            steering.SetXPos(steering.minXPosition);
+        }
+        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
+        FinishSteps.HideSliders(this);
+        FinishText.SetActive(true);
+        isfinish = true;
+        girlAnimator = other.gameObject.Animator;
+        if (_IsZipline)
+        {
+            Player.GetScript<PathFollowerZipline>()!.SpeedStop();
+        }
+        else
+        {
+            Player.GetScript<PathFollower>()!.SpeedStop();
+        }
+        coolvalue = Keys.GetFloat("coolvalue");
+        lvlnumber = Keys.GetInt("lvlindex");
+        Camera = FindWithTag("MainCamera")!;
+        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
+        girlAnimator!.Current = coolvalue >= FinishSteps.CoolFrom ? idlecool : idlenerd;
+    }
+
+    protected override void onFixedStep()
+    {
+        reward.FixedStep(this, isfinish);
+        if (!isfinish)
+        {
+            return;
+        }
+        Controller.SetActive(false);
+        var cool = FinishSteps.CoolSide(Keys, IsBonusLevel, coolvalue);
+        FinishSteps.Glide(Camera, cool ? CameraLastCool : CameraLastPosNerd, CameraClose);
+        Girl.Rotation = FinishSteps.Facing(cool);
+        var p = Girl.Position;
+        p.X = FinishSteps.Ease(p.X, (cool ? FinishPosCool : FinishPosNerd).Position.X);
+        Girl.Position = p;
+        if (IsBonusLevel)
+        {
+            Swing!.SetActive(false);
+        }
+    }
+
+    public void OpenLeaderBoard() => LeaderBoard.SetActive(true);
+}

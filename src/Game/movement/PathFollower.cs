@@ -1,0 +1,169 @@
+using System.Numerics;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// Carries the runner (the object tagged "PlayerMain") along the level's path once the run has
+/// started, shifted sideways by the steering value. On a stick beam it walks the path line and
+/// leans with the steering; as a swing or zipline rider it hangs on the path; while the key
+/// "Swing" is 1 the bonus map holds it and only its distance advances.
+/// <para>The path is referenced as the <see cref="SmoothPath"/> itself (a level builder takes it
+/// from the path object's <see cref="PathHolder"/>); null means the level has no path.</para>
+/// </summary>
+public sealed class PathFollower : SceneScript
+{
+    private const float speedtemp = 12f;
+    private const float StickWalkSpeed = 10f;
+    private const float StickMaxLean = 60f;
+    private const float SwingMaxLean = 25f;
+
+    public SmoothPath? pathRef;
+
+    public EndOfPathRule endRule = EndOfPathRule.Stop;
+
+    /// <summary>Current speed in units per second; 0 until the run starts. Callers may write it.</summary>
+    public float speed;
+
+    public float distanceTravelled;
+
+    public Body? rb;
+
+    /// <summary>Sideways offset, this frame's steering value.</summary>
+    public float _OffSet;
+
+    public yeni? yenics;
+
+    public SceneObject? Player;
+
+    public SceneObject? Controller;
+
+    /// <summary>The character is walking a stick beam.</summary>
+    public bool stick;
+
+    /// <summary>This runner is a swing rider (designer flag).</summary>
+    public bool Swing;
+
+    /// <summary>This runner is a zipline rider (designer flag).</summary>
+    public bool Zipline;
+
+    public bool isstart;
+
+    /// <summary>Recorded for the bonus map; placement does not depend on it.</summary>
+    public bool _Change;
+
+    private SmoothPath? watched;
+    private StickController? sticks;
+
+    public void SpeedStop() => speed = 0;
+
+    public void SetSpeed(float tempspeed) => speed = tempspeed;
+
+    public void SetChange(bool n) => _Change = n;
+
+    /// <summary>The path was edited: carry on from the point of it nearest to where the runner is.</summary>
+    public void OnPathChanged()
+    {
+        if (pathRef != null)
+        {
+            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
+        }
+    }
+
+    protected override void onEnabled()
+    {
+        stick = false;
+        FindPeers();
+        rb = Owner.Body;
+        Watch(pathRef);
+    }
+
+    protected override void onDisabled() => Watch(null);
+
+    protected override void onDestroyed() => Watch(null);
+
+    protected override void onFrame()
+    {
+        if (Keys.GetInt("LvlStart") == 1 && !isstart)
+        {
+            isstart = true;
+            speed = speedtemp;
+        }
+
+        // The steering and the character may be built after this object: look again until found.
+        if (yenics == null || Player == null)
+        {
+            FindPeers();
+        }
+        stick = sticks != null && sticks.StickSlowFinish();
+        _OffSet = yenics != null ? yenics.xpos : 0;
+
+        if (pathRef == null)
+        {
+            return;
+        }
+        if (watched != pathRef)
+        {
+            Watch(pathRef);
+        }
+
+        distanceTravelled += speed * Time.FrameTime;
+        var p = pathRef.PointAtDistance(distanceTravelled, endRule);
+
+        if (stick)
+        {
+            Owner.Position = p;
+            if (rb != null)
+            {
+                rb.Velocity = Owner.Forward * StickWalkSpeed;
+            }
+            var lean = Math.Clamp(10f * _OffSet, -StickMaxLean, StickMaxLean);
+            Owner.Rotation = Rotations.FromEuler(0, 0, -lean);
+        }
+        else if (Swing)
+        {
+            Owner.Position = p;
+            var lean = Math.Clamp(10f * _OffSet, -SwingMaxLean, SwingMaxLean);
+            Owner.Rotation = Rotations.FromEuler(0, 0, lean);
+        }
+        else if (Zipline)
+        {
+            Owner.Position = p;
+            Owner.Rotation = pathRef.RotationAtDistance(distanceTravelled, endRule);
+        }
+        else if (Keys.GetInt("Swing") == 1)
+        {
+            // The bonus map holds the runner on the swing.
+            _OffSet = 0;
+        }
+        else
+        {
+            // The body's own height rides on top of the path, so jumps and ground following
+            // raise and lower the runner while the path supplies the rest.
+            var h = rb != null ? rb.Position.Y : Owner.Position.Y;
+            Owner.Position = p + Owner.Right * _OffSet + Owner.Up * h;
+            Owner.Rotation = pathRef.RotationAtDistance(distanceTravelled, endRule);
+        }
+    }
+
+    private void FindPeers()
+    {
+        Controller ??= FindWithTag("Controller");
+        yenics ??= Controller?.GetScript<yeni>();
+        Player ??= FindWithTag("Player");
+        sticks ??= Player?.GetScript<StickController>();
+    }
+
+    private void Watch(SmoothPath? path)
+    {
+        if (watched != null)
+        {
+            watched.Changed -= OnPathChanged;
+        }
+        watched = path;
+        if (watched != null)
+        {
+            watched.Changed += OnPathChanged;
+        }
+    }
+}

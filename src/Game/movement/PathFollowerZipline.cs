@@ -1,0 +1,117 @@
+using System.Numerics;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// Carries a zipline rider along its path like the runner, shifted by the steering. Hanging on
+/// the line (<see cref="_Change"/>) it follows the line exactly; at the line's end
+/// (<see cref="_FinZipline"/> as well) the steering applies again. The path is the
+/// <see cref="SmoothPath"/> itself.
+/// </summary>
+public sealed class PathFollowerZipline : SceneScript
+{
+    private const float speedtemp = 12f;
+
+    public SmoothPath? pathRef;
+
+    public EndOfPathRule endRule = EndOfPathRule.Stop;
+
+    public float speed;
+
+    /// <summary>Distance along the path; the designer may start the rider further on.</summary>
+    public float distanceTravelled;
+
+    public Body? rb;
+
+    public float _OffSet;
+
+    public yeni? yenics;
+
+    public SceneObject? Controller;
+
+    public bool isstart;
+
+    /// <summary>Hanging on the zipline.</summary>
+    public bool _Change;
+
+    /// <summary>At the end of the zipline.</summary>
+    public bool _FinZipline;
+
+    private SmoothPath? watched;
+
+    public void SpeedStop() => speed = 0;
+
+    public void SetSpeed(float tempspeed) => speed = tempspeed;
+
+    public void SetChange(bool n) => _Change = n;
+
+    public void FinishZipline(bool n) => _FinZipline = n;
+
+    public void OnPathChanged()
+    {
+        if (pathRef != null)
+        {
+            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
+        }
+    }
+
+    protected override void onBegin()
+    {
+        Controller = FindWithTag("Controller");
+        yenics = Controller?.GetScript<yeni>();
+        rb = Owner.Body;
+        Watch(pathRef);
+    }
+
+    protected override void onDestroyed() => Watch(null);
+
+    protected override void onFrame()
+    {
+        if (Keys.GetInt("LvlStart") == 1 && !isstart)
+        {
+            isstart = true;
+            speed = speedtemp;
+        }
+        _OffSet = yenics != null ? yenics.xpos : 0;
+        if (pathRef == null)
+        {
+            return;
+        }
+        if (watched != pathRef)
+        {
+            Watch(pathRef);
+        }
+
+        distanceTravelled += speed * Time.FrameTime;
+        var p = pathRef.PointAtDistance(distanceTravelled, endRule);
+        var q = pathRef.RotationAtDistance(distanceTravelled, endRule);
+        if (_Change && _FinZipline)
+        {
+            Owner.Position = p + Owner.Right * _OffSet;
+        }
+        else if (_Change)
+        {
+            Owner.Position = p;
+        }
+        else
+        {
+            var h = rb != null ? rb.Position.Y : Owner.Position.Y;
+            Owner.Position = p + Owner.Right * _OffSet + Owner.Up * h;
+        }
+        Owner.Rotation = q;
+    }
+
+    private void Watch(SmoothPath? p)
+    {
+        if (watched != null)
+        {
+            watched.Changed -= OnPathChanged;
+        }
+        watched = p;
+        if (watched != null)
+        {
+            watched.Changed += OnPathChanged;
+        }
+    }
+}

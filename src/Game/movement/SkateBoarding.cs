@@ -1,0 +1,17 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>A stretch where the character takes the skating animation.</summary>
+public sealed class SkateBoarding : SceneScript
+{
+    public AnimSet _SkateBoarding = null!;
+
+    protected override void onTouchEnter(TriggerVolume other)
+    {
+        if (other.Tag == "Player")
+        {
+            other.gameObject.Animator!.Current = _SkateBoarding;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>A HUD label in pure green when its side was chosen at the last style gate, pure red when the other was.</summary>
+public sealed class ColorControl : SceneScript
+{
+    public bool _IsNerd;
+    public bool _IsCool;
+
+    protected override void onFixedStep()
+    {
+        if (SideColours.Green(SideColours.SideOf(_IsCool, _IsNerd), Keys.GetInt("GirlState")) is not { } green)
+        {
+            return;
+        }
+        if (gameObject.UiAs<UiText>() is { } label)
+        {
+            label.Color = green ? Color.Green : Color.Red;
+        }
+    }
+}

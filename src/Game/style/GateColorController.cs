@@ -1,0 +1,32 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>A style gate's frame: green parts and wall when its side was chosen, red when the other was.</summary>
+public sealed class GateColorController : SceneScript
+{
+    public bool _IsNerd;
+    public bool _IsCool;
+    public SceneObject[] _GatePart = [];
+    public SceneObject _GreenWall = null!;
+    public SceneObject _RedWall = null!;
+    public Material _Green = null!;
+    public Material _Red = null!;
+
+    protected override void onFixedStep()
+    {
+        if (SideColours.Green(SideColours.SideOf(_IsCool, _IsNerd), Keys.GetInt("GirlState")) is not { } green)
+        {
+            return;
+        }
+        foreach (var part in _GatePart)
+        {
+            if (part.Renderer is { } renderer)
+            {
+                renderer.Material = green ? _Green : _Red;
+            }
+        }
+        _GreenWall.SetActive(green);
+        _RedWall.SetActive(!green);
+    }
+}

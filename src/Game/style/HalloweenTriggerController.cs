@@ -1,0 +1,211 @@
+using System.Numerics;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// Every style object of a Halloween track: side gates, items, boys and door pairs, as on a
+/// school track, with the costume's nine slots in place of the outfit. Gates only choose the
+/// side, and boys react the same whatever side was chosen, without a pulse.
+/// </summary>
+public sealed class HalloweenTriggerController : SceneScript
+{
+    private const float ChangeValue = 12.5f;
+
+    public bool _BeCool;
+    public bool _BeNerd;
+    public bool IsCool;
+    public bool IsNerd;
+
+    public bool CoolHat;
+    public bool CoolHat2;
+    public bool CoolHair;
+    public bool CoolFaces;
+    public bool CoolSuitUp;
+    public bool CoolGlove;
+    public bool CoolSuitDown;
+    public bool CoolStock;
+    public bool CoolShoes;
+    public bool NerdHat;
+    public bool NerdHat2;
+    public bool NerdHair;
+    public bool NerdFaces;
+    public bool NerdSuitUp;
+    public bool NerdGlove;
+    public bool NerdSuitDown;
+    public bool NerdStock;
+    public bool NerdShoes;
+
+    public SoundClip Coolitemclip = null!;
+    public SoundClip nerditemclip = null!;
+
+    public bool IsCoolBoy;
+    public SceneObject CoolHeart = null!;
+    public SoundClip Coolclip = null!;
+    public bool IsNerdBoy;
+    public SceneObject NerdStunned = null!;
+    public SoundClip Nerdclip = null!;
+
+    public bool IsGate;
+    public bool IsGatepartical;
+    public bool IsGate1;
+    public bool IsGate2;
+    public SceneObject Gate1 = null!;
+    public SceneObject Gate2 = null!;
+    public SceneObject OpenPartical = null!;
+
+    public bool IsPartical;
+    public ObjectTemplate Partical = null!;
+
+    public SceneObject Player = null!;
+    public SceneObject Slider = null!;
+    public SceneObject Camera = null!;
+
+    private float coolvalue;
+    private float tempslidervalue;
+
+    private PrefsController prefs = null!;
+
+    protected override void onBegin()
+    {
+        Player = Required("Player");
+        Slider = Required("Slider");
+        Camera = Required("MainCamera");
+        prefs = Player.GetScript<PrefsController>()
+            ?? throw new InvalidOperationException($"HalloweenTriggerController on '{gameObject.PathName}': the \"Player\" object '{Player.PathName}' has no PrefsController.");
+        coolvalue = Keys.GetFloat("coolvalue");
+    }
+
+    private SceneObject Required(string tag) =>
+        FindWithTag(tag) ?? throw new InvalidOperationException($"HalloweenTriggerController on '{gameObject.PathName}': no active object tagged \"{tag}\" in the scene.");
+
+    protected override void onFixedStep() => coolvalue = prefs.GetCoolValue();
+
+    protected override void onTouchEnter(TriggerVolume other)
+    {
+        if (other.gameObject.Tag != "Player")
+        {
+            return;
+        }
+        if (_BeCool || _BeNerd)
+        {
+            Keys.SetInt("GirlState", _BeCool ? 1 : 2);
+            Keys.Save();
+        }
+        Camera = FindWithTag("MainCamera") ?? Camera;
+        if (IsPartical)
+        {
+            Spawn(Partical, gameObject.Position, Quaternion.Identity);
+        }
+        StepValue();
+        var girl = Player.GetScript<HalloweenGirlController>();
+        if (girl != null)
+        {
+            Dress(girl);
+        }
+        if (!IsGate)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        OpenDoors(girl);
+    }
+
+    // The step is added to the shown value, not to the last target.
+    private void StepValue()
+    {
+        bool good;
+        var slider = Slider.GetScript<slidercontroller>();
+        if (IsCool)
+        {
+            slider?.CoolText();
+            tempslidervalue = MathF.Min(coolvalue + ChangeValue, 100f);
+            prefs.SetTempSLiderValue(tempslidervalue);
+            good = Keys.GetInt("GirlState") == 1;
+            if (IsCoolBoy)
+            {
+                Play(Coolclip);
+                Restart(CoolHeart);
+                return;
+            }
+        }
+        else if (IsNerd)
+        {
+            tempslidervalue = coolvalue - ChangeValue;
+            slider?.NerdText();
+            if (tempslidervalue <= 0f)
+            {
+                tempslidervalue = 0f;
+            }
+            prefs.SetTempSLiderValue(tempslidervalue);
+            good = Keys.GetInt("GirlState") == 2;
+            if (IsNerdBoy)
+            {
+                Play(Nerdclip);
+                Restart(NerdStunned);
+                return;
+            }
+        }
+        else
+        {
+            return;
+        }
+        Play(good ? Coolitemclip : nerditemclip);
+    }
+
+    // Slots from the first hat down to the shoes; in each the cool flag is tested first.
+    private void Dress(HalloweenGirlController girl)
+    {
+        Slot(CoolHat, girl.SetCoolHat, NerdHat, girl.SetNerdHat);
+        Slot(CoolHat2, girl.SetCoolHat2, NerdHat2, girl.SetNerdHat2);
+        Slot(CoolHair, girl.SetCoolHair, NerdHair, girl.SetNerdHair);
+        Slot(CoolFaces, girl.SetCoolFaces, NerdFaces, girl.SetNerdFaces);
+        Slot(CoolSuitUp, girl.SetCoolSuitUp, NerdSuitUp, girl.SetNerdSuitUp);
+        Slot(CoolGlove, girl.SetCoolGlove, NerdGlove, girl.SetNerdGlove);
+        Slot(CoolSuitDown, girl.SetCoolSuitDown, NerdSuitDown, girl.SetNerdSuitDown);
+        Slot(CoolStock, girl.SetCoolStock, NerdStock, girl.SetNerdStock);
+        Slot(CoolShoes, girl.SetCoolShoes, NerdShoes, girl.SetNerdShoes);
+    }
+
+    private static void Slot(bool cool, Action setCool, bool nerd, Action setNerd)
+    {
+        if (cool)
+        {
+            setCool();
+        }
+        else if (nerd)
+        {
+            setNerd();
+        }
+    }
+
+    private void OpenDoors(HalloweenGirlController? girl)
+    {
+        var girlState = Keys.GetInt("GirlState");
+        var good = IsCool ? girlState == 1 : girlState != 1;
+        Play(good ? Coolitemclip : nerditemclip);
+        Haptic.Pulse(this, HapticStrength.Medium);
+        if (IsGatepartical)
+        {
+            if (IsGate1)
+            {
+                girl?.SetNerdFaces();
+            }
+            if (IsGate2)
+            {
+                girl?.SetCoolFaces();
+            }
+            OpenPartical.SetActive(true);
+        }
+        Destroy(Gate1);
+        Destroy(Gate2);
+    }
+
+    private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
+
+    private static void Restart(SceneObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// Every style object on a school or prison track: items, boys, door pairs and style gates. On
+/// the character's touch it chooses the side (gates), moves the style target from the shown
+/// value, plays the sound or the boy's reaction, switches outfit slots, and removes itself (or,
+/// for a door pair, both doors).
+/// </summary>
+public sealed class TriggerController : SceneScript
+{
+    private const float ChangeValue = 12.5f;
+
+    public bool _BeCool;
+    public bool _BeNerd;
+    public bool IsCool;
+    public bool IsNerd;
+
+    public bool CoolHair;
+    public bool CoolGlasses;
+    public bool CoolFaces;
+    public bool CoolTshirt;
+    public bool CoolJean;
+    public bool CoolShoes;
+    public bool NerdHair;
+    public bool NerdGlasses;
+    public bool NerdFaces;
+    public bool NerdTshirt;
+    public bool NerdJean;
+    public bool NerdShoes;
+    public bool NormalHair;
+    public bool NormalGlasses;
+    public bool NormalFaces;
+    public bool NormalTshirt;
+    public bool NormalJean;
+    public bool NormalShoes;
+    public bool PrisonCoolCuff;
+    public bool PrisonNerdCuff;
+
+    public SoundClip Coolitemclip = null!;
+    public SoundClip nerditemclip = null!;
+
+    public bool IsCoolBoy;
+    public SceneObject CoolHeart = null!;
+    public SoundClip Coolclip = null!;
+    public bool IsNerdBoy;
+    public SceneObject NerdStunned = null!;
+    public SoundClip Nerdclip = null!;
+
+    public bool IsGate;
+    public bool IsGatepartical;
+    public bool IsGate1;
+    public bool IsGate2;
+    public SceneObject Gate1 = null!;
+    public SceneObject Gate2 = null!;
+    public SceneObject OpenPartical = null!;
+
+    public bool IsPartical;
+    public ObjectTemplate Partical = null!;
+
+    public SceneObject Player = null!;
+    public SceneObject Slider = null!;
+    public SceneObject Camera = null!;
+
+    private float coolvalue;
+    private float tempslidervalue;
+
+    private PrefsController prefs = null!;
+
+    protected override void onBegin()
+    {
+        Player = Required("Player");
+        Slider = Required("Slider");
+        Camera = Required("MainCamera");
+        prefs = Player.GetScript<PrefsController>()
+            ?? throw new InvalidOperationException($"TriggerController on '{gameObject.PathName}': the \"Player\" object '{Player.PathName}' has no PrefsController.");
+        coolvalue = Keys.GetFloat("coolvalue");
+        Keys.SetInt("FirstGate", 0);
+        Keys.Save();
+    }
+
+    private SceneObject Required(string tag) =>
+        FindWithTag(tag) ?? throw new InvalidOperationException($"TriggerController on '{gameObject.PathName}': no active object tagged \"{tag}\" in the scene.");
+
+    protected override void onFixedStep() => coolvalue = prefs.GetCoolValue();
+
+    protected override void onTouchEnter(TriggerVolume other)
+    {
+        if (other.gameObject.Tag != "Player")
+        {
+            return;
+        }
+
+        ChooseSide();
+        Camera = FindWithTag("MainCamera") ?? Camera;
+        if (IsPartical)
+        {
+            Spawn(Partical, gameObject.Position, Quaternion.Identity);
+        }
+        StepValue();
+        Dress(Player.GetScript<GirlController>());
+
+        if (!IsGate)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        OpenDoors();
+    }
+
+    // A gate passed before the level's first look jumps the value to the side's start.
+    private void ChooseSide()
+    {
+        if (!_BeCool && !_BeNerd)
+        {
+            return;
+        }
+        var cool = _BeCool;
+        Keys.SetInt("GirlState", cool ? 1 : 2);
+        if (Keys.GetInt("FirstGate") == 0)
+        {
+            var start = cool ? 20f : 80f;
+            Keys.SetFloat("coolvalue", start);
+            Keys.SetFloat("tempslidervalue", start);
+        }
+        Keys.SetInt("ChangeGate", 1);
+        Keys.Save();
+    }
+
+    // The step is added to the shown value, not to the last target.
+    private void StepValue()
+    {
+        bool good;
+        bool boy;
+        var slider = Slider.GetScript<slidercontroller>();
+        if (IsCool)
+        {
+            slider?.CoolText();
+            tempslidervalue = MathF.Min(coolvalue + ChangeValue, 100f);
+            prefs.SetTempSLiderValue(tempslidervalue);
+            good = Keys.GetInt("GirlState") == 1;
+            boy = IsCoolBoy;
+        }
+        else if (IsNerd)
+        {
+            tempslidervalue = coolvalue - ChangeValue;
+            slider?.NerdText();
+            if (tempslidervalue <= 0f)
+            {
+                tempslidervalue = 0f;
+            }
+            prefs.SetTempSLiderValue(tempslidervalue);
+            good = Keys.GetInt("GirlState") == 2;
+            boy = IsNerdBoy;
+        }
+        else
+        {
+            return;
+        }
+
+        if (!boy)
+        {
+            Play(good ? Coolitemclip : nerditemclip);
+        }
+        else if (good)
+        {
+            Play(Coolclip);
+            Restart(CoolHeart);
+            Haptic.Pulse(this, HapticStrength.Light);
+        }
+        else
+        {
+            Play(Nerdclip);
+            Restart(NerdStunned);
+            Haptic.Pulse(this, HapticStrength.Heavy);
+        }
+    }
+
+    // Slots in order hair, glasses, face, T-shirt, jeans, shoes, cuffs; in each the first of
+    // cool, nerd, normal acts. Hair brings its face along, so an explicit face flag wins.
+    private void Dress(GirlController? girl)
+    {
+        if (girl == null)
+        {
+            return;
+        }
+        if (CoolHair)
+        {
+            girl.ChangeHair(1);
+            girl.ChangeFaces(1);
+        }
+        else if (NerdHair)
+        {
+            girl.ChangeHair(2);
+            girl.ChangeFaces(2);
+        }
+        else if (NormalHair)
+        {
+            girl.ChangeHair(3);
+        }
+        Slot(girl.ChangeGlasses, CoolGlasses, NerdGlasses, NormalGlasses);
+        Slot(girl.ChangeFaces, CoolFaces, NerdFaces, NormalFaces);
+        Slot(girl.ChangeTshirt, CoolTshirt, NerdTshirt, NormalTshirt);
+        Slot(girl.ChangeJean, CoolJean, NerdJean, NormalJean);
+        Slot(girl.ChangeShoes, CoolShoes, NerdShoes, NormalShoes);
+        Slot(girl.ChangeCuff, PrisonCoolCuff, PrisonNerdCuff, false);
+    }
+
+    private static void Slot(Action<int> change, bool cool, bool nerd, bool normal)
+    {
+        if (cool)
+        {
+            change(1);
+        }
+        else if (nerd)
+        {
+            change(2);
+        }
+        else if (normal)
+        {
+            change(3);
+        }
+    }
+
+    private void OpenDoors()
+    {
+        var girlState = Keys.GetInt("GirlState");
+        var good = IsCool ? girlState == 1 : girlState != 1;
+        Play(good ? Coolitemclip : nerditemclip);
+        Haptic.Pulse(this, HapticStrength.Medium);
+        if (IsGatepartical)
+        {
+            var girl = Player.GetScript<GirlController>();
+            if (IsGate1)
+            {
+                girl?.ChangeFaces(2);
+            }
+            if (IsGate2)
+            {
+                girl?.ChangeFaces(1);
+            }
+            OpenPartical.SetActive(true);
+        }
+        Destroy(Gate1);
+        Destroy(Gate2);
+    }
+
+    private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
+
+    private static void Restart(SceneObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}
