@@ -179,5 +179,12 @@ public static class HeroineBuilder
         Pair(w, h, "stock", "nerd", "Leg", Mesh.Cylinder, p.White, new Vector3(0, -0.3f, 0), new Vector3(0.13f, 0.4f, 0.13f), false);
         Pair(w, h, "shoes", "cool", "Leg", Mesh.Cube, p.Black, new Vector3(0, -0.56f, 0.06f), new Vector3(0.15f, 0.1f, 0.3f), false);
         Pair(w, h, "shoes", "nerd", "Leg", Mesh.Cube, p.Get("Mary Jane Red", "#c0392b"), new Vector3(0, -0.56f, 0.04f), new Vector3(0.15f, 0.1f, 0.24f), false);
+        // The sweets basket and the cloak that the track's colour triggers repaint.
+        var basket = Piece(w, FigureBuilder.Part(h.Root, "ArmR"), Mesh.Cylinder, p.Get("Basket Orange", "#ff8c1a"), new Vector3(0, -0.55f, 0.1f), new Vector3(0.22f, 0.16f, 0.22f));
+        basket.Name = "Basket";
+        basket.Tag = "Basket";
+        var cloak = Piece(w, body, Mesh.Cube, p.Get("Cloak Black", "#141414"), new Vector3(0, 0.2f, -0.14f), new Vector3(0.42f, 0.6f, 0.04f));
+        cloak.Name = "Cloak";
+        cloak.Tag = "Cloack";
     }
 }

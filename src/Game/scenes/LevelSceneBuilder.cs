@@ -21,7 +21,12 @@ public static class LevelSceneBuilder
         s.Hud = HudBuilder.Build(w, s.Palette);
         HudBuilder.WireFlow(s.Hud);
         ElementBuilder.Build(s);
-        FinishBuilder.Build(s);
+        var finish = FinishBuilder.Build(s);
+        MovementWiring.Wire(s);
+        StyleWiring.Wire(s);
+        HudWiring.Wire(s);
+        TrackWiring.Wire(s);
+        FinishWiring.Wire(s, finish);
         return s;
     }
 }

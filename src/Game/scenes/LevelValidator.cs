@@ -47,6 +47,11 @@ public static class LevelValidator
             CheckElement(level, e, lastAllowed, problems);
         }
         CheckOverlaps(level, problems);
+        var rides = level.Elements.Where(e => e.Kind is "swing" or "zipline").ToList();
+        foreach (var extra in rides.Skip(1))
+        {
+            problems.Add($"{file}: {extra.Label}: a level holds one ride (swing or zipline); {rides[0].Label} is the first");
+        }
     }
 
     private static float CheckPath(LevelFile level, List<string> problems)
