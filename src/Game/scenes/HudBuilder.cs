@@ -85,6 +85,8 @@ public static class HudBuilder
         return hud;
     }
 
+    private static World w0(Hud hud) => hud.Canvas.World;
+
     /// <summary>Hooks the level-flow scripts onto the HUD: tap to start, goal label, progress bar, canvas, haptics toggle.</summary>
     public static canvascontroller WireFlow(Hud hud)
     {
@@ -115,6 +117,11 @@ public static class HudBuilder
         canvas.diamondmove = hud.DiamondMove;
         canvas.diamondbar = hud.DiamondBar;
         canvas._Vib = hud.Vib;
+
+        // The way to the room and locker: gone once the run has started.
+        var roomButton = UiKit.Button(w0(hud), "RoomButton", hud.Canvas, "ROOM", new Vector2(0, 1), new Vector2(140, 80), new Vector2(20, -20), colour: Color.FromHex("#7b5cf0"));
+        roomButton.Animator = new AnimationPlayer();
+        roomButton.AddScript<LockerRoomUi>().closeanim = Anims.Get("SlideOutLeft");
 
         var vib = hud.Vib.AddScript<VibController>();
         vib.Ban = hud.Vib.FindChild("Ban")!;
