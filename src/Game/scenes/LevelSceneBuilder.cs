@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         TrackWiring.Wire(s);
         FinishWiring.Wire(s, finish);
         RideWiring.Wire(s);
+        DressingWiring.Wire(s);
         return s;
     }
 }
