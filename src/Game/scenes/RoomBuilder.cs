@@ -38,11 +38,11 @@ public static class RoomBuilder
         var control = canvas.AddScript<LockerCanvasController>();
         back.UiAs<UiButton>()!.OnClick(control.BackLoading);
 
-        Locker(w, p, room, canvas);
+        Locker(w, p, canvas);
         RoomMenu(w, p, room, canvas, floor, wall);
     }
 
-    private static void Locker(World w, Palette p, SceneObject room, SceneObject canvas)
+    private static void Locker(World w, Palette p, SceneObject canvas)
     {
         var locker = Shapes.Empty(w, "LockerCabinet", null, new Vector3(-2.6f, 0, 5));
         locker.Tag = "Locker";
@@ -71,7 +71,6 @@ public static class RoomBuilder
             typeof(opencanvascontroller).GetField(PartFields[i])!.SetValue(menu, panel);
         }
         locker.AddScript(display);
-        _ = room;
     }
 
     /// <summary>One item's panel: a button per variant with its owned corner, price label and discount badge.</summary>
@@ -117,7 +116,7 @@ public static class RoomBuilder
             m.ItemsCool.Add(cool);
             m.ItemsNormal.Add(normal);
             m.ItemsNerd.Add(nerd);
-            m.ItemsPanel.Add(PricePanel(w, canvas, m, menuObj, i));
+            m.ItemsPanel.Add(PricePanel(w, canvas, m, i));
         }
         m.Floor = floor;
         m.Wall = wall;
@@ -149,7 +148,7 @@ public static class RoomBuilder
         return (Make(0), Make(1), Make(2));
     }
 
-    private static SceneObject PricePanel(World w, SceneObject canvas, roombuttoncolor menu, SceneObject menuObj, int index)
+    private static SceneObject PricePanel(World w, SceneObject canvas, roombuttoncolor menu, int index)
     {
         var panel = UiKit.Panel(w, "RoomItemPanel" + index, canvas, UiKit.Bottom, new Vector2(900, 200), new Vector2(0, -20), UiKit.Shade, active: false);
         var prices = new discountbuttoncontroller { isroom = true, index = index };
@@ -174,7 +173,6 @@ public static class RoomBuilder
         (prices.price1text, prices.price2text, prices.price3text) = (labels[0], labels[1], labels[2]);
         (prices.dis1, prices.dis3) = (badges[0], badges[2]);
         panel.AddScript(prices);
-        _ = menuObj;
         return panel;
     }
 }
