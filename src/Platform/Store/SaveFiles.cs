@@ -118,6 +118,12 @@ internal static class SaveFiles
         {
             return "the file is empty";
         }
+        // Judge the header before SQLite sees the file: opening a file that is no database can
+        // discard its -wal, which should stay with it for a look later.
+        if (!HasHeader(path))
+        {
+            return "the file is not a database (bad header)";
+        }
         var c = Connect(path, mode);
         try
         {
@@ -155,6 +161,14 @@ internal static class SaveFiles
             c.Dispose();
             return $"SQLite error {e.SqliteErrorCode}: {e.Message}";
         }
+    }
+
+    private static bool HasHeader(string path)
+    {
+        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
+        Span<byte> head = stackalloc byte[16];
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return f.ReadAtLeast(head, 16, throwOnEndOfStream: false) == 16 && head.SequenceEqual(magic);
     }
 
     private static List<KeyValuePair<string, KeyValue>> ReadKeys(SqliteConnection c, out string? problem)
