@@ -17,6 +17,7 @@ public sealed class SqliteKeyStore : KeyStore
 {
     private const int CheckpointAfterCommits = 200;
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan PollWhileBusy = TimeSpan.FromSeconds(2);
 
     private readonly SqliteConnection connection;
     private readonly FileStream lockFile;
@@ -43,6 +44,7 @@ public sealed class SqliteKeyStore : KeyStore
     private SqliteCommand? insertEvent;
     private int commitsSinceCheckpoint;
     private long lastBackupTicks;
+    private long lastWorkTicks;
 
     private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored)
     {
@@ -245,16 +247,22 @@ public sealed class SqliteKeyStore : KeyStore
                     {
                         break;
                     }
-                    writerWaiting = true;
                     if (hasWork)
                     {
-                        Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, retryAtTicks));
+                        Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, retryAtTicks)); // a failed commit's pause
+                    }
+                    else if (Stopwatch.GetElapsedTime(lastWorkTicks, now) < PollWhileBusy)
+                    {
+                        // While the game is saving, look for new saves every millisecond instead of
+                        // being woken: waking a sleeping thread costs the game thread 10-20 us a save.
+                        Monitor.Wait(gate, 1);
                     }
                     else
                     {
+                        writerWaiting = true;
                         Monitor.Wait(gate);
+                        writerWaiting = false;
                     }
-                    writerWaiting = false;
                 }
                 var left = pending.Count > 0 || pendingEvents.Count > 0;
                 if (stopping && (lastRound || !left))
@@ -270,6 +278,7 @@ public sealed class SqliteKeyStore : KeyStore
                 pendingEvents = spareEvents;
                 spareEvents = events;
                 upTo = submitted;
+                lastWorkTicks = Stopwatch.GetTimestamp();
                 flushing = flushWanted;
                 flushWanted = false;
             }
