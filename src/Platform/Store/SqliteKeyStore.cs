@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
@@ -22,29 +23,30 @@ public sealed class SqliteKeyStore : KeyStore
     private readonly SqliteConnection connection;
     private readonly FileStream lockFile;
     private readonly Thread writer;
-    private readonly object gate = new();
 
-    // Guarded by gate.
-    private Dictionary<string, KeyValue> pending = new(StringComparer.Ordinal);
-    private Dictionary<string, KeyValue> spare = new(StringComparer.Ordinal);
-    private List<StoredEvent> pendingEvents = [];
-    private List<StoredEvent> spareEvents = [];
+    // The hand-over: the game thread only enqueues (no lock, no wake-up while the writer polls).
+    private readonly ConcurrentQueue<Handed> handoff = new();
+    private readonly ManualResetEventSlim wake = new(false, 1);
+    private int writerSleeping;
+    private int flushRequested;
+    private volatile bool stopping;
+
+    // Game thread only.
     private long submitted;
+    private bool disposed;
+
+    // Written by the writer under progressGate; Flush waits on it.
+    private readonly object progressGate = new();
     private long committed;
     private long failedAttempts;
-    private bool writerWaiting;
-    private bool flushWanted;
-    private bool stopping;
-    private bool disposed;
-    private Exception? lastError;
-    private long retryAtTicks;
+    private volatile Exception? lastError;
 
     // Writer thread only.
     private SqliteCommand? upsert;
     private SqliteCommand? insertEvent;
     private int commitsSinceCheckpoint;
     private long lastBackupTicks;
-    private long lastWorkTicks;
+    private long retryAtTicks;
 
     private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored)
     {
@@ -64,23 +66,14 @@ public sealed class SqliteKeyStore : KeyStore
     public static TimeSpan BackupInterval { get; set; } = TimeSpan.FromMinutes(5);
 
     /// <summary>The error of the last failed commit, or null once a commit has succeeded since.</summary>
-    public Exception? LastError
-    {
-        get
-        {
-            lock (gate)
-            {
-                return lastError;
-            }
-        }
-    }
+    public Exception? LastError => lastError;
 
-    /// <summary>Saves handed over so far, and how many of them are committed.</summary>
+    /// <summary>Saves (and events) handed over so far, and how many of them are committed.</summary>
     public (long Submitted, long Committed) Progress
     {
         get
         {
-            lock (gate)
+            lock (progressGate)
             {
                 return (submitted, committed);
             }
@@ -127,7 +120,7 @@ public sealed class SqliteKeyStore : KeyStore
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
-                // The save itself is fine; a missing backup is retried at the next flush.
+                // The save itself is fine; a missing backup is made again at a later flush.
                 Trace.WriteLine($"Could not back up the save '{path}': {e.Message}");
             }
             return new SqliteKeyStore(path, connection, lockFile, rows);
@@ -143,19 +136,8 @@ public sealed class SqliteKeyStore : KeyStore
 
     protected override void Persist(KeyValuePair<string, KeyValue>[] changes)
     {
-        lock (gate)
-        {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            foreach (var (k, v) in changes)
-            {
-                pending[k] = v;
-            }
-            submitted++;
-            if (writerWaiting)
-            {
-                Monitor.PulseAll(gate);
-            }
-        }
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Hand(new Handed(++submitted, changes, default));
     }
 
     /// <summary>Appends an analytics event (kind and a JSON text) to the save, on the writer thread.</summary>
@@ -163,16 +145,18 @@ public sealed class SqliteKeyStore : KeyStore
     {
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(json);
+        ObjectDisposedException.ThrowIf(disposed, this);
         var at = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-        lock (gate)
+        Hand(new Handed(++submitted, null, new StoredEvent(at, kind, json)));
+    }
+
+    private void Hand(Handed item)
+    {
+        handoff.Enqueue(item);
+        // The enqueue is a full fence, so either the writer sees the item before it sleeps or we see it asleep.
+        if (Volatile.Read(ref writerSleeping) != 0 && Interlocked.Exchange(ref writerSleeping, 0) != 0)
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            pendingEvents.Add(new StoredEvent(at, kind, json));
-            submitted++;
-            if (writerWaiting)
-            {
-                Monitor.PulseAll(gate);
-            }
+            wake.Set();
         }
     }
 
@@ -182,114 +166,97 @@ public sealed class SqliteKeyStore : KeyStore
     /// </summary>
     public override void Flush()
     {
-        lock (gate)
+        if (!disposed)
         {
-            if (disposed)
-            {
-                return;
-            }
-            FlushLocked();
+            FlushNow();
         }
     }
 
-    private void FlushLocked()
+    private void FlushNow()
     {
         var target = submitted;
-        var failuresBefore = failedAttempts;
-        flushWanted = true;
-        Monitor.PulseAll(gate);
-        while (committed < target && failedAttempts == failuresBefore && writer.IsAlive)
+        lock (progressGate)
         {
-            Monitor.Wait(gate);
+            var failuresBefore = failedAttempts;
+            Volatile.Write(ref flushRequested, 1);
+            wake.Set();
+            while (committed < target && failedAttempts == failuresBefore && writer.IsAlive)
+            {
+                Monitor.Wait(progressGate, 100);
+            }
         }
     }
 
     protected override void Dispose(bool disposing)
     {
-        if (!disposing)
+        if (!disposing || disposed)
         {
             return;
         }
-        lock (gate)
-        {
-            if (disposed)
-            {
-                return;
-            }
-            FlushLocked();
-            disposed = true;
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
+        FlushNow();
+        disposed = true;
+        stopping = true;
+        wake.Set();
         writer.Join();
         connection.Dispose();
         lockFile.Dispose();
+        wake.Dispose();
     }
 
     // ---------------------------------------------------------------- writer thread
 
     private void WriterLoop()
     {
-        var lastRound = false;
+        var merged = new Dictionary<string, KeyValue>(StringComparer.Ordinal);
+        var events = new List<StoredEvent>();
+        long taken = 0;
+        var lastWork = 0L;
         while (true)
         {
-            Dictionary<string, KeyValue> batch;
-            List<StoredEvent> events;
-            long upTo;
-            bool flushing;
-            lock (gate)
+            var stop = stopping;
+            // Merge everything handed over so far: later writes of a key replace earlier ones.
+            var drained = false;
+            while (handoff.TryDequeue(out var item))
             {
-                while (!stopping)
+                drained = true;
+                taken = item.Seq;
+                if (item.Keys != null)
                 {
-                    var hasWork = pending.Count > 0 || pendingEvents.Count > 0;
-                    var now = Stopwatch.GetTimestamp();
-                    if ((hasWork && (flushWanted || now >= retryAtTicks)) || (flushWanted && committed == submitted))
+                    foreach (var (k, v) in item.Keys)
                     {
-                        break;
-                    }
-                    if (hasWork)
-                    {
-                        Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, retryAtTicks)); // a failed commit's pause
-                    }
-                    else if (Stopwatch.GetElapsedTime(lastWorkTicks, now) < PollWhileBusy)
-                    {
-                        // While the game is saving, look for new saves every millisecond instead of
-                        // being woken: waking a sleeping thread costs the game thread 10-20 us a save.
-                        Monitor.Wait(gate, 1);
-                    }
-                    else
-                    {
-                        writerWaiting = true;
-                        Monitor.Wait(gate);
-                        writerWaiting = false;
+                        merged[k] = v;
                     }
                 }
-                var left = pending.Count > 0 || pendingEvents.Count > 0;
-                if (stopping && (lastRound || !left))
+                else
                 {
-                    break;
+                    events.Add(item.Event);
                 }
-                // Stopping with keys left: one last attempt, then out whatever its result.
-                lastRound = stopping;
-                batch = pending;
-                pending = spare;
-                spare = batch;
-                events = pendingEvents;
-                pendingEvents = spareEvents;
-                spareEvents = events;
-                upTo = submitted;
-                lastWorkTicks = Stopwatch.GetTimestamp();
-                flushing = flushWanted;
-                flushWanted = false;
             }
-            if (batch.Count > 0 || events.Count > 0)
+            var now = Stopwatch.GetTimestamp();
+            if (drained)
             {
-                Commit(batch, events, upTo);
+                lastWork = now;
             }
-            if (!lastRound)
+            var flushing = Interlocked.Exchange(ref flushRequested, 0) != 0;
+            var hasWork = merged.Count > 0 || events.Count > 0;
+            var ok = true;
+            if (hasWork && (flushing || stop || now >= retryAtTicks))
             {
-                AfterCommit(flushing);
+                ok = Commit(merged, events, taken);
             }
+            else if (!hasWork && flushing)
+            {
+                MarkCommitted(taken); // nothing left: wakes a flush that found nothing to wait for
+            }
+            if (stop)
+            {
+                break;
+            }
+            if (ok && handoff.IsEmpty)
+            {
+                Upkeep(flushing);
+            }
+            Sleep(merged.Count > 0 || events.Count > 0, lastWork);
         }
         try
         {
@@ -301,7 +268,49 @@ public sealed class SqliteKeyStore : KeyStore
         }
     }
 
-    private void Commit(Dictionary<string, KeyValue> batch, List<StoredEvent> events, long upTo)
+    private void Sleep(bool failing, long lastWork)
+    {
+        if (failing)
+        {
+            // A failed commit waits for its retry time, a flush or the end.
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), retryAtTicks);
+            if (left > TimeSpan.Zero)
+            {
+                wake.Wait(left);
+            }
+        }
+        else if (Stopwatch.GetElapsedTime(lastWork) < PollWhileBusy)
+        {
+            // While the game is saving, look for new saves every millisecond instead of being
+            // woken: waking a sleeping thread costs the saving thread 10-20 us a call.
+            wake.Wait(1);
+        }
+        else
+        {
+            Volatile.Write(ref writerSleeping, 1);
+            Interlocked.MemoryBarrier();
+            if (handoff.IsEmpty && Volatile.Read(ref flushRequested) == 0 && !stopping)
+            {
+                wake.Wait();
+            }
+            Volatile.Write(ref writerSleeping, 0);
+        }
+        wake.Reset();
+    }
+
+    private void MarkCommitted(long upTo)
+    {
+        lock (progressGate)
+        {
+            if (committed < upTo)
+            {
+                committed = upTo;
+            }
+            Monitor.PulseAll(progressGate);
+        }
+    }
+
+    private bool Commit(Dictionary<string, KeyValue> batch, List<StoredEvent> events, long upTo)
     {
         try
         {
@@ -331,44 +340,26 @@ public sealed class SqliteKeyStore : KeyStore
             batch.Clear();
             events.Clear();
             commitsSinceCheckpoint++;
-            lock (gate)
-            {
-                committed = Math.Max(committed, upTo);
-                lastError = null;
-                Monitor.PulseAll(gate);
-            }
+            lastError = null;
+            MarkCommitted(upTo);
+            return true;
         }
         catch (Exception e)
         {
-            lock (gate)
+            // The keys stay merged for the next try; newer writes of the same keys will replace them.
+            lastError = e;
+            retryAtTicks = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
+            lock (progressGate)
             {
-                // Keep the failed keys for the next try; newer writes of the same keys win.
-                foreach (var (k, v) in batch)
-                {
-                    pending.TryAdd(k, v);
-                }
-                pendingEvents.InsertRange(0, events);
-                batch.Clear();
-                events.Clear();
-                lastError = e;
                 failedAttempts++;
-                retryAtTicks = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
-                Monitor.PulseAll(gate);
+                Monitor.PulseAll(progressGate);
             }
+            return false;
         }
     }
 
-    private void AfterCommit(bool flushing)
+    private void Upkeep(bool flushing)
     {
-        bool idle;
-        lock (gate)
-        {
-            idle = pending.Count == 0 && pendingEvents.Count == 0 && lastError == null;
-        }
-        if (!idle)
-        {
-            return;
-        }
         try
         {
             if (commitsSinceCheckpoint >= CheckpointAfterCommits)
@@ -384,7 +375,7 @@ public sealed class SqliteKeyStore : KeyStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Checkpoints and backups are retried later; the commits themselves are safe in the WAL.
+            // Checkpoints and backups are tried again later; the commits themselves are safe in the WAL.
             Trace.WriteLine($"Save upkeep of '{Path}' failed: {e.Message}");
         }
     }
@@ -421,4 +412,7 @@ public sealed class SqliteKeyStore : KeyStore
     }
 
     private readonly record struct StoredEvent(string At, string Kind, string Json);
+
+    /// <summary>One save's changed keys, or one event, with its place in the order of hand-overs.</summary>
+    private readonly record struct Handed(long Seq, KeyValuePair<string, KeyValue>[]? Keys, StoredEvent Event);
 }
