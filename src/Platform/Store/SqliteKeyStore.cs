@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace StyleStride.Platform;
@@ -24,29 +25,21 @@ public sealed class SqliteKeyStore : KeyStore
     private readonly FileStream lockFile;
     private readonly Thread writer;
 
-    // The hand-over: the game thread only enqueues (no lock, no wake-up while the writer polls).
+    // The hand-over: the game thread only enqueues (no lock, and no wake-up while the writer polls).
+    // What each side writes often sits on cache lines of its own, so a save costs the game thread
+    // no more than the queue's own traffic.
     private readonly ConcurrentQueue<Handed> handoff = new();
     private readonly ManualResetEventSlim wake = new(false, 1);
-    private int writerSleeping;
-    private int flushRequested;
-    private volatile bool stopping;
-
-    // Game thread only.
-    private long submitted;
-    private bool disposed;
-
-    // Written by the writer under progressGate; Flush waits on it.
     private readonly object progressGate = new();
-    private long committed;
-    private long failedAttempts;
+    private GameSide game;
+    private Signals signals;
+    private WriterProgress progress;
     private volatile Exception? lastError;
 
     // Writer thread only.
     private SqliteCommand? upsert;
     private SqliteCommand? insertEvent;
-    private int commitsSinceCheckpoint;
-    private long lastBackupTicks;
-    private long retryAtTicks;
+    private WriterOwn own;
 
     private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored)
     {
@@ -54,7 +47,7 @@ public sealed class SqliteKeyStore : KeyStore
         this.connection = connection;
         this.lockFile = lockFile;
         Load(stored);
-        lastBackupTicks = Stopwatch.GetTimestamp();
+        own.LastBackupTicks = Stopwatch.GetTimestamp();
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
         writer.Start();
     }
@@ -73,10 +66,7 @@ public sealed class SqliteKeyStore : KeyStore
     {
         get
         {
-            lock (progressGate)
-            {
-                return (submitted, committed);
-            }
+            return (game.Submitted, Volatile.Read(ref progress.Committed));
         }
     }
 
@@ -136,8 +126,8 @@ public sealed class SqliteKeyStore : KeyStore
 
     protected override void Persist(KeyValuePair<string, KeyValue>[] changes)
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        Hand(new Handed(++submitted, changes, default));
+        ObjectDisposedException.ThrowIf(game.Disposed, this);
+        Hand(new Handed(++game.Submitted, changes, default));
     }
 
     /// <summary>Appends an analytics event (kind and a JSON text) to the save, on the writer thread.</summary>
@@ -145,16 +135,16 @@ public sealed class SqliteKeyStore : KeyStore
     {
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(json);
-        ObjectDisposedException.ThrowIf(disposed, this);
+        ObjectDisposedException.ThrowIf(game.Disposed, this);
         var at = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-        Hand(new Handed(++submitted, null, new StoredEvent(at, kind, json)));
+        Hand(new Handed(++game.Submitted, null, new StoredEvent(at, kind, json)));
     }
 
     private void Hand(Handed item)
     {
         handoff.Enqueue(item);
         // The enqueue is a full fence, so either the writer sees the item before it sleeps or we see it asleep.
-        if (Volatile.Read(ref writerSleeping) != 0 && Interlocked.Exchange(ref writerSleeping, 0) != 0)
+        if (Volatile.Read(ref signals.WriterSleeping) != 0 && Interlocked.Exchange(ref signals.WriterSleeping, 0) != 0)
         {
             wake.Set();
         }
@@ -166,7 +156,7 @@ public sealed class SqliteKeyStore : KeyStore
     /// </summary>
     public override void Flush()
     {
-        if (!disposed)
+        if (!game.Disposed)
         {
             FlushNow();
         }
@@ -174,28 +164,30 @@ public sealed class SqliteKeyStore : KeyStore
 
     private void FlushNow()
     {
-        var target = submitted;
+        var target = game.Submitted;
         lock (progressGate)
         {
-            var failuresBefore = failedAttempts;
-            Volatile.Write(ref flushRequested, 1);
+            Interlocked.Increment(ref progress.FlushWaiters);
+            var failuresBefore = Volatile.Read(ref progress.FailedAttempts);
+            Volatile.Write(ref signals.FlushRequested, 1);
             wake.Set();
-            while (committed < target && failedAttempts == failuresBefore && writer.IsAlive)
+            while (Volatile.Read(ref progress.Committed) < target && Volatile.Read(ref progress.FailedAttempts) == failuresBefore && writer.IsAlive)
             {
                 Monitor.Wait(progressGate, 100);
             }
+            Interlocked.Decrement(ref progress.FlushWaiters);
         }
     }
 
     protected override void Dispose(bool disposing)
     {
-        if (!disposing || disposed)
+        if (!disposing || game.Disposed)
         {
             return;
         }
         FlushNow();
-        disposed = true;
-        stopping = true;
+        game.Disposed = true;
+        Volatile.Write(ref signals.Stopping, true);
         wake.Set();
         writer.Join();
         connection.Dispose();
@@ -213,7 +205,7 @@ public sealed class SqliteKeyStore : KeyStore
         var lastWork = 0L;
         while (true)
         {
-            var stop = stopping;
+            var stop = Volatile.Read(ref signals.Stopping);
             // Merge everything handed over so far: later writes of a key replace earlier ones.
             var drained = false;
             while (handoff.TryDequeue(out var item))
@@ -237,10 +229,10 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 lastWork = now;
             }
-            var flushing = Interlocked.Exchange(ref flushRequested, 0) != 0;
+            var flushing = Volatile.Read(ref signals.FlushRequested) != 0 && Interlocked.Exchange(ref signals.FlushRequested, 0) != 0;
             var hasWork = merged.Count > 0 || events.Count > 0;
             var ok = true;
-            if (hasWork && (flushing || stop || now >= retryAtTicks))
+            if (hasWork && (flushing || stop || now >= own.RetryAtTicks))
             {
                 ok = Commit(merged, events, taken);
             }
@@ -273,7 +265,7 @@ public sealed class SqliteKeyStore : KeyStore
         if (failing)
         {
             // A failed commit waits for its retry time, a flush or the end.
-            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), retryAtTicks);
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), own.RetryAtTicks);
             if (left > TimeSpan.Zero)
             {
                 wake.Wait(left);
@@ -287,26 +279,30 @@ public sealed class SqliteKeyStore : KeyStore
         }
         else
         {
-            Volatile.Write(ref writerSleeping, 1);
+            Volatile.Write(ref signals.WriterSleeping, 1);
             Interlocked.MemoryBarrier();
-            if (handoff.IsEmpty && Volatile.Read(ref flushRequested) == 0 && !stopping)
+            if (handoff.IsEmpty && Volatile.Read(ref signals.FlushRequested) == 0 && !Volatile.Read(ref signals.Stopping))
             {
                 wake.Wait();
             }
-            Volatile.Write(ref writerSleeping, 0);
+            Volatile.Write(ref signals.WriterSleeping, 0);
         }
         wake.Reset();
     }
 
     private void MarkCommitted(long upTo)
     {
-        lock (progressGate)
+        if (Volatile.Read(ref progress.Committed) < upTo)
         {
-            if (committed < upTo)
+            Volatile.Write(ref progress.Committed, upTo);
+        }
+        Interlocked.MemoryBarrier();
+        if (Volatile.Read(ref progress.FlushWaiters) != 0)
+        {
+            lock (progressGate)
             {
-                committed = upTo;
+                Monitor.PulseAll(progressGate);
             }
-            Monitor.PulseAll(progressGate);
         }
     }
 
@@ -339,8 +335,11 @@ public sealed class SqliteKeyStore : KeyStore
             }
             batch.Clear();
             events.Clear();
-            commitsSinceCheckpoint++;
-            lastError = null;
+            own.CommitsSinceCheckpoint++;
+            if (lastError != null)
+            {
+                lastError = null;
+            }
             MarkCommitted(upTo);
             return true;
         }
@@ -348,10 +347,10 @@ public sealed class SqliteKeyStore : KeyStore
         {
             // The keys stay merged for the next try; newer writes of the same keys will replace them.
             lastError = e;
-            retryAtTicks = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
+            own.RetryAtTicks = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
             lock (progressGate)
             {
-                failedAttempts++;
+                Interlocked.Increment(ref progress.FailedAttempts);
                 Monitor.PulseAll(progressGate);
             }
             return false;
@@ -362,14 +361,14 @@ public sealed class SqliteKeyStore : KeyStore
     {
         try
         {
-            if (commitsSinceCheckpoint >= CheckpointAfterCommits)
+            if (own.CommitsSinceCheckpoint >= CheckpointAfterCommits)
             {
                 Execute("PRAGMA wal_checkpoint(PASSIVE);");
-                commitsSinceCheckpoint = 0;
+                own.CommitsSinceCheckpoint = 0;
             }
-            if (flushing && Stopwatch.GetElapsedTime(lastBackupTicks) >= BackupInterval)
+            if (flushing && Stopwatch.GetElapsedTime(own.LastBackupTicks) >= BackupInterval)
             {
-                lastBackupTicks = Stopwatch.GetTimestamp();
+                own.LastBackupTicks = Stopwatch.GetTimestamp();
                 SaveFiles.Backup(connection, Path);
             }
         }
@@ -412,6 +411,39 @@ public sealed class SqliteKeyStore : KeyStore
     }
 
     private readonly record struct StoredEvent(string At, string Kind, string Json);
+
+    // Each block below keeps a cache line of padding on either side, so the fields one thread
+    // writes often never share a line with what the other thread reads.
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct GameSide
+    {
+        [FieldOffset(64)] public long Submitted;
+        [FieldOffset(72)] public bool Disposed;
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct Signals
+    {
+        [FieldOffset(64)] public int WriterSleeping;
+        [FieldOffset(68)] public int FlushRequested;
+        [FieldOffset(72)] public bool Stopping;
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct WriterOwn
+    {
+        [FieldOffset(64)] public int CommitsSinceCheckpoint;
+        [FieldOffset(72)] public long LastBackupTicks;
+        [FieldOffset(80)] public long RetryAtTicks;
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct WriterProgress
+    {
+        [FieldOffset(64)] public long Committed;
+        [FieldOffset(72)] public long FailedAttempts;
+        [FieldOffset(80)] public int FlushWaiters;
+    }
 
     /// <summary>One save's changed keys, or one event, with its place in the order of hand-overs.</summary>
     private readonly record struct Handed(long Seq, KeyValuePair<string, KeyValue>[]? Keys, StoredEvent Event);
