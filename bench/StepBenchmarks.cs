@@ -24,6 +24,10 @@ public class StepBenchmarks
         {
             world.Step(GameClock.FixedStep, input);
         }
+        if (SyntheticLevel.Touches == 0 || world.Time.StepCount != 3000)
+        {
+            throw new InvalidOperationException($"The synthetic level is not exercising the engine: {SyntheticLevel.Touches} contacts in {world.Time.StepCount} steps.");
+        }
     }
 
     [Benchmark(Description = "one fixed step, 1,000 objects / 100 scripts / 500 volumes / 3 bodies")]
@@ -103,10 +107,11 @@ public static class SyntheticLevel
         }
     }
 
+    /// <summary>Contacts begun so far in any synthetic level (the benchmark checks that the runners do meet items).</summary>
+    public static int Touches { get; private set; }
+
     private sealed class ContactCounter : SceneScript
     {
-        public int Touches;
-
         protected override void onTouchEnter(TriggerVolume other) => Touches++;
     }
 }

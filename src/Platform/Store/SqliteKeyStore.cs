@@ -372,7 +372,7 @@ public sealed class SqliteKeyStore : KeyStore
                 SaveFiles.Backup(connection, Path);
             }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             // Checkpoints and backups are tried again later; the commits themselves are safe in the WAL.
             Trace.WriteLine($"Save upkeep of '{Path}' failed: {e.Message}");
