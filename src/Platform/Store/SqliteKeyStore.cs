@@ -19,7 +19,6 @@ public sealed class SqliteKeyStore : KeyStore
 {
     private const int CheckpointAfterCommits = 200;
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan PollWhileBusy = TimeSpan.FromSeconds(2);
 
     private readonly SqliteConnection connection;
     private readonly FileStream lockFile;
@@ -54,6 +53,9 @@ public sealed class SqliteKeyStore : KeyStore
 
     /// <summary>The save file.</summary>
     public string Path { get; }
+
+    /// <summary>How long after the last save the writer keeps looking for saves before it sleeps until woken.</summary>
+    internal TimeSpan PollWhileBusy { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a flush may also refresh the rotating backups.</summary>
     public static TimeSpan BackupInterval { get; set; } = TimeSpan.FromMinutes(5);

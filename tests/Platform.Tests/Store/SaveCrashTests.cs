@@ -15,7 +15,7 @@ public class SaveCrashTests
         var lastAcked = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(self);
             psi.ArgumentList.Add(SaveCrashChild.Command);
             psi.ArgumentList.Add(save.Path);

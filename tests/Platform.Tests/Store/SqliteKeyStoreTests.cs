@@ -61,6 +61,28 @@ public class SqliteKeyStoreTests
     }
 
     [Fact]
+    public void ASaveWakesAnIdleWriterAndIsCommittedWithoutAFlush()
+    {
+        using var save = new TempSave();
+        using var store = save.Open();
+        store.PollWhileBusy = TimeSpan.FromMilliseconds(20);
+        for (var round = 1; round <= 3; round++)
+        {
+            Thread.Sleep(150); // long enough for the writer to go to sleep
+            store.SetInt("round", round);
+            store.Save();
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (store.Progress.Committed < store.Progress.Submitted && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(1);
+            }
+            Assert.Equal(store.Progress.Submitted, store.Progress.Committed);
+        }
+        using var raw = TempSave.Raw(save.Path);
+        Assert.Equal("3", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'round';"));
+    }
+
+    [Fact]
     public void AFailedCommitKeepsItsKeysAndReportsTheErrorUntilAWriteSucceeds()
     {
         using var save = new TempSave();
