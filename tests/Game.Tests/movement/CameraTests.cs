@@ -145,7 +145,11 @@ public class CameraTests
             point = new SceneObject(w, "Point") { Position = new Vector3(10, 0, 0), Rotation = Rotations.FromEuler(0, 90, 0) };
             point.AddScript<CameraContoller>();
         });
-        f.Step(5);
+        f.Step();
+        // A tenth of the way by normalised linear interpolation: 8.33 degrees of the 90 (a
+        // spherical tenth would be 9).
+        Assert.Equal(8.3326f, main.EulerAngles.Y, Tol);
+        f.Step(4);
         Assert.Equal(10f * (1 - MathF.Pow(0.9f, 5)), main.Position.X, Tol);
         f.Step(200);
         Assert.Equal(10f, main.Position.X, Tol);
