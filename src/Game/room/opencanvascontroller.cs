@@ -41,12 +41,13 @@ public sealed class opencanvascontroller : SceneScript
         Hide(hit.Object);
     }
 
-    // A press on a menu button drawn over a marker belongs to the button, not to the room behind it.
+    // A press on a menu button or item tab drawn over a marker belongs to the menu, not to the
+    // room behind it. Item tabs are plain images that take the press through their script.
     private bool PressLandsOnButton()
     {
         for (var o = World.Ui.HitTest(Input.PointerPosition)?.Owner; o != null; o = o.Parent)
         {
-            if (o.Ui is UiButton)
+            if (o.Ui is UiButton || o.GetScript<roomitembutton>() != null)
             {
                 return true;
             }
