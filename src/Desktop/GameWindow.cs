@@ -149,6 +149,8 @@ public sealed class GameWindow : IDisposable
 
         var frameTimes = new List<double>();
         var drawCalls = new List<int>();
+        var updateTimes = new List<double>();
+        var renderTimes = new List<double>();
         var frameClock = Stopwatch.StartNew();
         var limit = options.BenchFrames ?? options.ExitAfterFrames;
         var captured = false;
@@ -156,6 +158,10 @@ public sealed class GameWindow : IDisposable
         {
             var last = limit != null && frame == limit - 1;
             Frame(capture: last && options.Screenshot != null);
+            if (frame == 0 && options.LogInput)
+            {
+                Console.WriteLine("ready");
+            }
             captured |= last && options.Screenshot != null;
             var ms = frameClock.Elapsed.TotalMilliseconds;
             frameClock.Restart();
@@ -164,6 +170,8 @@ public sealed class GameWindow : IDisposable
             {
                 frameTimes.Add(ms);
                 drawCalls.Add(stats.DrawCalls);
+                updateTimes.Add(stats.UpdateMs);
+                renderTimes.Add(stats.RenderMs);
             }
         }
         if (options.Screenshot != null && !captured)
@@ -172,7 +180,7 @@ public sealed class GameWindow : IDisposable
         }
         if (options.BenchFrames != null)
         {
-            ReportBench(frameTimes, drawCalls);
+            ReportBench(frameTimes, drawCalls, updateTimes, renderTimes);
         }
         SaveSettings();
         return 0;
@@ -390,7 +398,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void ReportBench(List<double> frameTimes, List<int> drawCalls)
+    private void ReportBench(List<double> frameTimes, List<int> drawCalls, List<double> updateTimes, List<double> renderTimes)
     {
         if (frameTimes.Count == 0)
         {
@@ -400,8 +408,10 @@ public sealed class GameWindow : IDisposable
         frameTimes.Sort();
         drawCalls.Sort();
         var median = frameTimes[frameTimes.Count / 2];
+        updateTimes.Sort();
+        renderTimes.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median frame {median:0.00} ms, draw calls {drawCalls[drawCalls.Count / 2]}, objects {scene.ObjectsDrawn}, renderer {Rlgl.GetVersion()}"));
+            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median frame {median:0.00} ms (update {updateTimes[updateTimes.Count / 2]:0.00} ms, draw submission {renderTimes[renderTimes.Count / 2]:0.00} ms), draw calls {drawCalls[drawCalls.Count / 2]}, objects drawn {scene.ObjectsDrawn} of {scene.ObjectsInScene}, renderer {Rlgl.GetVersion()}"));
     }
 
     public void Dispose()

@@ -35,18 +35,52 @@ public sealed class GpuMeshes : IDisposable
         return m;
     }
 
+    /// <summary>
+    /// Uploads a triangle list as an indexed mesh: corners that share position and normal are
+    /// stored once, so software GL shades each of them once.
+    /// </summary>
     private static RMesh Upload(MeshGeometry.Geometry g)
     {
-        var count = Math.Max(g.Positions.Length, 3);
-        var m = new RMesh(count, count / 3);
-        m.AllocVertices();
-        m.AllocNormals();
-        var pos = m.VerticesAs<Vector3>();
-        var nor = m.NormalsAs<Vector3>();
+        var unique = new Dictionary<(Vector3, Vector3), ushort>();
+        var verts = new List<(Vector3 P, Vector3 N)>();
+        var indices = new List<ushort>(g.Positions.Length);
         for (var i = 0; i < g.Positions.Length; i++)
         {
-            pos[i] = g.Positions[i];
-            nor[i] = g.Normals[i];
+            var key = (g.Positions[i], g.Normals[i]);
+            if (!unique.TryGetValue(key, out var idx))
+            {
+                if (verts.Count == ushort.MaxValue)
+                {
+                    // Too many corners for 16-bit indices: keep the first 65535 (designer meshes are small).
+                    break;
+                }
+                idx = (ushort)verts.Count;
+                unique[key] = idx;
+                verts.Add(key);
+            }
+            indices.Add(idx);
+        }
+        indices.RemoveRange(indices.Count - indices.Count % 3, indices.Count % 3);
+        if (indices.Count == 0)
+        {
+            verts.Add((Vector3.Zero, Vector3.UnitY));
+            indices.AddRange([0, 0, 0]);
+        }
+        var m = new RMesh(verts.Count, indices.Count / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocIndices();
+        var pos = m.VerticesAs<Vector3>();
+        var nor = m.NormalsAs<Vector3>();
+        var ind = m.IndicesAs<ushort>();
+        for (var i = 0; i < verts.Count; i++)
+        {
+            pos[i] = verts[i].P;
+            nor[i] = verts[i].N;
+        }
+        for (var i = 0; i < indices.Count; i++)
+        {
+            ind[i] = indices[i];
         }
         Raylib.UploadMesh(ref m, false);
         return m;

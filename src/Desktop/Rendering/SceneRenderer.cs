@@ -24,7 +24,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
+    private readonly Dictionary<Platform.Mesh, float> customRadius = [];
+    private ViewVolume? view;
     private long frame;
+
+    /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
+    public const float FogEnd = 140f;
     private int sceneLoads = -1;
 
     public bool ColourBlind { get; set; }
@@ -36,6 +41,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Active, visible renderers this frame, culled or not.</summary>
+    public int ObjectsInScene { get; private set; }
+
     /// <summary>The camera the last frame was drawn with (raylib space).</summary>
     public Camera3D LastCamera { get; private set; }
 
@@ -45,6 +53,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
         DrawSky(horizon);
@@ -68,6 +77,8 @@ public sealed class SceneRenderer : IDisposable
         shadows.Clear();
         effects.Clear();
         var now = world.Time.GameTime;
+        var far = MathF.Min(cam?.Far ?? 1000, FogEnd);
+        view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), far) : null;
         foreach (var root in world.Roots)
         {
             Visit(root, Vector3.Zero, Quaternion.Identity, Vector3.One, null, now);
@@ -77,7 +88,6 @@ public sealed class SceneRenderer : IDisposable
         LastCamera = camera;
         Rlgl.SetClipPlanes(cam?.Near ?? 0.1, cam?.Far ?? 1000);
         Raylib.BeginMode3D(camera);
-        var far = MathF.Min(cam?.Far ?? 1000, 140);
         shader.SetView(camera.Position, new Vector3(horizon.R, horizon.G, horizon.B), far * 0.35f, far);
         DrawBatches(transparent: false);
         DrawShadows(world);
@@ -128,7 +138,11 @@ public sealed class SceneRenderer : IDisposable
         var rot = Quaternion.Normalize(parentRot * localRot);
         var scale = parentScale * o.LocalScale;
 
-        if (o.Renderer is { Visible: true } r && r.Material is { } m)
+        if (o.Renderer is { Visible: true, Material: not null })
+        {
+            ObjectsInScene++;
+        }
+        if (o.Renderer is { Visible: true } r && r.Material is { } m && (view is not { } v || v.Sees(pos, Radius(r.Mesh, scale))))
         {
             Add(r, m, pos, rot, scale);
             if (r.CastsShadow)
@@ -150,6 +164,26 @@ public sealed class SceneRenderer : IDisposable
         {
             Visit(c, pos, rot, scale, childPose, now);
         }
+    }
+
+    /// <summary>A sphere around a scaled unit primitive (or a designer mesh), for culling.</summary>
+    private float Radius(Platform.Mesh mesh, Vector3 scale)
+    {
+        var s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (mesh.Shape != MeshShape.Custom)
+        {
+            return 0.87f * s;
+        }
+        if (!customRadius.TryGetValue(mesh, out var r))
+        {
+            r = 0;
+            foreach (var p in mesh.Vertices ?? [])
+            {
+                r = MathF.Max(r, p.Length());
+            }
+            customRadius[mesh] = r;
+        }
+        return r * s;
     }
 
     private static BodyPart? PartOf(string name) => name switch
@@ -227,6 +261,39 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>The camera's view as a cone of planes: near, far (the fog's end) and the four sides.</summary>
+    private readonly struct ViewVolume
+    {
+        private readonly Vector3 eye;
+        private readonly Quaternion inverse;
+        private readonly float tanX;
+        private readonly float tanY;
+        private readonly float secX;
+        private readonly float secY;
+        private readonly float far;
+
+        public ViewVolume(PCamera cam, float width, float height, float far)
+        {
+            eye = cam.Owner.Position;
+            inverse = Quaternion.Inverse(cam.Owner.Rotation);
+            tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+            tanX = tanY * (height > 0 ? width / height : 1);
+            secX = MathF.Sqrt(1 + tanX * tanX);
+            secY = MathF.Sqrt(1 + tanY * tanY);
+            this.far = far;
+        }
+
+        public bool Sees(Vector3 centre, float radius)
+        {
+            var p = Vector3.Transform(centre - eye, inverse);
+            if (p.Z < -radius || p.Z - radius > far)
+            {
+                return false;
+            }
+            return MathF.Abs(p.X) <= p.Z * tanX + radius * secX && MathF.Abs(p.Y) <= p.Z * tanY + radius * secY;
+        }
     }
 
     private readonly record struct BatchKey(Platform.Mesh Mesh, PColor Color, float Emission);
