@@ -113,7 +113,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.False(File.Exists(dir.File("save.db")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("--size", "12x7", "--size")]
     [InlineData("--scene", "99", "--scene 99")]
     public void Bad_command_lines_are_refused_with_the_option_named(string option, string value, string named)

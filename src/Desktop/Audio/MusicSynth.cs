@@ -66,12 +66,13 @@ public static class MusicSynth
 
             s[i] = bass + pad + melody + hat;
         }
-        // Fade the last few milliseconds into the first so the loop seam is silent of clicks.
-        var fade = Math.Min(n / 2, Rate / 100);
+        // A few milliseconds of fade at both ends: the loop seam meets at silence instead of clicking.
+        var fade = Math.Min(n / 2, Rate / 200);
         for (var i = 0; i < fade; i++)
         {
             var k = i / (float)fade;
-            s[n - fade + i] = s[n - fade + i] * (1 - k) + s[i] * k;
+            s[i] *= k;
+            s[n - 1 - i] *= k;
         }
         return s;
     }

@@ -18,7 +18,7 @@ public static class Palette
     /// <summary>A clearly green colour turns blue, a clearly red one orange; everything else stays.</summary>
     public static PColor Swap(PColor c)
     {
-        const float margin = 0.2f;
+        const float margin = 0.4f;
         if (c.G > c.R + margin && c.G > c.B + margin)
         {
             return new PColor(c.B * 0.5f, c.G * 0.55f, MathF.Min(1, c.G * 1.05f + 0.1f), c.A);
