@@ -9,6 +9,7 @@ namespace StyleStride.Desktop.Rendering;
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshShape, RMesh> shapes = [];
+    private readonly Dictionary<MeshShape, RMesh> coarse = [];
     private readonly Dictionary<Platform.Mesh, RMesh> custom = [];
 
     public GpuMeshes()
@@ -19,10 +20,21 @@ public sealed class GpuMeshes : IDisposable
         shapes[MeshShape.Capsule] = Upload(MeshGeometry.Capsule());
         shapes[MeshShape.Plane] = Upload(MeshGeometry.Plane());
         shapes[MeshShape.Cone] = Upload(MeshGeometry.Cone());
+        coarse[MeshShape.Sphere] = Upload(MeshGeometry.Sphere(4, 6));
+        coarse[MeshShape.Cylinder] = Upload(MeshGeometry.Cylinder(6));
+        coarse[MeshShape.Capsule] = Upload(MeshGeometry.Capsule(0.5f, 4, 6));
+        coarse[MeshShape.Cone] = Upload(MeshGeometry.Cone(6));
     }
 
-    public RMesh Get(Platform.Mesh mesh)
+    /// <summary>Whether a shape has a coarser version for objects far away.</summary>
+    public bool HasCoarse(Platform.Mesh mesh) => coarse.ContainsKey(mesh.Shape);
+
+    public RMesh Get(Platform.Mesh mesh, bool far = false)
     {
+        if (far && coarse.TryGetValue(mesh.Shape, out var c))
+        {
+            return c;
+        }
         if (mesh.Shape != MeshShape.Custom)
         {
             return shapes[mesh.Shape];
@@ -88,11 +100,12 @@ public sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in shapes.Values.Concat(custom.Values))
+        foreach (var m in shapes.Values.Concat(coarse.Values).Concat(custom.Values))
         {
             Raylib.UnloadMesh(m);
         }
         shapes.Clear();
+        coarse.Clear();
         custom.Clear();
     }
 }

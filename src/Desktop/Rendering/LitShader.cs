@@ -9,13 +9,21 @@ namespace StyleStride.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex (the shapes are low-poly and flat-coloured anyway);
+    // only the fog, which must follow distance across long ground pieces, is per pixel.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float emission;
+        uniform float twoSided;
+        out vec3 fragLit;
         out vec3 fragWorld;
         void main()
         {
@@ -24,33 +32,29 @@ public sealed unsafe class LitShader : IDisposable
             // For M = T·R·S the normal matrix R·S⁻¹ equals M·S⁻²: three lengths instead of an inverse.
             mat3 m = mat3(instanceTransform);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(s2, vec3(1e-8)));
+            vec3 n = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
+            // Designer meshes and planes are seen from either side, so either side takes the light.
+            float facing = dot(n, -lightDir);
+            float d = twoSided > 0.5 ? abs(facing) : max(facing, 0.0);
+            vec3 c = colDiffuse.rgb * (ambient + lightColor * d);
+            fragLit = mix(c, colDiffuse.rgb * 1.1, clamp(emission, 0.0, 1.0));
             gl_Position = mvp * world;
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragNormal;
+        in vec3 fragLit;
         in vec3 fragWorld;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
-        uniform float emission;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float d = max(dot(n, -lightDir), 0.0);
-            vec3 c = colDiffuse.rgb * (ambient + lightColor * d);
-            c = mix(c, colDiffuse.rgb * 1.1, clamp(emission, 0.0, 1.0));
             float f = clamp((length(fragWorld - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, f * f), colDiffuse.a);
+            finalColor = vec4(mix(fragLit, fogColor, f * f), colDiffuse.a);
         }
         """;
 
@@ -61,6 +65,7 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int fogRange;
     private readonly int viewPos;
     private readonly int emission;
+    private readonly int twoSided;
 
     public LitShader()
     {
@@ -73,6 +78,7 @@ public sealed unsafe class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         emission = Raylib.GetShaderLocation(Shader, "emission");
+        twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         SetLight(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f)), new Vector3(0.75f, 0.72f, 0.68f), new Vector3(0.45f, 0.47f, 0.55f));
@@ -97,10 +103,11 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The colour and glow of the next batch.</summary>
-    public void SetBatch(Raylib_cs.Color color, float glow)
+    public void SetBatch(Raylib_cs.Color color, float glow, bool bothSides)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         Raylib.SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, twoSided, bothSides ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -30,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
     public const float FogEnd = 140f;
+
+    /// <summary>Beyond this many radii from the camera a round shape is drawn coarse.</summary>
+    public const float CoarseDistance = 30f;
     private int sceneLoads = -1;
 
     public bool ColourBlind { get; set; }
@@ -142,9 +145,11 @@ public sealed class SceneRenderer : IDisposable
         {
             ObjectsInScene++;
         }
-        if (o.Renderer is { Visible: true } r && r.Material is { } m && (view is not { } v || v.Sees(pos, Radius(r.Mesh, scale))))
+        if (o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
         {
-            Add(r, m, pos, rot, scale);
+            // Round shapes that cover only a few pixels use their coarse mesh.
+            var far = view is { } vv && meshes.HasCoarse(r.Mesh) && vv.Distance(pos) > radius * CoarseDistance;
+            Add(r, m, pos, rot, scale, far);
             if (r.CastsShadow)
             {
                 shadows.Add((pos, scale));
@@ -198,9 +203,9 @@ public sealed class SceneRenderer : IDisposable
         _ => null,
     };
 
-    private void Add(Renderer r, Platform.Material m, Vector3 pos, Quaternion rot, Vector3 scale)
+    private void Add(Renderer r, Platform.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
     {
-        var key = new BatchKey(r.Mesh, m.Color, m.Emission);
+        var key = new BatchKey(r.Mesh, m.Color, m.Emission, far);
         if (!batches.TryGetValue(key, out var b))
         {
             b = new Batch(key);
@@ -222,15 +227,15 @@ public sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            var custom = b.Key.Mesh.Shape == MeshShape.Custom;
-            if (custom || b.Key.Mesh.Shape == MeshShape.Plane)
+            var twoSided = b.Key.Mesh.Shape is MeshShape.Custom or MeshShape.Plane;
+            if (twoSided)
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shader.SetBatch(Palette.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission);
-            Raylib.DrawMeshInstanced(meshes.Get(b.Key.Mesh), shader.Material, b.Matrices, b.Count);
+            shader.SetBatch(Palette.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, twoSided);
+            Raylib.DrawMeshInstanced(meshes.Get(b.Key.Mesh, b.Key.Far), shader.Material, b.Matrices, b.Count);
             DrawCalls++;
-            if (custom || b.Key.Mesh.Shape == MeshShape.Plane)
+            if (twoSided)
             {
                 Rlgl.EnableBackfaceCulling();
             }
@@ -285,6 +290,8 @@ public sealed class SceneRenderer : IDisposable
             this.far = far;
         }
 
+        public float Distance(Vector3 p) => Vector3.Distance(p, eye);
+
         public bool Sees(Vector3 centre, float radius)
         {
             var p = Vector3.Transform(centre - eye, inverse);
@@ -296,7 +303,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private readonly record struct BatchKey(Platform.Mesh Mesh, PColor Color, float Emission);
+    private readonly record struct BatchKey(Platform.Mesh Mesh, PColor Color, float Emission, bool Far);
 
     private sealed class Batch(BatchKey key)
     {
