@@ -120,6 +120,16 @@ public static class DemoScene
         var cheer = new AnimSet("cheer");
         var walk = new AnimSet("walk");
         var clip = new SoundClip("cheer", 1.2f);
+        var advert = new SceneObject(w, "AdvertButton", canvas);
+        var ab = new UiButton { Label = "Watch advert", Rounding = 14, Color = Color.FromHex("#7A5CFF") };
+        ab.At(new Vector2(1, 0), new Vector2(230, 60), new Vector2(-24, 24));
+        advert.Ui = ab;
+        ab.OnClick(() =>
+        {
+            var ads = w.Services.Adverts;
+            ads.LoadRewarded();
+            ads.ShowRewarded();
+        });
         b.OnClick(() =>
         {
             var anim = girl.Animator!;
@@ -139,7 +149,11 @@ public sealed class DemoRunner : SceneScript
     private float pressX;
     private float startX;
 
-    protected override void onBegin() => Figure.Animator!.Play(new AnimSet("walk"));
+    protected override void onBegin()
+    {
+        Figure.Animator!.Play(new AnimSet("walk"));
+        Services.Adverts.ShowBanner();
+    }
 
     protected override void onFrame()
     {

@@ -29,6 +29,11 @@ public sealed class WindowTests(ITestOutputHelper output)
         Thread.Sleep(80);
         Xdo("mouseup", "1");
         Thread.Sleep(80);
+        // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
+        Xdo("keydown", "d");
+        Thread.Sleep(300);
+        Xdo("keyup", "d");
+        Thread.Sleep(80);
         // The demo canvas's button sits at the bottom centre.
         Xdo("mousemove", "--window", wid, "640", "560");
         Thread.Sleep(50);
@@ -42,6 +47,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains("press 640,400", lines);
         Assert.Contains("release 900,400", lines);
         Assert.Contains("ui NextButton", lines);
+        Assert.Contains("press 640,360", lines);
+        var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 
         var img = Raylib.LoadImage(shot);
