@@ -45,10 +45,14 @@ public sealed class DeviceInput
             {
                 if (!virtualDown)
                 {
+                    // The finger lands at the centre this frame and slides from the next one on.
                     virtualDown = true;
                     virtualFinger = new Vector2(w / 2f, h / 2f);
                 }
-                virtualFinger.X = Math.Clamp(virtualFinger.X + s * KeySlideSpeed * w * dt, 0, w);
+                else
+                {
+                    virtualFinger.X = Math.Clamp(virtualFinger.X + s * KeySlideSpeed * w * dt, 0, w);
+                }
                 down = true;
                 pos = virtualFinger;
             }
