@@ -72,6 +72,7 @@ public sealed class GameWindow : IDisposable
         if (options.LogInput)
         {
             input.Edge += (kind, p) => Console.WriteLine($"{kind} {p.X:0},{p.Y:0}");
+            sound.ClipStarted += (name, played) => Console.WriteLine($"sound {name} {(played ? "played" : "silent")}");
         }
         Apply(settings, windowMode: false);
     }

@@ -110,6 +110,28 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [SkippableFact]
+    public void With_a_sound_device_a_pressed_button_plays_its_clip_over_the_theme_music()
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        // A null ALSA device: the whole sound path runs, nothing is heard.
+        var home = dir.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
+        var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
+        Xdo("mousemove", "--window", wid, "640", "560");
+        Thread.Sleep(50);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
+        Assert.Contains("sound cheer played", game.Stdout.Split('\n', StringSplitOptions.TrimEntries));
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_and_exits_with_code_3()
     {

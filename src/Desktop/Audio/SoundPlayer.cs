@@ -36,6 +36,9 @@ public sealed class SoundPlayer : IDisposable
     /// <summary>Clips started so far (counted with or without a device).</summary>
     public int Started { get; private set; }
 
+    /// <summary>Raised when a clip starts, with its name and whether a device played it.</summary>
+    public event Action<string, bool>? ClipStarted;
+
     public void Update(World world, bool paused)
     {
         live.Clear();
@@ -86,6 +89,7 @@ public sealed class SoundPlayer : IDisposable
         Started++;
         if (!Ready)
         {
+            ClipStarted?.Invoke(name, false);
             return;
         }
         if (!sounds.TryGetValue(name, out var s))
@@ -97,11 +101,13 @@ public sealed class SoundPlayer : IDisposable
         }
         if (!Raylib.IsSoundValid(s))
         {
+            ClipStarted?.Invoke(name, false);
             return;
         }
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0, 1) * EffectsVolume * MasterVolume);
         Raylib.SetSoundPitch(s, SoundSynth.VariesPitch(name) ? 0.94f + (float)random.NextDouble() * 0.14f : 1f);
         Raylib.PlaySound(s);
+        ClipStarted?.Invoke(name, true);
     }
 
     private void Stop(string name)
