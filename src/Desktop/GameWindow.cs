@@ -127,6 +127,12 @@ public sealed class GameWindow : IDisposable
             using var game = new GameWindow(options, savePath, settings, keys);
             return game.Play();
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault in a scene or a script: say what happened; the save is still flushed below.
+            Console.Error.WriteLine($"Style Stride stopped because of an error: {e}");
+            return 1;
+        }
         finally
         {
             keys.Flush();
@@ -207,10 +213,18 @@ public sealed class GameWindow : IDisposable
         stepClock.Restart();
         world.RunFrame(dt, frameInput);
         var updateMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (options.LogInput && world.Ui.PressCount != lastPressCount)
+        if (world.Ui.PressCount != lastPressCount)
         {
             lastPressCount = world.Ui.PressCount;
-            Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
+            // A scene's own settings button (on the pause panel, say) opens this program's settings panel.
+            if (world.Ui.LastPressed?.Name == "SettingsButton")
+            {
+                settingsPanel.Open();
+            }
+            if (options.LogInput)
+            {
+                Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
+            }
         }
         sound.Update(world, world.ApplicationPaused);
         scene.CameraShake = haptics.Update(dt);
