@@ -60,6 +60,38 @@ public static class DemoScene
         level.AddScript(runner);
     }
 
+    /// <summary>Every character clip on a row of figures and every particle kind above them, for checking the look.</summary>
+    public static void BuildShowcase(World w)
+    {
+        string[] clips = ["walk", "catwalk", "nerdwalk", "sadwalk", "prisonwalk", "jump", "swing", "skate", "surf", "fall", "coolidle", "nerdidle", "cheer", "clap", "dismiss", "angry", "policecheer", "policediss", "finish", "idle"];
+        string[] effects = ["stars", "shine", "poof", "hearts", "stunned", "spray", "speedlines", "splash", "burst", "confetti"];
+        var floor = new Material("Floor", Color.FromHex("#E8DDF0"));
+        Prim(w, "Floor", new SceneObject(w, "Stage"), Mesh.Plane, floor, new Vector3(0, 0, 6), new Vector3(40, 1, 20));
+        var canvas = new SceneObject(w, "Canvas");
+        canvas.Ui = new UiCanvas();
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var col = i % 10;
+            var row = i / 10;
+            var fig = BuildFigure(w);
+            fig.LocalPosition = new Vector3((col - 4.5f) * 1.6f, 0, row * 3.2f);
+            fig.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            fig.Animator!.Play(new AnimSet(clips[i]));
+            var label = new SceneObject(w, "Label " + clips[i], canvas);
+            label.Ui = new UiText { Text = clips[i], FontSize = 18, Color = Color.FromHex("#3A2550") }.At(new Vector2(0.05f + col * 0.1f, row == 0 ? 0.93f : 0.52f), new Vector2(128, 24));
+        }
+        for (var i = 0; i < effects.Length; i++)
+        {
+            var fx = new SceneObject(w, "Fx " + effects[i]) { LocalPosition = new Vector3((i - 4.5f) * 1.6f, 3.2f, 7f) };
+            fx.Particles = new ParticleEffect(effects[i]) { Loop = true, Duration = 1.5f };
+            var label = new SceneObject(w, "Label " + effects[i], canvas);
+            label.Ui = new UiText { Text = effects[i], FontSize = 18, Color = Color.FromHex("#3A2550") }.At(new Vector2(0.05f + i * 0.1f, 0.05f), new Vector2(128, 24));
+        }
+        var cam = new SceneObject(w, "Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3.2f, -9f) };
+        cam.Camera = new Camera { FieldOfView = 55 };
+        cam.LookAt(new Vector3(0, 1.8f, 3));
+    }
+
     private static SceneObject Prim(World w, string name, SceneObject parent, Mesh mesh, Material m, Vector3 pos, Vector3 scale)
     {
         var o = new SceneObject(w, name, parent) { LocalPosition = pos, LocalScale = scale };
