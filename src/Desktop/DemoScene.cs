@@ -32,9 +32,9 @@ public static class DemoScene
             Prim(w, "EdgeL", level, Mesh.Cube, edge, new Vector3(-3.2f, 0, z), new Vector3(0.4f, 0.4f, 2));
             Prim(w, "EdgeR", level, Mesh.Cube, edge, new Vector3(3.2f, 0, z), new Vector3(0.4f, 0.4f, 2));
         }
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 200; i++)
         {
-            var z = i * 2.5f;
+            var z = i * 2f;
             var side = i % 2 == 0 ? -1 : 1;
             var x = side * (6 + (i * 7 % 5));
             Prim(w, "Trunk", level, Mesh.Cylinder, trunk, new Vector3(x, 0.75f, z), new Vector3(0.4f, 1.5f, 0.4f));
@@ -42,9 +42,9 @@ public static class DemoScene
             Prim(w, "Post", level, Mesh.Cube, edge, new Vector3(-side * 4.5f, 1f, z), new Vector3(0.15f, 2f, 0.15f));
             Prim(w, "Lamp", level, Mesh.Sphere, lamp, new Vector3(-side * 4.5f, 2.1f, z), new Vector3(0.35f, 0.35f, 0.35f));
         }
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < 500; i++)
         {
-            var d = Prim(w, "Diamond", level, Mesh.Cube, diamond, new Vector3(((i % 3) - 1) * 1.8f, 0.8f, 10 + i * 1.3f), new Vector3(0.4f, 0.4f, 0.4f));
+            var d = Prim(w, "Diamond", level, Mesh.Cube, diamond, new Vector3(((i % 3) - 1) * 1.8f, 0.8f, 10 + i * 0.78f), new Vector3(0.4f, 0.4f, 0.4f));
             d.LocalEulerAngles = new Vector3(45, i * 20, 45);
         }
         var confetti = new SceneObject(w, "Confetti", level) { LocalPosition = new Vector3(0, 1, 30) };
