@@ -11,6 +11,8 @@ namespace StyleStride.Desktop.Rendering;
 /// </summary>
 public sealed class ParticleDrawer
 {
+    public bool ColourBlind { get; set; }
+
     private static readonly RColor[] ConfettiColours =
     [
         new(255, 93, 162, 255), new(92, 225, 255, 255), new(255, 230, 90, 255), new(130, 220, 120, 255), new(190, 120, 255, 255),
@@ -137,6 +139,6 @@ public sealed class ParticleDrawer
     private static RColor Fade(RColor c, float a) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * a, 0, 255));
 
     /// <summary>The effect's start colour, or the kind's own colour when the designer left it white.</summary>
-    private static RColor Tint(Platform.Color start, RColor fallback) =>
-        start is { R: >= 0.99f, G: >= 0.99f, B: >= 0.99f } ? fallback : Palette.ToScreen(start);
+    private RColor Tint(Platform.Color start, RColor fallback) =>
+        start is { R: >= 0.99f, G: >= 0.99f, B: >= 0.99f } ? fallback : Palette.ToScreen(start, ColourBlind);
 }

@@ -35,7 +35,11 @@ public sealed class SceneRenderer : IDisposable
     public const float CoarseDistance = 30f;
     private int sceneLoads = -1;
 
-    public bool ColourBlind { get; set; }
+    public bool ColourBlind
+    {
+        get => particles.ColourBlind;
+        set => particles.ColourBlind = value;
+    }
 
     /// <summary>Offset added to the camera (haptic shake), in world units.</summary>
     public Vector3 CameraShake { get; set; }
