@@ -152,6 +152,21 @@ public static class DemoScene
         var cheer = new AnimSet("cheer");
         var walk = new AnimSet("walk");
         var clip = new SoundClip("cheer", 1.2f);
+        var paused = new SceneObject(w, "PausedPanel", canvas);
+        paused.Ui = new UiPanel { Color = new Color(0, 0, 0, 0.45f) }.Fill();
+        var pausedText = new SceneObject(w, "PausedText", paused);
+        pausedText.Ui = new UiText { Text = "Paused — tap the button to go on", FontSize = 44, Bold = true }.Fill();
+        paused.SetActive(false);
+        var pause = new SceneObject(w, "PauseButton", canvas);
+        var pb = new UiButton { Label = "II", Rounding = 14, Color = Color.FromHex("#3A2550") };
+        pb.At(new Vector2(0, 0), new Vector2(64, 64), new Vector2(96, 20));
+        pause.Ui = pb;
+        pb.OnClick(() =>
+        {
+            var stop = w.Time.TimeScale > 0;
+            w.Time.TimeScale = stop ? 0 : 1;
+            paused.SetActive(stop);
+        });
         var advert = new SceneObject(w, "AdvertButton", canvas);
         var ab = new UiButton { Label = "Watch advert", Rounding = 14, Color = Color.FromHex("#7A5CFF") };
         ab.At(new Vector2(1, 0), new Vector2(230, 60), new Vector2(-24, 24));

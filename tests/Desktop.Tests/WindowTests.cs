@@ -40,13 +40,24 @@ public sealed class WindowTests(ITestOutputHelper output)
         Xdo("mousedown", "1");
         Thread.Sleep(80);
         Xdo("mouseup", "1");
+        Thread.Sleep(80);
+        // Enter presses the screen's default button; P pauses through the scene's pause button.
+        Xdo("key", "--delay", "80", "Return", "p");
+        Thread.Sleep(100);
+        // ... and its pause button, pressed again, goes on.
+        Xdo("mousemove", "--window", wid, "128", "52");
+        Thread.Sleep(50);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
 
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         output.WriteLine(game.Stdout);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Contains("press 640,400", lines);
         Assert.Contains("release 900,400", lines);
-        Assert.Contains("ui NextButton", lines);
+        Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
+        Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
         Assert.Contains("press 640,360", lines);
         var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
         Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
