@@ -103,7 +103,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
             keys.SetInt("Vib", keys.GetInt("Vib") == 1 ? 2 : 1);
             keys.Save();
         });
-        ToggleRow("Full screen", settings.Fullscreen, () => settings.Fullscreen = !settings.Fullscreen);
+        // The switch shows the window as it is (the command line may have overridden the setting).
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        ToggleRow("Full screen", fullscreen, () => settings.Fullscreen = !fullscreen);
         ToggleRow("Colour-blind palette", settings.ColourBlind, () => settings.ColourBlind = !settings.ColourBlind);
         ToggleRow("Reduce motion", settings.ReduceMotion, () => settings.ReduceMotion = !settings.ReduceMotion);
         ToggleRow("Banner adverts", settings.Banner, () => settings.Banner = !settings.Banner);
