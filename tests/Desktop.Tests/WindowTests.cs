@@ -88,6 +88,22 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no ground beside the track: {grass.R},{grass.G},{grass.B}");
             Assert.True(CountPixels(img, 520, 530, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
+            // The drag and the key steered the figure to the right of the track's centre line.
+            var (sumX, n) = (0L, 0);
+            for (var y = 300; y < 520; y++)
+            {
+                for (var x = 0; x < img.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    if (c.R > 200 && c.G is > 60 and < 130 && c.B is > 130 and < 200)
+                    {
+                        sumX += x;
+                        n++;
+                    }
+                }
+            }
+            Assert.True(n > 300, $"the figure is not on screen ({n} dress pixels)");
+            Assert.True(sumX / n > 680, $"the figure was not steered right: its dress is centred at x {sumX / n}");
         }
         finally
         {
