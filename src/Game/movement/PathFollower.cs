@@ -75,20 +75,16 @@ public sealed class PathFollower : SceneScript
         stick = false;
         FindPeers();
         rb = Owner.Body;
-        Watch(pathRef);
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
     }
 
-    protected override void onDisabled() => Watch(null);
+    protected override void onDisabled() => PathRide.Watch(ref watched, null, OnPathChanged);
 
-    protected override void onDestroyed() => Watch(null);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
 
     protected override void onFrame()
     {
-        if (Keys.GetInt("LvlStart") == 1 && !isstart)
-        {
-            isstart = true;
-            speed = speedtemp;
-        }
+        PathRide.StartGate(Keys, ref isstart, ref speed, speedtemp);
 
         // The steering and the character may be built after this object: look again until found.
         if (yenics == null || Player == null)
@@ -102,10 +98,7 @@ public sealed class PathFollower : SceneScript
         {
             return;
         }
-        if (watched != pathRef)
-        {
-            Watch(pathRef);
-        }
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);
@@ -138,10 +131,7 @@ public sealed class PathFollower : SceneScript
         }
         else
         {
-            // The body's own height rides on top of the path, so jumps and ground following
-            // raise and lower the runner while the path supplies the rest.
-            var h = rb != null ? rb.Position.Y : Owner.Position.Y;
-            Owner.Position = p + Owner.Right * _OffSet + Owner.Up * h;
+            Owner.Position = PathRide.WalkPoint(Owner, rb, p, _OffSet);
             Owner.Rotation = pathRef.RotationAtDistance(distanceTravelled, endRule);
         }
     }
@@ -152,18 +142,5 @@ public sealed class PathFollower : SceneScript
         yenics ??= Controller?.GetScript<yeni>();
         Player ??= FindWithTag("Player");
         sticks ??= Player?.GetScript<StickController>();
-    }
-
-    private void Watch(SmoothPath? path)
-    {
-        if (watched != null)
-        {
-            watched.Changed -= OnPathChanged;
-        }
-        watched = path;
-        if (watched != null)
-        {
-            watched.Changed += OnPathChanged;
-        }
     }
 }
