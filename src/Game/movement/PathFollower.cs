@@ -62,13 +62,7 @@ public sealed class PathFollower : SceneScript
     public void SetChange(bool n) => _Change = n;
 
     /// <summary>The path was edited: carry on from the point of it nearest to where the runner is.</summary>
-    public void OnPathChanged()
-    {
-        if (pathRef != null)
-        {
-            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(pathRef, Owner, ref distanceTravelled);
 
     protected override void onEnabled()
     {

@@ -51,13 +51,7 @@ public sealed class PathFollowerCamera : SceneScript
 
     public void SetZipline(bool b) => _Zipline = b;
 
-    public void OnPathChanged()
-    {
-        if (path != null)
-        {
-            distanceTravelled = path.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(path, Owner, ref distanceTravelled);
 
     protected override void onBegin()
     {

@@ -48,13 +48,7 @@ public sealed class PathFollowerZipline : SceneScript
 
     public void FinishZipline(bool n) => _FinZipline = n;
 
-    public void OnPathChanged()
-    {
-        if (pathRef != null)
-        {
-            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(pathRef, Owner, ref distanceTravelled);
 
     protected override void onBegin()
     {

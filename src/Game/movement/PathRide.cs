@@ -5,8 +5,9 @@ namespace StyleStride.Game;
 
 /// <summary>
 /// What the runner, the camera rig and the zipline rider do the same way on their paths: the
-/// start of the run, listening for path edits and the walk that rides on the body's height.
-/// Each follower keeps its own fields and decides how it places itself.
+/// start of the run, listening for path edits and rejoining an edited path, and the walk that
+/// rides on the body's height. Each follower keeps its own fields and decides how it places
+/// itself.
 /// </summary>
 public static class PathRide
 {
@@ -41,6 +42,15 @@ public static class PathRide
         if (watched != null)
         {
             watched.Changed += onPathChanged;
+        }
+    }
+
+    /// <summary>The path was edited: the follower carries on from the point of it nearest to where it stands.</summary>
+    public static void Rejoin(SmoothPath? path, SceneObject owner, ref float distanceTravelled)
+    {
+        if (path != null)
+        {
+            distanceTravelled = path.ClosestDistance(owner.Position);
         }
     }
 
