@@ -41,18 +41,9 @@ public sealed class opencanvascontroller : SceneScript
         Hide(hit.Object);
     }
 
-    // A press on a menu button drawn over a marker belongs to the button, not to the room behind it.
-    private bool PressLandsOnButton()
-    {
-        for (var o = World.Ui.HitTest(Input.PointerPosition)?.Owner; o != null; o = o.Parent)
-        {
-            if (o.Ui is UiButton)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    // A press on a menu control drawn over a marker (a button, or an item tab that takes the
+    // press through its script) belongs to the menu, not to the room behind it.
+    private bool PressLandsOnButton() => World.Ui.PressTargetAt(Input.PointerPosition) != null;
 
     /// <summary>Hides every item panel (the panels' close buttons).</summary>
     public void closeallpart()

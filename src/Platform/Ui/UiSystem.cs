@@ -241,18 +241,27 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// The object a press at this screen point would reach (the element under it, or its nearest
+    /// ancestor that handles presses), or null when the press would fall through to the scene.
+    /// </summary>
+    public SceneObject? PressTargetAt(Vector2 point)
+    {
+        for (var o = HitTest(point)?.Owner; o != null; o = o.Parent)
+        {
+            if (Handles(o))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
     internal void DispatchPresses()
     {
-        if (world.Input.Pressed && HitTest(world.Input.PointerPosition) is { } hit)
+        if (world.Input.Pressed && PressTargetAt(world.Input.PointerPosition) is { } target)
         {
-            for (var o = hit.Owner; o != null; o = o.Parent)
-            {
-                if (Handles(o))
-                {
-                    Press(o);
-                    break;
-                }
-            }
+            Press(target);
         }
         if (queued.Count == 0)
         {

@@ -64,6 +64,38 @@ public class CameraTests
         Assert.Equal(10f, c.At.Z, 0.01f);
     }
 
+    // Frame by frame at 50 frames per second, the depth gap of 20 closes along the critically
+    // damped curve of a 0.2 s smooth time.
+    [Theory]
+    [InlineData(1, -9.6547f)]
+    [InlineData(2, -8.7789f)]
+    [InlineData(5, -4.7346f)]
+    [InlineData(10, 1.8584f)]
+    public void TheSwingStyleFollowsTheCriticallyDampedCurve(int frames, float z)
+    {
+        var c = new Follow();
+        c.Cam.Swing = true;
+        c.Girl!.Position = new Vector3(0, 0, 20);
+        c.F.Step(frames);
+        Assert.Equal(z, c.At.Z, Tol);
+    }
+
+    [Fact]
+    public void ASwingGlideThatWouldPassItsTargetStopsOnIt()
+    {
+        var c = new Follow();
+        c.Cam.Swing = true;
+        c.Girl!.Position = new Vector3(0, 0, 20);
+        c.F.Step(5); // under way at about 74 units per second
+        var o = c.At;
+        c.Girl.Position = new Vector3(o.X - 1.5f, 0, o.Z + 10.1f); // the target now 0.1 ahead
+        var target = new Vector3(c.Girl.Position.X + 1.5f, o.Y, c.Girl.Position.Z - 10f);
+        c.F.Step();
+        Assert.Equal(target, c.At);
+        c.F.Step();
+        Assert.Equal(target, c.At); // the glide's speed was dropped with it
+    }
+
     [Fact]
     public void TheSwingSmoothingIsFrameRateIndependent()
     {
@@ -113,7 +145,11 @@ public class CameraTests
             point = new SceneObject(w, "Point") { Position = new Vector3(10, 0, 0), Rotation = Rotations.FromEuler(0, 90, 0) };
             point.AddScript<CameraContoller>();
         });
-        f.Step(5);
+        f.Step();
+        // A tenth of the way by normalised linear interpolation: 8.33 degrees of the 90 (a
+        // spherical tenth would be 9).
+        Assert.Equal(8.3326f, main.EulerAngles.Y, Tol);
+        f.Step(4);
         Assert.Equal(10f * (1 - MathF.Pow(0.9f, 5)), main.Position.X, Tol);
         f.Step(200);
         Assert.Equal(10f, main.Position.X, Tol);
@@ -179,6 +215,26 @@ public class CameraTests
         f.Step(10);
         var e = o.LocalEulerAngles;
         Assert.Equal(new Vector3(x ? 20 : 0, y ? 20 : 0, z ? 20 : 0), e, new Vec3Tol(0.01f));
+    }
+
+    // A quarter turn about each own axis in turn: x tips the nose down, y (now pointing forward)
+    // swings it to the right, z (now pointing right) rolls the back up. Any other order or world
+    // axes end elsewhere.
+    [Fact]
+    public void WithAllFlagsTheSpinnerTurnsAboutXThenYThenZ()
+    {
+        var f = new GameFixture();
+        SceneObject o = null!;
+        f.Build(w =>
+        {
+            o = new SceneObject(w, "Spinner");
+            o.AddScript(new rotate { x = true, y = true, z = true, value = 90 });
+        });
+        f.Step();
+        var tol = new Vec3Tol(Tol);
+        Assert.Equal(Vector3.UnitX, o.Forward, tol);
+        Assert.Equal(Vector3.UnitZ, o.Right, tol);
+        Assert.Equal(-Vector3.UnitY, o.Up, tol);
     }
 
     private sealed class Vec3Tol(float tol) : IEqualityComparer<Vector3>

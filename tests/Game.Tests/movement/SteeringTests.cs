@@ -76,14 +76,15 @@ public class SteeringTests
     }
 
     // Frame times at or above the centring interval take a step every frame; shorter ones
-    // take one when enough time has gathered.
+    // take one when enough time has gathered. From either side the value stops on the centre.
     [Theory]
-    [InlineData(1f / 60f, 1)]
-    [InlineData(0.004f, 3)]
-    public void AStickApproachGlidesToTheCentreIgnoringTheFinger(float frameTime, int framesPerStep)
+    [InlineData(1f / 60f, 1, 2.5f)]
+    [InlineData(0.004f, 3, 2.5f)]
+    [InlineData(1f / 60f, 1, -2.5f)]
+    public void AStickApproachGlidesToTheCentreIgnoringTheFinger(float frameTime, int framesPerStep, float start)
     {
         var rig = new MovementRig();
-        rig.Steer.SetXPos(2.5f);
+        rig.Steer.SetXPos(start);
         rig.Sticks.move = true;
         rig.F.Host.Press(0.5f);
         for (var step = 1; step <= 13; step++)
@@ -95,11 +96,11 @@ public class SteeringTests
             }
             if (step == 12)
             {
-                Assert.Equal(0.1f, rig.Steer.xpos, Tol);
+                Assert.Equal(MathF.Sign(start) * 0.1f, rig.Steer.xpos, Tol);
             }
         }
         Assert.Equal(0f, rig.Steer.xpos);
-        Assert.Equal(2.5f, rig.Controller.LocalPosition.X); // the object is not moved
+        Assert.Equal(start, rig.Controller.LocalPosition.X); // the object is not moved
         Assert.Equal(ECharacterState.NoInput, rig.Steer.characterState);
     }
 

@@ -95,11 +95,14 @@ public class PlusMarkerTests
 
 public class PlusMarkerUnderButtonTests
 {
-    [Fact]
-    public void APressOnAMenuButtonOverAMarkerDoesNotOpenTheMarkersPanel()
+    // A menu button, or an item tab of an indexed menu, drawn over a plus marker.
+    [Theory]
+    [InlineData("button")]
+    [InlineData("tab")]
+    public void APressOnAMenuControlOverAMarkerDoesNotOpenTheMarkersPanel(string control)
     {
         var f = new GameFixture();
-        SceneObject part = null!;
+        SceneObject part = null!, tabPanel = null!;
         var clicks = 0;
         f.Build(w =>
         {
@@ -109,17 +112,32 @@ public class PlusMarkerUnderButtonTests
             part.SetActive(false);
             new SceneObject(w, "Canvas").AddScript(new opencanvascontroller { All = [marker], AllPart = [part], ColorPart = part });
             var ui = new SceneObject(w, "Ui") { Ui = new UiCanvas() };
-            var button = new UiButton();
-            button.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
-            button.OnClick(() => clicks++);
-            new SceneObject(w, "Back", ui) { Ui = button };
+            if (control == "button")
+            {
+                var button = new UiButton();
+                button.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+                button.OnClick(() => clicks++);
+                new SceneObject(w, "Back", ui) { Ui = button };
+                return;
+            }
+            var image = new UiImage();
+            image.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+            var tab = new SceneObject(w, "Tab0", ui) { Ui = image };
+            tabPanel = new SceneObject(w, "Panel0");
+            var menu = new SceneObject(w, "Menu");
+            menu.AddScript(new roombuttoncolor { islocker = true, Buttons = [tab], ItemsPanel = [tabPanel], ItemsCool = [new SceneObject(w, "c")], ItemsNormal = [new SceneObject(w, "m")], ItemsNerd = [new SceneObject(w, "n")] });
+            tab.AddScript(new roomitembutton { ButtonPanel = menu });
         });
         f.Run(1.1f);
+        if (control == "tab")
+        {
+            tabPanel.SetActive(false);
+        }
         f.Host.Press(0.5f, 0.5f);
         f.Host.Frame();
         f.Host.Release();
         f.Step();
-        Assert.Equal(1, clicks);
+        Assert.True(control == "button" ? clicks == 1 : tabPanel.ActiveSelf);
         Assert.False(part.ActiveSelf);
     }
 }

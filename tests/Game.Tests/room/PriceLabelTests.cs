@@ -14,6 +14,12 @@ public class PriceLabelTests
         Assert.Equal((cool, normal, nerd), (m.Text("Label1"), m.Text("Label2"), m.Text("Label3")));
         Assert.Equal((badge1, badge3), (m.Active("Badge1"), m.Active("Badge3")));
         Assert.True(m.Active("Tag1") && m.Active("Tag2") && m.Active("Tag3"));
+
+        // The badge of the side not on offer keeps whatever state the scene gives it.
+        var other = badge1 ? "Badge3" : "Badge1";
+        m.F.World.FindByName(other)!.SetActive(true);
+        m.F.Step();
+        Assert.True(m.Active(other));
     }
 
     [Fact]

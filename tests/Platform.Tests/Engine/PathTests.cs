@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace StyleStride.Platform.Tests;
+
+public class PathTests
+{
+    private static readonly SmoothPath Straight = new([new(0, 0, 0), new(0, 0, 4), new(0, 0, 10)]);
+
+    [Theory]
+    [InlineData(3f, EndOfPathRule.Loop, 3f)]
+    [InlineData(13f, EndOfPathRule.Loop, 3f)]
+    [InlineData(-2f, EndOfPathRule.Loop, 8f)]
+    [InlineData(13f, EndOfPathRule.Reverse, 7f)]
+    [InlineData(23f, EndOfPathRule.Reverse, 3f)]
+    [InlineData(-2f, EndOfPathRule.Reverse, 2f)]
+    [InlineData(13f, EndOfPathRule.Stop, 10f)]
+    [InlineData(-2f, EndOfPathRule.Stop, 0f)]
+    public void PointAtDistanceFollowsTheEndRule(float distance, EndOfPathRule rule, float expectedZ)
+    {
+        Assert.Equal(10f, Straight.Length, 3);
+        var p = Straight.PointAtDistance(distance, rule);
+        Assert.Equal(expectedZ, p.Z, 3);
+        Assert.Equal(0f, p.X, 4);
+    }
+
+    [Fact]
+    public void RotationFacesAlongThePathAndTurnsOnTheWayBack()
+    {
+        var path = new SmoothPath([new(0, 0, 0), new(10, 0, 0)]);
+        Assert.Equal(90f, Rotations.ToEuler(path.RotationAtDistance(5)).Y, 2);
+        Assert.Equal(270f, Rotations.ToEuler(path.RotationAtDistance(15, EndOfPathRule.Reverse)).Y, 2);
+        Assert.Equal(90f, Rotations.ToEuler(path.RotationAtDistance(15, EndOfPathRule.Loop)).Y, 2);
+    }
+
+    [Fact]
+    public void ClosestDistanceFindsThePointsOwnDistanceOnACurve()
+    {
+        var curve = new SmoothPath([new(0, 0, 0), new(4, 0, 10), new(-3, 1, 20), new(0, 0, 30)]);
+        for (var d = 0f; d <= curve.Length; d += curve.Length / 7)
+        {
+            Assert.Equal(d, curve.ClosestDistance(curve.PointAtDistance(d, EndOfPathRule.Stop)), 1);
+        }
+        // A point off the curve maps to the nearest stretch, not to the start.
+        Assert.Equal(6f, Straight.ClosestDistance(new Vector3(2, 1, 6)), 2);
+        Assert.Equal(0f, Straight.ClosestDistance(new Vector3(0, 0, -5)), 3);
+    }
+
+    [Fact]
+    public void ReplacingThePointsRaisesChangedAndRebuildsTheLength()
+    {
+        var path = new SmoothPath([new(0, 0, 0), new(0, 0, 5)]);
+        var changes = 0;
+        path.Changed += () => changes++;
+        path.SetPoints([new(0, 0, 0), new(0, 0, 8)]);
+        Assert.Equal(1, changes);
+        Assert.Equal(8f, path.Length, 3);
+        Assert.Throws<ArgumentException>(() => path.SetPoints([new(0, 0, 0)]));
+        Assert.Throws<ArgumentException>(() => path.SetPoints([new(0, 0, 0), new(float.NaN, 0, 1)]));
+        Assert.Equal(1, changes);
+    }
+}

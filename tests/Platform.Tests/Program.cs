@@ -1,0 +1,18 @@
+namespace StyleStride.Platform.Tests;
+
+/// <summary>
+/// The test assembly doubles as the child program of the crash tests:
+/// <c>dotnet Platform.Tests.dll save-crash-child PATH</c> saves in a loop until it is killed.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == SaveCrashChild.Command)
+        {
+            return SaveCrashChild.Run(args[1]);
+        }
+        Console.Error.WriteLine($"Usage: dotnet Platform.Tests.dll {SaveCrashChild.Command} PATH (run the tests with dotnet test).");
+        return 2;
+    }
+}

@@ -1,0 +1,138 @@
+namespace StyleStride.Platform.Tests;
+
+public class SqliteKeyStoreTests
+{
+    [Fact]
+    public void AKeyHoldsTheTypeOfItsLastWriteAndKeepsItAcrossReopen()
+    {
+        using var save = new TempSave();
+        using (var store = save.Open(out var first))
+        {
+            Assert.Equal(SaveOpenOutcome.Fresh, first.Outcome);
+            store.SetInt("a", 7);
+            store.SetFloat("a", 2.5f); // a is now a float
+            store.SetFloat("b", 1.25f);
+            store.SetInt("b", -3); // b is now an int
+            store.SetInt("min", int.MinValue);
+            store.SetFloat("tiny", float.Epsilon);
+            store.SetFloat("nan", float.NaN);
+            Assert.Equal(0, store.GetInt("a"));
+            Assert.Equal(2.5f, store.GetFloat("a"));
+            Assert.Equal(0f, store.GetFloat("b"));
+            Assert.Equal(0, store.GetInt("never"));
+            Assert.False(store.HasKey("never"));
+            store.Save();
+            store.SetInt("unsaved", 1); // written but never saved: a clean quit still keeps nothing unsaved
+        }
+        using var again = save.Open(out var report);
+        Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+        Assert.False(report.NeedsNotice);
+        Assert.Equal(2.5f, again.GetFloat("a"));
+        Assert.Equal(0, again.GetInt("a"));
+        Assert.Equal(-3, again.GetInt("b"));
+        Assert.Equal(0f, again.GetFloat("b"));
+        Assert.Equal(int.MinValue, again.GetInt("min"));
+        Assert.Equal(float.Epsilon, again.GetFloat("tiny"));
+        Assert.True(float.IsNaN(again.GetFloat("nan")));
+        Assert.False(again.HasKey("unsaved"));
+    }
+
+    [Fact]
+    public void FlushCommitsEverySaveAndEventsGoToTheirTable()
+    {
+        using var save = new TempSave();
+        using (var store = save.Open())
+        {
+            for (var i = 1; i <= 500; i++)
+            {
+                store.SetInt("n", i);
+                store.Save();
+            }
+            store.AppendEvent("analytics", "{\"status\":\"start\",\"level\":\"1\"}");
+            store.Flush();
+            var (submitted, committed) = store.Progress;
+            Assert.Equal(submitted, committed);
+            Assert.Null(store.LastError);
+            // Read through a second connection while the store is open: it is on disk, not only in memory.
+            using var raw = TempSave.Raw(save.Path);
+            Assert.Equal("500", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
+            Assert.Equal("{\"status\":\"start\",\"level\":\"1\"}", TempSave.Query(raw, "SELECT json FROM events WHERE kind = 'analytics';"));
+        }
+    }
+
+    [Fact]
+    public void ASaveWakesAnIdleWriterAndIsCommittedWithoutAFlush()
+    {
+        using var save = new TempSave();
+        using var store = save.Open();
+        store.PollWhileBusy = TimeSpan.FromMilliseconds(20);
+        for (var round = 1; round <= 3; round++)
+        {
+            Thread.Sleep(150); // long enough for the writer to go to sleep
+            store.SetInt("round", round);
+            store.Save();
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (store.Progress.Committed < store.Progress.Submitted && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(1);
+            }
+            Assert.Equal(store.Progress.Submitted, store.Progress.Committed);
+        }
+        using var raw = TempSave.Raw(save.Path);
+        Assert.Equal("3", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'round';"));
+    }
+
+    [Fact]
+    public void AFailedCommitKeepsItsKeysAndReportsTheErrorUntilAWriteSucceeds()
+    {
+        using var save = new TempSave();
+        using var store = save.Open();
+        using (var blocker = TempSave.Raw(save.Path))
+        {
+            using (var cmd = blocker.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA busy_timeout = 0; BEGIN EXCLUSIVE;";
+                cmd.ExecuteNonQuery();
+            }
+            store.SetInt("kept", 41);
+            store.Save();
+            store.Flush(); // returns after the failed attempt instead of hanging
+            Assert.NotNull(store.LastError);
+            store.SetInt("later", 2);
+            store.SetInt("kept", 42); // a newer write of a queued key wins
+            store.Save();
+        }
+        store.Flush();
+        Assert.Null(store.LastError);
+        using var raw = TempSave.Raw(save.Path);
+        Assert.Equal("42", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'kept';"));
+        Assert.Equal("2", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'later';"));
+    }
+
+    [Fact]
+    public void ASecondOpenerOfTheSameSaveIsToldItIsInUse()
+    {
+        using var save = new TempSave();
+        using (save.Open())
+        {
+            var e = Assert.Throws<SaveInUseException>(() => save.Open());
+            Assert.Contains(save.Path, e.Message, StringComparison.Ordinal);
+            Assert.Equal(save.Path, e.Path);
+        }
+        using var after = save.Open(out var report); // released on dispose
+        Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+    }
+
+    [Fact]
+    public void DefaultPathIsInTheUsersDataFolder()
+    {
+        var path = SqliteKeyStore.DefaultPath();
+        Assert.EndsWith(Path.Combine("StyleStride", "save.db"), path, StringComparison.Ordinal);
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+            Assert.Equal(Path.Combine(root, "StyleStride", "save.db"), path);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Microsoft.Data.Sqlite;
+
+namespace StyleStride.Platform.Tests;
+
+/// <summary>A save file in its own temporary folder, removed afterwards.</summary>
+internal sealed class TempSave : IDisposable
+{
+    public TempSave()
+    {
+        Dir = Directory.CreateTempSubdirectory("stylestride-save-").FullName;
+        Path = System.IO.Path.Combine(Dir, "save.db");
+    }
+
+    public string Dir { get; }
+
+    public string Path { get; }
+
+    public SqliteKeyStore Open(out SaveOpenReport report) => SqliteKeyStore.Open(Path, out report);
+
+    public SqliteKeyStore Open() => SqliteKeyStore.Open(Path, out _);
+
+    /// <summary>A plain connection to a save file, outside the store (checks and damage).</summary>
+    public static SqliteConnection Raw(string path)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        return c;
+    }
+
+    public static string Query(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+    }
+
+    public string[] Files() => Directory.GetFiles(Dir).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Dir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A child process may still be letting go of the folder; the OS cleans temp folders.
+        }
+    }
+}
