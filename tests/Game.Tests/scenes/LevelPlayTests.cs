@@ -51,6 +51,48 @@ public sealed class LevelPlayTests
     }
 
     [Theory]
+    [InlineData(9, "trampoline")]
+    [InlineData(12, "skate and mud")]
+    [InlineData(8, "stick")]
+    [InlineData(17, "surf")]
+    public void The_track_features_of_a_level_act_on_the_way(int buildIndex, string feature)
+    {
+        var f = Open(buildIndex);
+        var girl = f.World.FindWithTag("Player")!;
+        var runner = f.World.FindWithTag("PlayerMain")!.GetScript<PathFollower>()!;
+        float highest = 0;
+        int skate = 0, owned = 0, held = 0;
+        var beam = false;
+        f.Host.PressUi("TapArea");
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            highest = MathF.Max(highest, girl.Position.Y);
+            skate = Math.Max(skate, f.Int("Skate"));
+            owned = Math.Max(owned, f.Int("NoAnim"));
+            held += runner.speed == 0 && f.Int("LvlFinishEarly") == 0 ? 1 : 0;
+            beam |= runner.stick;
+            return f.Int("LvlFinish") == 1;
+        }, 60), feature);
+        switch (feature)
+        {
+            case "trampoline":
+                Assert.True(highest > 3.4f, $"lifted to the top floor: {highest}");
+                break;
+            case "skate and mud":
+                Assert.Equal(1, skate);
+                Assert.InRange(held, 100, 140); // two seconds stuck in the mud, at 60 frames a second
+                break;
+            case "stick":
+                Assert.True(beam, "the beam walk ran");
+                break;
+            default:
+                Assert.Equal(1, owned);
+                break;
+        }
+        Assert.Equal(0, f.Int("NoAnim"));
+    }
+
+    [Theory]
     [InlineData(1, "BonusCrown", "BonusBook")]
     [InlineData(2, "BonusBook", "BonusCrown")]
     [InlineData(0, "BonusBook", "BonusCrown")]
