@@ -1,0 +1,32 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>Turns a checked level file into the objects of its scene, with their scripts wired.</summary>
+public static class LevelSceneBuilder
+{
+    public static LevelScene Build(World w, LevelFile level, int buildIndex)
+    {
+        var s = new LevelScene(w, level, buildIndex) { Path = new SmoothPath(level.Path) };
+        var info = new SceneObject(w, "LevelInfo").AddScript<LevelInfo>();
+        info.Theme = level.Theme;
+        info.Bonus = level.Bonus;
+        info.Finish = level.Finish.Kind;
+        info.SourceFile = level.SourceFile;
+        info.PathLength = s.Path.Length;
+
+        TrackBuilder.Build(w, s.Palette, level, s.Path);
+        SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length);
+        RigBuilder.Build(s);
+        s.Hud = HudBuilder.Build(w, s.Palette);
+        HudBuilder.WireFlow(s.Hud);
+        ElementBuilder.Build(s);
+        var finish = FinishBuilder.Build(s);
+        MovementWiring.Wire(s);
+        StyleWiring.Wire(s);
+        HudWiring.Wire(s);
+        TrackWiring.Wire(s);
+        FinishWiring.Wire(s, finish);
+        return s;
+    }
+}

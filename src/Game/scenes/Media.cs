@@ -1,0 +1,42 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>The sounds and the spawned effects the scenes hand to the scripts, by name.</summary>
+public static class Media
+{
+    private static readonly Dictionary<string, SoundClip> Clips = [];
+    private static readonly Dictionary<string, ObjectTemplate> Effects = [];
+
+    /// <summary>A sound by name; the presentation synthesises it.</summary>
+    public static SoundClip Sound(string name, float seconds = 0.5f)
+    {
+        lock (Clips)
+        {
+            if (!Clips.TryGetValue(name, out var c))
+            {
+                Clips[name] = c = new SoundClip(name, seconds);
+            }
+            return c;
+        }
+    }
+
+    /// <summary>A burst of particles that removes itself after two seconds.</summary>
+    public static ObjectTemplate Burst(string kind, Color colour)
+    {
+        var key = kind + colour;
+        lock (Effects)
+        {
+            if (!Effects.TryGetValue(key, out var t))
+            {
+                Effects[key] = t = new ObjectTemplate(kind, w =>
+                {
+                    var o = new SceneObject(w, kind) { Particles = new ParticleEffect(kind) { StartColor = colour } };
+                    o.AddScript<delete>();
+                    return o;
+                });
+            }
+            return t;
+        }
+    }
+}

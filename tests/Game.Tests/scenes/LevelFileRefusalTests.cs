@@ -1,0 +1,107 @@
+namespace StyleStride.Game.Tests;
+
+/// <summary>Broken level files are refused with a message naming the file, the element and the problem.</summary>
+public sealed class LevelFileRefusalTests
+{
+    // A small valid level; each case below breaks one thing in it.
+    private const string Good = """
+        {
+          "theme": "school",
+          "path": [[0, 0, 0], [0, 0, 100]],
+          "elements": [
+            {"kind": "gate", "at": 12, "cool": "left"},
+            {"kind": "item", "at": 20, "lane": -1, "side": "nerd", "slot": "hair"},
+            {"kind": "stick", "at": 30, "end": 45},
+            {"kind": "skate", "at": 50, "end": 65}
+          ],
+          "finish": {"kind": "plain", "at": 75}
+        }
+        """;
+
+    [Fact]
+    public void The_good_level_is_accepted()
+    {
+        var problems = new List<string>();
+        var level = LevelLoader.Parse("good.json", Good, problems);
+        Assert.Empty(problems);
+        Assert.NotNull(level);
+        Assert.Equal(4, level.Elements.Count);
+        Assert.Equal(-1, level.Elements[1].Lane);
+        Assert.Equal(45, level.Elements[2].End);
+    }
+
+    public static TheoryData<string, string, string> Broken => new()
+    {
+        { "unknown key in an element", "\"slot\": \"hair\"}", "\"slot\": \"hair\", \"colour\": \"red\"}|bad.json: element 1 (item): the key \"colour\" is not known here" },
+        { "unknown key at the top", "\"theme\": \"school\",", "\"theme\": \"school\", \"music\": 3,|bad.json: the key \"music\" is not known here" },
+        { "wrong type", "\"at\": 20, \"lane\": -1", "\"at\": \"twenty\", \"lane\": -1|bad.json: element 1 (item): \"at\" must be a number, not text" },
+        { "fractional lane", "\"lane\": -1", "\"lane\": 0.5|bad.json: element 1 (item): \"lane\" must be a whole number, not 0.5" },
+        { "bad lane", "\"lane\": -1", "\"lane\": 2|bad.json: element 1 (item): lane 2 is not one of -1 (left), 0 (middle), 1 (right)" },
+        { "element beyond the path's end", "{\"kind\": \"skate\", \"at\": 50, \"end\": 65}", "{\"kind\": \"skate\", \"at\": 50, \"end\": 90}|bad.json: element 3 (skate): ends at 90, beyond the path's end for elements at 71" },
+        { "overlapping segments", "{\"kind\": \"skate\", \"at\": 50, \"end\": 65}", "{\"kind\": \"skate\", \"at\": 40, \"end\": 65}|bad.json: element 3 (skate): 40 to 65 overlaps element 2 (stick) at 30 to 45" },
+        { "missing finish", ",\n  \"finish\": {\"kind\": \"plain\", \"at\": 75}", "|bad.json: the key \"finish\" is missing" },
+        { "finish past the path", "\"at\": 75}", "\"at\": 95}|bad.json: finish (plain): at 95 it needs the path to run 20 further, to 115, but the path ends at 100" },
+        { "finish of another theme", "\"kind\": \"plain\"", "\"kind\": \"beach\"|bad.json: finish (beach): a school level ends with plain or multiplier" },
+        { "unknown kind", "\"kind\": \"gate\"", "\"kind\": \"portal\"|bad.json: element 0 (portal): the kind \"portal\" is not known" },
+        { "word outside its choices", "\"side\": \"nerd\"", "\"side\": \"punk\"|bad.json: element 1 (item): \"side\" is \"punk\", which is not one of cool, nerd, normal" },
+        { "slot of another theme", "\"slot\": \"hair\"", "\"slot\": \"suit\"|bad.json: element 1 (item): slot \"suit\" is not one of hair, glasses, face, tshirt, jeans, shoes in school levels" },
+        { "kind of another theme", "{\"kind\": \"gate\", \"at\": 12, \"cool\": \"left\"}", "{\"kind\": \"crab\", \"at\": 12}|bad.json: element 0 (crab): not used in school levels (only beach)" },
+        { "missing key", ", \"cool\": \"left\"", "|bad.json: element 0 (gate): the key \"cool\" is missing" },
+        { "element in the start area", "\"at\": 12, \"cool\"", "\"at\": 3, \"cool\"|bad.json: element 0 (gate): at 3 stands in the start area" },
+        { "raised path", "[0, 0, 100]", "[0, 2, 100]|bad.json: path point 1 has height 2" },
+        { "one path point", "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0]]|bad.json: the path needs at least two points; it has 1" },
+        { "not JSON", "\"theme\": \"school\",", "\"theme\": school,|bad.json: not valid JSON at line 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_is_refused_with_a_message_naming_file_element_and_problem(string why, string find, string replaceAndMessage)
+    {
+        var parts = replaceAndMessage.Split('|');
+        Assert.Contains(find, Good);
+        var json = Good.Replace(find, parts[0], StringComparison.Ordinal);
+
+        var problems = new List<string>();
+        var level = LevelLoader.Parse("bad.json", json, problems);
+
+        Assert.True(level == null, why);
+        Assert.Contains(problems, p => p.StartsWith(parts[1], StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_listed_and_the_exception_names_them_all()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"stylestride-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, Good.Replace("\"lane\": -1", "\"lane\": 7", StringComparison.Ordinal).Replace("\"end\": 45", "\"end\": 55", StringComparison.Ordinal));
+        try
+        {
+            var e = Assert.Throws<LevelFileException>(() => LevelLoader.Load(path, "two.json"));
+            Assert.Equal(2, e.Problems.Count);
+            Assert.Contains("two.json: element 1 (item): lane 7", e.Message);
+            Assert.Contains("two.json: element 3 (skate): 50 to 65 overlaps element 2 (stick)", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    public static TheoryData<string, string> BrokenOrders => new()
+    {
+        { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward"]}""", "build.json: holds 6 scenes" },
+        { """{"scenes": ["room", "start", "settings", "welcome", "forward", "forward", "a.json"]}""", "build.json: scene 0 is \"room\"; it must be \"start\"" },
+        { """{"scenes": ["start", "room", "settings", "settings", "forward", "forward", "a.json"]}""", "build.json: scene 3 is \"settings\"" },
+        { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward", "forward"]}""", "build.json: scene 6 is \"forward\"; from scene 6 on" },
+        { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward", "../x.json"]}""", "build.json: scene 6 \"../x.json\" must be a file name" },
+        { """{"scenes": ["start"], "extra": 1}""", "build.json: the key \"extra\" is not known" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenOrders))]
+    public void A_broken_build_order_is_refused(string json, string message)
+    {
+        var problems = new List<string>();
+        BuildOrder.Parse(json, problems);
+        Assert.Contains(problems, p => p.StartsWith(message, StringComparison.Ordinal));
+    }
+}

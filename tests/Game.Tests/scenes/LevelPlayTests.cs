@@ -1,0 +1,67 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game.Tests;
+
+/// <summary>The built levels are played headless: tap, steer, and run to the finish.</summary>
+public sealed class LevelPlayTests
+{
+    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
+
+    private static GameFixture Open(int buildIndex)
+    {
+        var f = new GameFixture();
+        f.World.Scenes.SetBuildOrder(Scenes);
+        f.World.Scenes.LoadNow(buildIndex);
+        f.Step(2);
+        return f;
+    }
+
+    [Fact]
+    public void Level_one_starts_on_the_tap_steers_with_the_drag_and_reaches_the_finish()
+    {
+        var f = Open(6);
+        var runner = f.World.FindWithTag("PlayerMain")!;
+        Assert.Equal(0, f.Int("LvlStart"));
+        Assert.Equal(1, f.Int("lvlindex"));
+        Assert.Equal("BE NERD", f.World.FindByName("Be")!.UiAs<UiText>()!.Text);
+
+        f.Host.PressUi("TapArea");
+        f.Step(2);
+        Assert.Equal(1, f.Int("LvlStart"));
+        f.Run(1);
+        Assert.True(runner.GetScript<PathFollower>()!.distanceTravelled > 8, "the runner walks after the tap");
+
+        // A drag to the left moves the steering value and the runner sideways.
+        f.Host.Press(0.5f);
+        f.Step();
+        for (var i = 0; i < 20; i++)
+        {
+            f.Host.MoveTo(0.5f - i * 0.005f);
+            f.Step();
+        }
+        var steer = f.World.FindWithTag("Controller")!.GetScript<yeni>()!.xpos;
+        f.Host.Release();
+        Assert.NotEqual(0, steer);
+
+        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 40), "the run reaches the finish");
+        f.Step();
+        Assert.True(f.World.FindByName("NextPanel")!.ActiveSelf);
+        Assert.InRange(f.Int("GirlState"), 1, 2);
+        Assert.Equal(1, f.Int("LvlFinishEarly"));
+    }
+
+    [Theory]
+    [InlineData(9)] // multiplier walk, trampoline, winner panel
+    [InlineData(10)] // bonus map with a swing
+    [InlineData(13)] // prison road: mud and skate
+    [InlineData(15)] // zipline bonus map
+    [InlineData(17)] // beach: surf and crab
+    [InlineData(21)] // Halloween
+    [InlineData(28)] // travel zipline
+    public void A_level_runs_to_its_end_without_steering(int buildIndex)
+    {
+        var f = Open(buildIndex);
+        f.Host.PressUi("TapArea");
+        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 60), $"{Scenes[buildIndex].Name} reaches its finish");
+    }
+}

@@ -1,0 +1,55 @@
+namespace StyleStride.Game.Tests;
+
+/// <summary>An edited level file replaces its scene when it is good and leaves the old one when it is not.</summary>
+public sealed class LevelWatcherTests
+{
+    [Fact]
+    public void A_good_edit_reloads_the_level_being_played_and_a_bad_one_is_refused()
+    {
+        var source = GameScenes.FindLevelsDirectory();
+        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(source, "*.json"))
+            {
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            }
+            var fx = new GameFixture();
+            fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
+            fx.World.Scenes.LoadNow(6);
+            using var watcher = new LevelWatcher(fx.World, dir);
+            var reloads = new List<(int, bool)>();
+            var refusals = new List<LevelFileException>();
+            watcher.Reloaded += (i, playing) => reloads.Add((i, playing));
+            watcher.Refused += refusals.Add;
+
+            var file = Path.Combine(dir, "level01.json");
+            var text = File.ReadAllText(file);
+            File.WriteAllText(file, text.Replace("\"First day\"", "\"First day, edited\"", StringComparison.Ordinal));
+            watcher.MarkChanged("level01.json");
+            watcher.ApplyPending();
+            Assert.Equal([(6, true)], reloads);
+            Assert.Equal(6, fx.World.Scenes.PendingIndex);
+            var loads = fx.World.Scenes.LoadCount;
+            fx.Step();
+            Assert.Equal(loads + 1, fx.World.Scenes.LoadCount);
+
+            File.WriteAllText(file, text.Replace("\"lane\": -1", "\"lane\": 9", StringComparison.Ordinal));
+            watcher.MarkChanged("level01.json");
+            watcher.ApplyPending();
+            Assert.Single(reloads);
+            Assert.Contains("level01.json: element", Assert.Single(refusals).Message);
+            Assert.Null(fx.World.Scenes.PendingIndex);
+
+            // An edit of a level not being played replaces its scene without loading it.
+            watcher.MarkChanged("level02.json");
+            watcher.ApplyPending();
+            Assert.Equal((7, false), reloads[^1]);
+            Assert.Null(fx.World.Scenes.PendingIndex);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
