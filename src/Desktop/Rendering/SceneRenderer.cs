@@ -1,0 +1,331 @@
+using System.Numerics;
+using Raylib_cs;
+using StyleStride.Platform;
+using PCamera = StyleStride.Platform.Camera;
+using PColor = StyleStride.Platform.Color;
+using RColor = Raylib_cs.Color;
+
+namespace StyleStride.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene graph: every active, visible renderer, batched by mesh and colour into
+/// instanced draws, with blob shadows and particle effects. The engine is left-handed (X
+/// right, Y up, Z forward); drawing mirrors X so that +X stays on the right of the picture.
+/// Animation poses are added here only; the scene graph's transforms are never written.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
+
+    private readonly LitShader shader = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly Dictionary<BatchKey, Batch> batches = [];
+    private readonly List<Batch> order = [];
+    private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
+    private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
+    private readonly ParticleDrawer particles = new();
+    private readonly Dictionary<Platform.Mesh, float> customRadius = [];
+    private ViewVolume? view;
+    private long frame;
+
+    /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
+    public const float FogEnd = 140f;
+
+    /// <summary>Beyond this many radii from the camera a round shape is drawn coarse.</summary>
+    public const float CoarseDistance = 30f;
+    private int sceneLoads = -1;
+
+    public bool ColourBlind
+    {
+        get => particles.ColourBlind;
+        set => particles.ColourBlind = value;
+    }
+
+    /// <summary>Offset added to the camera (haptic shake), in world units.</summary>
+    public Vector3 CameraShake { get; set; }
+
+    public int DrawCalls { get; private set; }
+
+    public int ObjectsDrawn { get; private set; }
+
+    /// <summary>Active, visible renderers this frame, culled or not.</summary>
+    public int ObjectsInScene { get; private set; }
+
+    /// <summary>The camera the last frame was drawn with (raylib space).</summary>
+    public Camera3D LastCamera { get; private set; }
+
+    public static Vector3 ToScreenSpace(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    public void Draw(World world)
+    {
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        ObjectsInScene = 0;
+        var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
+        var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
+        DrawSky(horizon);
+
+        frame++;
+        if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
+        {
+            // A new scene brings new colours and meshes: drop the batches nobody uses any more.
+            sceneLoads = world.Scenes.LoadCount;
+            order.RemoveAll(b => frame - b.LastUsed > 60);
+            batches.Clear();
+            foreach (var b in order)
+            {
+                batches[b.Key] = b;
+            }
+        }
+        foreach (var b in order)
+        {
+            b.Count = 0;
+        }
+        shadows.Clear();
+        effects.Clear();
+        var now = world.Time.GameTime;
+        var far = MathF.Min(cam?.Far ?? 1000, FogEnd);
+        view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), far) : null;
+        foreach (var root in world.Roots)
+        {
+            Visit(root, Vector3.Zero, Quaternion.Identity, Vector3.One, null, now);
+        }
+
+        var camera = MakeCamera(cam);
+        LastCamera = camera;
+        Rlgl.SetClipPlanes(cam?.Near ?? 0.1, cam?.Far ?? 1000);
+        Raylib.BeginMode3D(camera);
+        shader.SetView(camera.Position, new Vector3(horizon.R, horizon.G, horizon.B), far * 0.35f, far);
+        DrawBatches(transparent: false);
+        DrawShadows(world);
+        DrawBatches(transparent: true);
+        foreach (var (fx, pos, scale) in effects)
+        {
+            particles.Draw(fx, pos, scale, (float)(now - fx.StartedAt), camera);
+        }
+        DrawCalls += effects.Count > 0 ? 1 : 0;
+        Raylib.EndMode3D();
+    }
+
+    private static void DrawSky(PColor horizon)
+    {
+        var top = new PColor(horizon.R * 0.6f, horizon.G * 0.75f, MathF.Min(1, horizon.B * 1.05f));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Palette.ToScreen(top), Palette.ToScreen(horizon));
+    }
+
+    private Camera3D MakeCamera(PCamera? cam)
+    {
+        if (cam == null)
+        {
+            return new Camera3D(new Vector3(0, 6, -8), new Vector3(0, 0, 4), Vector3.UnitY, 60, CameraProjection.Perspective);
+        }
+        var o = cam.Owner;
+        var pos = o.Position + CameraShake;
+        return new Camera3D(ToScreenSpace(pos), ToScreenSpace(pos + o.Forward), ToScreenSpace(o.Up), cam.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private void Visit(SceneObject o, Vector3 parentPos, Quaternion parentRot, Vector3 parentScale, Pose? pose, double now)
+    {
+        if (!o.ActiveInHierarchy || o.Ui != null)
+        {
+            return;
+        }
+        var localPos = o.LocalPosition;
+        var localRot = o.LocalRotation;
+        if (pose is { } p && PartOf(o.Name) is { } part)
+        {
+            localPos += p.Shift(part);
+            var turn = p.Turn(part);
+            if (turn != Vector3.Zero)
+            {
+                localRot = localRot * Rotations.FromEuler(turn);
+            }
+        }
+        var pos = parentPos + Vector3.Transform(localPos * parentScale, parentRot);
+        var rot = Quaternion.Normalize(parentRot * localRot);
+        var scale = parentScale * o.LocalScale;
+
+        if (o.Renderer is { Visible: true, Material: not null })
+        {
+            ObjectsInScene++;
+        }
+        if (o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
+        {
+            // Round shapes that cover only a few pixels use their coarse mesh.
+            var far = view is { } vv && meshes.HasCoarse(r.Mesh) && vv.Distance(pos) > radius * CoarseDistance;
+            Add(r, m, pos, rot, scale, far);
+            if (r.CastsShadow)
+            {
+                shadows.Add((pos, scale));
+            }
+        }
+        if (o.Particles is { IsPlaying: true } fx)
+        {
+            effects.Add((fx, pos, MathF.Max(0.2f, (scale.X + scale.Y + scale.Z) / 3)));
+        }
+
+        var childPose = pose;
+        if (o.Animator is { } anim && (anim.Current != null || anim.Previous != null) && !Clips.IsUiClip(anim.Current?.Name))
+        {
+            childPose = Clips.Evaluate(anim, now);
+        }
+        foreach (var c in o.Children)
+        {
+            Visit(c, pos, rot, scale, childPose, now);
+        }
+    }
+
+    /// <summary>A sphere around a scaled unit primitive (or a designer mesh), for culling.</summary>
+    private float Radius(Platform.Mesh mesh, Vector3 scale)
+    {
+        var s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (mesh.Shape != MeshShape.Custom)
+        {
+            return 0.87f * s;
+        }
+        if (!customRadius.TryGetValue(mesh, out var r))
+        {
+            r = 0;
+            foreach (var p in mesh.Vertices ?? [])
+            {
+                r = MathF.Max(r, p.Length());
+            }
+            customRadius[mesh] = r;
+        }
+        return r * s;
+    }
+
+    private static BodyPart? PartOf(string name) => name switch
+    {
+        "ArmL" => BodyPart.ArmL,
+        "ArmR" => BodyPart.ArmR,
+        "LegL" => BodyPart.LegL,
+        "LegR" => BodyPart.LegR,
+        "Head" => BodyPart.Head,
+        "Body" => BodyPart.Body,
+        "Hips" => BodyPart.Hips,
+        _ => null,
+    };
+
+    private void Add(Renderer r, Platform.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
+    {
+        var key = new BatchKey(r.Mesh, m.Color, m.Emission, far);
+        if (!batches.TryGetValue(key, out var b))
+        {
+            b = new Batch(key);
+            batches[key] = b;
+            order.Add(b);
+        }
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        // Raylib takes column-major matrices: the transpose of System.Numerics' row-vector layout.
+        b.Push(Matrix4x4.Transpose(Mirror * world * Mirror));
+        b.LastUsed = frame;
+        ObjectsDrawn++;
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        foreach (var b in order)
+        {
+            if (b.Count == 0 || (b.Key.Color.A < 0.999f) != transparent)
+            {
+                continue;
+            }
+            var twoSided = b.Key.Mesh.Shape is MeshShape.Custom or MeshShape.Plane;
+            if (twoSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            shader.SetBatch(Palette.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, twoSided);
+            Raylib.DrawMeshInstanced(meshes.Get(b.Key.Mesh, b.Key.Far), shader.Material, b.Matrices, b.Count);
+            DrawCalls++;
+            if (twoSided)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+    }
+
+    private void DrawShadows(World world)
+    {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DisableDepthMask();
+        foreach (var (pos, scale) in shadows)
+        {
+            var ground = world.Physics.Raycast(pos + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 60f, ~0) is { } hit ? hit.Point.Y : 0f;
+            var height = MathF.Max(0, pos.Y - ground);
+            var radius = MathF.Max(0.25f, MathF.Max(scale.X, scale.Z) * 0.9f) / (1 + height * 0.25f);
+            var alpha = (byte)Math.Clamp(90 - height * 12, 20, 90);
+            Raylib.DrawCylinder(ToScreenSpace(new Vector3(pos.X, ground + 0.02f, pos.Z)), radius, radius, 0.01f, 14, new RColor(0, 0, 0, (int)alpha));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    /// <summary>The camera's view as a cone of planes: near, far (the fog's end) and the four sides.</summary>
+    private readonly struct ViewVolume
+    {
+        private readonly Vector3 eye;
+        private readonly Quaternion inverse;
+        private readonly float tanX;
+        private readonly float tanY;
+        private readonly float secX;
+        private readonly float secY;
+        private readonly float far;
+
+        public ViewVolume(PCamera cam, float width, float height, float far)
+        {
+            eye = cam.Owner.Position;
+            inverse = Quaternion.Inverse(cam.Owner.Rotation);
+            tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+            tanX = tanY * (height > 0 ? width / height : 1);
+            secX = MathF.Sqrt(1 + tanX * tanX);
+            secY = MathF.Sqrt(1 + tanY * tanY);
+            this.far = far;
+        }
+
+        public float Distance(Vector3 p) => Vector3.Distance(p, eye);
+
+        public bool Sees(Vector3 centre, float radius)
+        {
+            var p = Vector3.Transform(centre - eye, inverse);
+            if (p.Z < -radius || p.Z - radius > far)
+            {
+                return false;
+            }
+            return MathF.Abs(p.X) <= p.Z * tanX + radius * secX && MathF.Abs(p.Y) <= p.Z * tanY + radius * secY;
+        }
+    }
+
+    private readonly record struct BatchKey(Platform.Mesh Mesh, PColor Color, float Emission, bool Far);
+
+    private sealed class Batch(BatchKey key)
+    {
+        public BatchKey Key { get; } = key;
+
+        public Matrix4x4[] Matrices = new Matrix4x4[16];
+
+        public int Count;
+
+        public long LastUsed;
+
+        public void Push(Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+            {
+                Array.Resize(ref Matrices, Count * 2);
+            }
+            Matrices[Count++] = m;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+using StyleStride.Platform;
+using RColor = Raylib_cs.Color;
+
+namespace StyleStride.Desktop.Ui;
+
+/// <summary>Small 2D drawing helpers shared by the UI and the overlays: rounded boxes, text in a box, icons.</summary>
+public static class Draw2D
+{
+    public static Rectangle Rect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public static void Box(Rectangle r, RColor c, float rounding = 0)
+    {
+        if (c.A == 0 || r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+        if (rounding <= 0)
+        {
+            Raylib.DrawRectangleRec(r, c);
+            return;
+        }
+        var roundness = Math.Clamp(2 * rounding / MathF.Min(r.Width, r.Height), 0, 1);
+        Raylib.DrawRectangleRounded(r, roundness, 6, c);
+    }
+
+    public static void Text(Fonts fonts, string text, Rectangle r, float size, RColor c, TextAlign align = TextAlign.Center, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1 || c.A == 0)
+        {
+            return;
+        }
+        var font = fonts.For(size, bold);
+        var spacing = size / 24f;
+        var lines = text.Split('\n');
+        var lineH = size * 1.1f;
+        var y = r.Y + (r.Height - lineH * lines.Length) / 2 + (lineH - size) / 2;
+        foreach (var line in lines)
+        {
+            var w = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var x = align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - w,
+                _ => r.X + (r.Width - w) / 2,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, c);
+            y += lineH;
+        }
+    }
+
+    /// <summary>A named icon filling the box: diamond, star, heart, check, cross, play, pause, gear, lock, coin, arrow, hand.</summary>
+    public static void Icon(string icon, Rectangle r, RColor c)
+    {
+        var cx = r.X + r.Width / 2;
+        var cy = r.Y + r.Height / 2;
+        var s = MathF.Min(r.Width, r.Height) / 2;
+        var centre = new Vector2(cx, cy);
+        switch (icon.ToLowerInvariant())
+        {
+            case "diamond":
+            case "gem":
+                {
+                    var top = new Vector2(cx, cy - s);
+                    var left = new Vector2(cx - s * 0.8f, cy - s * 0.25f);
+                    var right = new Vector2(cx + s * 0.8f, cy - s * 0.25f);
+                    var bottom = new Vector2(cx, cy + s);
+                    Raylib.DrawTriangle(top, left, right, Lighten(c, 0.35f));
+                    Raylib.DrawTriangle(left, bottom, right, c);
+                    break;
+                }
+            case "star":
+                Star(centre, s, c);
+                break;
+            case "heart":
+                Raylib.DrawCircleV(new Vector2(cx - s * 0.45f, cy - s * 0.25f), s * 0.5f, c);
+                Raylib.DrawCircleV(new Vector2(cx + s * 0.45f, cy - s * 0.25f), s * 0.5f, c);
+                Raylib.DrawTriangle(new Vector2(cx - s * 0.92f, cy - s * 0.05f), new Vector2(cx, cy + s * 0.9f), new Vector2(cx + s * 0.92f, cy - s * 0.05f), c);
+                break;
+            case "check":
+                Raylib.DrawLineEx(new Vector2(cx - s * 0.7f, cy), new Vector2(cx - s * 0.2f, cy + s * 0.5f), s * 0.25f, c);
+                Raylib.DrawLineEx(new Vector2(cx - s * 0.2f, cy + s * 0.5f), new Vector2(cx + s * 0.7f, cy - s * 0.5f), s * 0.25f, c);
+                break;
+            case "cross":
+            case "close":
+                Raylib.DrawLineEx(new Vector2(cx - s * 0.6f, cy - s * 0.6f), new Vector2(cx + s * 0.6f, cy + s * 0.6f), s * 0.25f, c);
+                Raylib.DrawLineEx(new Vector2(cx + s * 0.6f, cy - s * 0.6f), new Vector2(cx - s * 0.6f, cy + s * 0.6f), s * 0.25f, c);
+                break;
+            case "play":
+                Raylib.DrawTriangle(new Vector2(cx - s * 0.5f, cy - s * 0.7f), new Vector2(cx - s * 0.5f, cy + s * 0.7f), new Vector2(cx + s * 0.7f, cy), c);
+                break;
+            case "pause":
+                Raylib.DrawRectangleRec(new Rectangle(cx - s * 0.55f, cy - s * 0.7f, s * 0.4f, s * 1.4f), c);
+                Raylib.DrawRectangleRec(new Rectangle(cx + s * 0.15f, cy - s * 0.7f, s * 0.4f, s * 1.4f), c);
+                break;
+            case "gear":
+            case "settings":
+                Gear(centre, s, c);
+                break;
+            case "lock":
+                Raylib.DrawRing(new Vector2(cx, cy - s * 0.2f), s * 0.35f, s * 0.55f, 180, 360, 12, c);
+                Box(new Rectangle(cx - s * 0.7f, cy - s * 0.2f, s * 1.4f, s * 1.1f), c, s * 0.15f);
+                break;
+            case "coin":
+                Raylib.DrawCircleV(centre, s, c);
+                Raylib.DrawCircleV(centre, s * 0.7f, Lighten(c, 0.3f));
+                break;
+            case "arrow":
+            case "next":
+                Raylib.DrawRectangleRec(new Rectangle(cx - s * 0.7f, cy - s * 0.2f, s * 0.9f, s * 0.4f), c);
+                Raylib.DrawTriangle(new Vector2(cx + s * 0.2f, cy - s * 0.6f), new Vector2(cx + s * 0.2f, cy + s * 0.6f), new Vector2(cx + s * 0.8f, cy), c);
+                break;
+            case "hand":
+                Box(new Rectangle(cx - s * 0.45f, cy - s * 0.1f, s * 0.9f, s * 0.9f), c, s * 0.3f);
+                Box(new Rectangle(cx - s * 0.12f, cy - s * 0.9f, s * 0.28f, s * 1.0f), c, s * 0.14f);
+                break;
+            default:
+                Raylib.DrawCircleV(centre, s * 0.8f, c);
+                break;
+        }
+    }
+
+    public static void Star(Vector2 centre, float s, RColor c)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a0 = -MathF.PI / 2 + i * MathF.Tau / 5;
+            var outer = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * s;
+            var l = centre + new Vector2(MathF.Cos(a0 - MathF.PI / 5), MathF.Sin(a0 - MathF.PI / 5)) * s * 0.42f;
+            var rr = centre + new Vector2(MathF.Cos(a0 + MathF.PI / 5), MathF.Sin(a0 + MathF.PI / 5)) * s * 0.42f;
+            Raylib.DrawTriangle(outer, l, rr, c);
+            Raylib.DrawTriangle(centre, rr, l, c);
+        }
+    }
+
+    public static void Gear(Vector2 centre, float s, RColor c)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Raylib.DrawLineEx(centre, centre + d * s, s * 0.35f, c);
+        }
+        Raylib.DrawCircleV(centre, s * 0.72f, c);
+        Raylib.DrawCircleV(centre, s * 0.3f, Darken(c, 0.45f));
+    }
+
+    public static RColor Lighten(RColor c, float k) =>
+        new((byte)(c.R + (255 - c.R) * k), (byte)(c.G + (255 - c.G) * k), (byte)(c.B + (255 - c.B) * k), c.A);
+
+    public static RColor Darken(RColor c, float k) => new((byte)(c.R * (1 - k)), (byte)(c.G * (1 - k)), (byte)(c.B * (1 - k)), c.A);
+
+    public static RColor Alpha(RColor c, float a) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * a, 0, 255));
+}

@@ -1,0 +1,202 @@
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace StyleStride.Desktop.Tests;
+
+/// <summary>The real program in a real window: pointer input through the X server, the picture it shows, resizing.</summary>
+public sealed class WindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+
+    [SkippableFact]
+    public void A_drag_and_a_button_press_reach_the_game_and_the_last_frame_shows_scene_and_ui()
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        var shot = dir.File("shot.png");
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
+        var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
+
+        // A drag across the track: press, hold and move, release (each held past a frame so none is missed).
+        Xdo("mousemove", "--window", wid, "640", "400");
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mousemove", "--window", wid, "760", "400");
+        Thread.Sleep(80);
+        Xdo("mousemove", "--window", wid, "900", "400");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Thread.Sleep(80);
+        // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
+        Xdo("keydown", "d");
+        Thread.Sleep(300);
+        Xdo("keyup", "d");
+        Thread.Sleep(80);
+        // The demo canvas's button sits at the bottom centre.
+        Xdo("mousemove", "--window", wid, "640", "560");
+        Thread.Sleep(50);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Thread.Sleep(80);
+        // Enter presses the screen's default button; P pauses through the scene's pause button.
+        Xdo("key", "--delay", "80", "Return", "p");
+        Thread.Sleep(100);
+        // ... and its pause button, pressed again, goes on.
+        Xdo("mousemove", "--window", wid, "128", "52");
+        Thread.Sleep(50);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        output.WriteLine(game.Stdout);
+        var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("press 640,400", lines);
+        Assert.Contains("release 900,400", lines);
+        Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
+        Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
+        Assert.Contains("press 640,360", lines);
+        var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
+        Assert.DoesNotContain("Unhandled exception", game.Stderr);
+
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (img.Width, img.Height));
+            var colours = new HashSet<int>();
+            long brightness = 0;
+            var samples = 0;
+            for (var y = 0; y < img.Height; y += 8)
+            {
+                for (var x = 0; x < img.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
+                    brightness += c.R + c.G + c.B;
+                    samples++;
+                }
+            }
+            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the scene was not drawn");
+            Assert.True(brightness / (3.0 * samples) > 80, "the frame is (nearly) black");
+            var sky = Raylib.GetImageColor(img, 640, 4);
+            Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
+            var grass = Raylib.GetImageColor(img, 40, 500);
+            Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no ground beside the track: {grass.R},{grass.G},{grass.B}");
+            Assert.True(CountPixels(img, 520, 530, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
+            Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
+            // The drag and the key steered the figure to the right of the track's centre line.
+            var (sumX, n) = (0L, 0);
+            for (var y = 300; y < 520; y++)
+            {
+                for (var x = 0; x < img.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    if (c.R > 200 && c.G is > 60 and < 130 && c.B is > 130 and < 200)
+                    {
+                        sumX += x;
+                        n++;
+                    }
+                }
+            }
+            Assert.True(n > 300, $"the figure is not on screen ({n} dress pixels)");
+            Assert.True(sumX / n > 680, $"the figure was not steered right: its dress is centred at x {sumX / n}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    [SkippableFact]
+    public void Resizing_to_tiny_and_huge_and_back_keeps_running()
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        var shot = dir.File("resized.png");
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
+        var wid = game.WaitForWindow();
+        foreach (var (w, h) in new[] { ("320", "240"), ("2560", "1440"), ("1280", "720") })
+        {
+            Xdo("windowsize", wid, w, h);
+            Thread.Sleep(600);
+        }
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        Assert.DoesNotContain("Unhandled exception", game.Stderr);
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (img.Width, img.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    [SkippableFact]
+    public void With_a_sound_device_a_pressed_button_plays_its_clip_over_the_theme_music()
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        // A null ALSA device: the whole sound path runs, nothing is heard.
+        var home = dir.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
+        var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
+        Xdo("mousemove", "--window", wid, "640", "560");
+        Thread.Sleep(50);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
+        Assert.Contains("sound cheer played", game.Stdout.Split('\n', StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_with_code_3()
+    {
+        using var dir = new TempDir();
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--save", dir.File("save.db"));
+        Assert.Equal(3, game.WaitForExit(ExitLimit));
+        Assert.Matches(new Regex("needs a display", RegexOptions.IgnoreCase), game.Stderr);
+        Assert.Single(game.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(File.Exists(dir.File("save.db")));
+    }
+
+    [SkippableTheory]
+    [InlineData("--size", "12x7", "--size")]
+    [InlineData("--scene", "99", "--scene 99")]
+    public void Bad_command_lines_are_refused_with_the_option_named(string option, string value, string named)
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay || option == "--size", ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), option, value, "--exit-after-frames", "1");
+        Assert.Equal(2, game.WaitForExit(ExitLimit));
+        Assert.Contains(named, game.Stderr);
+    }
+
+    private static int CountPixels(Image img, int x0, int y0, int w, int h, Func<Raylib_cs.Color, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y0 + h; y++)
+        {
+            for (var x = x0; x < x0 + w; x++)
+            {
+                if (match(Raylib.GetImageColor(img, x, y)))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
+    private static void Xdo(params string[] args) => ProgramProcess.XDoTool(args);
+}
