@@ -132,8 +132,10 @@ public static class ElementBuilder
             case "zipline":
                 var line = PropBuilder.Zipline(w, p, "ZiplineTowers", root, e.End - e.At, RiderHeight + 1.5f);
                 _ = line;
+                Zone(s, root, "BonusSwing", e.At + 1, e.At + 3, TrackBuilder.Width);
+                Zone(s, root, "ZiplineStay", e.At + 3, e.End - 6, TrackBuilder.Width);
                 Zone(s, root, "ZiplineSlow", e.End - 6, e.End - 2, TrackBuilder.Width);
-                Zone(s, root, "ZiplineStay", e.At + 1, e.End - 6, TrackBuilder.Width);
+                Zone(s, root, "SwingFinish", e.End - 1, e.End, TrackBuilder.Width);
                 break;
             default:
                 throw new InvalidOperationException($"{s.Level.SourceFile}: {e.Label}: no builder for this kind");

@@ -27,6 +27,7 @@ public static class LevelSceneBuilder
         HudWiring.Wire(s);
         TrackWiring.Wire(s);
         FinishWiring.Wire(s, finish);
+        RideWiring.Wire(s);
         return s;
     }
 }

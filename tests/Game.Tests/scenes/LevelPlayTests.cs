@@ -61,7 +61,19 @@ public sealed class LevelPlayTests
     public void A_level_runs_to_its_end_without_steering(int buildIndex)
     {
         var f = Open(buildIndex);
+        var hasRide = f.World.FindByName("SwingCarrier") != null || f.World.FindByName("ZiplineRider") != null;
+        var rode = false;
         f.Host.PressUi("TapArea");
-        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 60), $"{Scenes[buildIndex].Name} reaches its finish");
+        bool Done()
+        {
+            rode |= f.Int("Swing") == 1;
+            return f.Int("LvlFinish") == 1;
+        }
+        Assert.True(f.Host.RunUntil(Done, 60), $"{Scenes[buildIndex].Name} reaches its finish");
+        // A ride is set up on the way and taken down before the finish.
+        Assert.Equal(hasRide, rode);
+        Assert.Equal(0, f.Int("Swing"));
+        // Every cube along a zipline bursts as the rider passes.
+        Assert.All(f.World.AllObjects().Where(o => o.Name == "ZiplineCube"), c => Assert.False(c.Renderer!.Visible));
     }
 }

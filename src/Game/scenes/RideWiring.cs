@@ -1,0 +1,78 @@
+using System.Numerics;
+using StyleStride.Platform;
+
+namespace StyleStride.Game;
+
+/// <summary>
+/// Hooks a level's ride on (a swing or a zipline, one per level): the ride script on the
+/// runner, the carrier with its own path runner and the figure shown riding, the platform,
+/// the camera poses the camera point moves between, and the speed effect.
+/// </summary>
+public static class RideWiring
+{
+    public static void Wire(LevelScene s)
+    {
+        if (s.Level.Elements.FirstOrDefault(e => e.Kind is "swing" or "zipline") is not { } ride)
+        {
+            return;
+        }
+        var w = s.World;
+        var p = s.Palette;
+        var zipline = ride.Kind == "zipline";
+        var root = s.Elements[ride.Index];
+
+        // The carrier hangs under the runner in the hierarchy: it places itself along the path,
+        // and its volume belongs to the runner's body, so the ride script on the runner hears the
+        // carrier pass the ride's volumes while the runner itself is held during the ride.
+        var carrier = new SceneObject(w, zipline ? "ZiplineRider" : "SwingCarrier", s.Runner);
+        var rider = HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, carrier, "RidingGirl").Root;
+        rider.Tag = "Untagged";
+        rider.LocalPosition = new Vector3(0, zipline ? 0.4f : 1.8f, 0);
+        rider.SetActive(false);
+        if (zipline)
+        {
+            Shapes.OnPath(carrier, s.Path, 0, 0, ElementBuilder.RiderHeight);
+            Shapes.Volume(w, "ZiplineTrigger", "ZiplineTrigger", carrier, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f));
+            var z = carrier.AddScript<PathFollowerZipline>();
+            z.pathRef = s.Path;
+            z.endRule = EndOfPathRule.Stop;
+        }
+        else
+        {
+            Shapes.OnPath(carrier, s.Path, ride.At, 0);
+            Shapes.AddVolume(carrier, new Vector3(0.6f, 2, 0.6f), new Vector3(0, 1, 0));
+            var swing = carrier.AddScript<PathFollower>();
+            swing.pathRef = s.Path;
+            swing.endRule = EndOfPathRule.Stop;
+            swing.Swing = true;
+            swing.distanceTravelled = ride.At;
+            swing.Enabled = false;
+        }
+
+        var platform = Shapes.Box(w, "RidePlatform", root, p.Wood, new Vector3(0, 0.1f, 0), new Vector3(TrackBuilder.Width, 0.2f, 2));
+        var stick = root.FindDescendant("Seat") ?? root.FindDescendant("Cable")!;
+        var original = Shapes.Empty(w, "CameraOriginal", s.Cameras, RigBuilder.CameraOffset);
+        original.LocalRotation = s.CameraPoint.LocalRotation;
+        var swingPose = Shapes.Empty(w, "CameraSwing", s.Cameras, RigBuilder.CameraOffset + new Vector3(0, 3, -4));
+        swingPose.LocalEulerAngles = new Vector3(35, 0, 0);
+        var path = Shapes.Empty(w, "RidePath", root);
+
+        var b = s.Runner.AddScript<bonusmapcontroller>();
+        b.Swingmain = carrier;
+        b.Swinggirl = rider;
+        b.Swingplatform = platform;
+        b._Stick = stick;
+        b._CameraOrjinal = original;
+        b._CameraMove = s.CameraPoint;
+        b._CameraSwing = swingPose;
+        b.Camera = s.Cameras;
+        b.Path = path;
+        (b.prisonswing, b.schoolswing) = (Anims.Get("PrisonSwing"), Anims.Get("Swing"));
+        b._Raycast = s.Probe;
+        b._SpeedPartical = ElementBuilder.Effect(w, p, "RideWind", s.Girl.Root, "speedlines", Color.White);
+        b.IsPrison = s.IsPrison;
+        b._IsBonus = s.Level.Bonus;
+        b._Zipline = zipline;
+        (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.Get("CatWalk"), Anims.Get("NormalWalk"), Anims.Get("SadWalk"));
+    }
+}
