@@ -37,12 +37,7 @@ public sealed class BeachFinishController : SceneScript
 
     protected override void onBegin()
     {
-        Keys.SetInt("LvlFinish", 0);
-        Keys.SetInt("LvlFinishEarly", 0);
-        Keys.Save();
-        Controller = FindWithTag("Controller")!;
-        Player = FindWithTag("PlayerMain")!;
-        Girl = FindWithTag("Player")!;
+        (Controller, Player, Girl) = FinishSteps.Begin(this);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -53,19 +48,14 @@ public sealed class BeachFinishController : SceneScript
         }
         if (IsBonusLevel)
         {
-            var steering = Controller.GetScript<yeni>()!;
-            steering.SetXPos(steering.minXPosition);
+            FinishSteps.SnapSteering(Controller);
             Swing!.SetActive(false);
         }
-        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
-        FinishSteps.HideSliders(this);
-        FinishText.SetActive(true);
+        FinishSteps.Enter(this, reward, FinishText, OpenLeaderBoard);
         isfinish = true;
         girlAnimator = other.gameObject.Animator;
         Player.GetScript<PathFollower>()!.SpeedStop();
-        coolvalue = Keys.GetFloat("coolvalue");
-        lvlnumber = Keys.GetInt("lvlindex");
-        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
+        (coolvalue, lvlnumber) = FinishSteps.FileStageScore(Keys);
         girlAnimator!.Current = FinishSteps.CoolSide(Keys, IsBonusLevel, coolvalue) ? idlecool : idlenerd;
     }
 

@@ -10,8 +10,6 @@ namespace StyleStride.Game;
 /// </summary>
 public sealed class FinishController : SceneScript
 {
-    private const float BonusHeight = 1.8f;
-
     public SceneObject FinishPos = null!;
     public SceneObject LeaderBoard = null!;
     public List<SceneObject> PrisonPart = [];
@@ -72,12 +70,7 @@ public sealed class FinishController : SceneScript
     protected override void onBegin()
     {
         Keys.SetInt("XMultiValue", 0);
-        Keys.SetInt("LvlFinish", 0);
-        Keys.SetInt("LvlFinishEarly", 0);
-        Keys.Save();
-        Controller = FindWithTag("Controller")!;
-        Player = FindWithTag("PlayerMain")!;
-        Girl = FindWithTag("Player")!;
+        (Controller, Player, Girl) = FinishSteps.Begin(this);
         var girl = Girl.GetScript<GirlController>()!;
         IsPrison = girl.IsPrison;
         IsPrisonRoad = girl.IsPrisonroad;
@@ -109,19 +102,14 @@ public sealed class FinishController : SceneScript
         }
         if (IsBonusLevel)
         {
-            var steering = Controller.GetScript<yeni>()!;
-            steering.SetXPos(steering.minXPosition);
+            FinishSteps.SnapSteering(Controller);
         }
-        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
-        FinishSteps.HideSliders(this);
-        (IsPrison ? FinishTextPrison : FinishText).SetActive(true);
+        FinishSteps.Enter(this, reward, IsPrison ? FinishTextPrison : FinishText, OpenLeaderBoard);
         isfinish = true;
         girlAnimator = other.gameObject.Animator;
         Player.GetScript<PathFollower>()!.SpeedStop();
-        coolvalue = Keys.GetFloat("coolvalue");
-        lvlnumber = Keys.GetInt("lvlindex");
+        (coolvalue, lvlnumber) = FinishSteps.FileStageScore(Keys);
         Camera = FindWithTag("MainCamera")!;
-        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
         if (coolvalue >= FinishSteps.CoolFrom)
         {
             React(PolicemanCool, PoliceCoolCheer);
@@ -157,14 +145,8 @@ public sealed class FinishController : SceneScript
         }
         Controller.SetActive(false);
         FinishSteps.Glide(Camera, IsPrison ? CameraLastPosPrison : CameraLastPos, IsPrison ? 0.08f : 0.04f);
-        Girl.Rotation = FinishSteps.Facing(coolvalue >= FinishSteps.CoolFrom);
-        var p = Girl.Position;
-        p.X = FinishSteps.Ease(p.X, FinishPos.Position.X);
-        if (IsBonusLevel)
-        {
-            p.Y = FinishSteps.Ease(p.Y, BonusHeight);
-        }
-        Girl.Position = p;
+        float? height = IsBonusLevel ? FinishSteps.BonusHeight : null;
+        FinishSteps.Settle(Girl, coolvalue >= FinishSteps.CoolFrom, FinishPos.Position.X, height);
     }
 
     public void OpenLeaderBoard() => LeaderBoard.SetActive(true);

@@ -69,14 +69,9 @@ public sealed class FinishSlowX : SceneScript
     protected override void onBegin()
     {
         lvlnumber = Keys.GetInt("lvlindex");
-        Keys.SetInt("LvlFinishSlowly", 0);
-        Keys.Save();
+        (Camera, Cameras, GirlMain, Controller) = FinishSteps.BeginSlow(this);
         Raycastgirl = FindWithTag("Raycast")!;
-        Camera = FindWithTag("MainCamera")!;
-        Cameras = FindWithTag("Cameras")!;
-        GirlMain = FindWithTag("PlayerMain")!;
         Girl = FindWithTag("Player")!;
-        Controller = FindWithTag("Controller")!;
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -85,14 +80,7 @@ public sealed class FinishSlowX : SceneScript
         {
             return;
         }
-        if (_IsZipline)
-        {
-            GirlMain.GetScript<PathFollowerZipline>()!.SetSpeed(WalkSpeed);
-        }
-        else
-        {
-            GirlMain.GetScript<PathFollower>()!.SetSpeed(WalkSpeed);
-        }
+        FinishSteps.SetRunnerSpeed(GirlMain, _IsZipline, WalkSpeed);
         Cameras.GetScript<PathFollowerCamera>()!.SetSpeed(WalkSpeed);
         Keys.SetInt("LvlFinishSlowly", 1);
         Keys.Save();
@@ -191,14 +179,7 @@ public sealed class FinishSlowX : SceneScript
         FinishSteps.HideSliders(this);
         FinishText.SetActive(true);
         isfinish = true;
-        if (_IsZipline)
-        {
-            GirlMain.GetScript<PathFollowerZipline>()!.SpeedStop();
-        }
-        else
-        {
-            GirlMain.GetScript<PathFollower>()!.SpeedStop();
-        }
+        FinishSteps.StopRunner(GirlMain, _IsZipline);
         Cameras.GetScript<PathFollowerCamera>()!.SpeedStop();
         StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
         lvlnumber = Keys.GetInt("lvlindex");

@@ -4,7 +4,11 @@ using StyleStride.Platform;
 
 namespace StyleStride.Game;
 
-/// <summary>What every finish does the same way: the stage score, the closing routines and the closing moves.</summary>
+/// <summary>
+/// What the finishes do the same way: the level start, the opening of the entry, the stage
+/// score, the closing routines, the closing moves and which follower is the level's runner.
+/// Each finish keeps its own order and its own differences around these.
+/// </summary>
 public static class FinishSteps
 {
     public const float RestSeconds = 2f;
@@ -17,6 +21,59 @@ public static class FinishSteps
 
     /// <summary>Facing after a cool finish.</summary>
     public const float CoolYaw = 210f;
+
+    /// <summary>The height a bonus level's closing slide eases toward.</summary>
+    public const float BonusHeight = 1.8f;
+
+    /// <summary>
+    /// Level start of a finish line: the finish flags are cleared and saved, and the steering
+    /// object, the runner and the character are found by their tags.
+    /// </summary>
+    public static (SceneObject Controller, SceneObject Player, SceneObject Girl) Begin(SceneScript finish)
+    {
+        finish.Keys.SetInt("LvlFinish", 0);
+        finish.Keys.SetInt("LvlFinishEarly", 0);
+        finish.Keys.Save();
+        return (finish.FindWithTag("Controller")!, finish.FindWithTag("PlayerMain")!, finish.FindWithTag("Player")!);
+    }
+
+    /// <summary>
+    /// Level start of a slow finish: "LvlFinishSlowly" is cleared and saved, and the camera, the
+    /// camera rig, the runner and the steering object are found by their tags.
+    /// </summary>
+    public static (SceneObject Camera, SceneObject Cameras, SceneObject GirlMain, SceneObject Controller) BeginSlow(SceneScript slow)
+    {
+        slow.Keys.SetInt("LvlFinishSlowly", 0);
+        slow.Keys.Save();
+        return (slow.FindWithTag("MainCamera")!, slow.FindWithTag("Cameras")!, slow.FindWithTag("PlayerMain")!, slow.FindWithTag("Controller")!);
+    }
+
+    /// <summary>On a bonus level the finish snaps the character to the steering range's minimum.</summary>
+    public static void SnapSteering(SceneObject controller)
+    {
+        var steering = controller.GetScript<yeni>()!;
+        steering.SetXPos(steering.minXPosition);
+    }
+
+    /// <summary>
+    /// The common opening of a finish line's entry: its timeline (<see cref="rest"/>) starts, the
+    /// style sliders hide and the finish text shows.
+    /// </summary>
+    public static void Enter(SceneScript finish, FinishReward reward, SceneObject finishText, Action openLeaderBoard)
+    {
+        finish.StartRoutine(rest(finish, reward, openLeaderBoard), "rest");
+        HideSliders(finish);
+        finishText.SetActive(true);
+    }
+
+    /// <summary>Reads the run's cool value and the level number as they stand at the finish and files the stage score.</summary>
+    public static (float coolvalue, int lvlnumber) FileStageScore(KeyStore keys)
+    {
+        var coolvalue = keys.GetFloat("coolvalue");
+        var lvlnumber = keys.GetInt("lvlindex");
+        FileStageScore(keys, lvlnumber, coolvalue);
+        return (coolvalue, lvlnumber);
+    }
 
     /// <summary>
     /// Files the run's cool value under its stage key, by the level's place in its stage of five
@@ -80,6 +137,23 @@ public static class FinishSteps
     public static float Ease(float value, float target, float fraction = 0.1f) => value + (target - value) * fraction;
 
     /// <summary>
+    /// The closing moves of the character, every step after the finish: she faces her side's way
+    /// and her x eases a tenth of the way to <paramref name="x"/>; given a height, her y eases
+    /// toward it too, otherwise it stays.
+    /// </summary>
+    public static void Settle(SceneObject girl, bool cool, float x, float? height = null)
+    {
+        girl.Rotation = Facing(cool);
+        var p = girl.Position;
+        p.X = Ease(p.X, x);
+        if (height is { } y)
+        {
+            p.Y = Ease(p.Y, y);
+        }
+        girl.Position = p;
+    }
+
+    /// <summary>
     /// The side of the beach and travel closings: on a bonus level the stage winner ("BonusGirl" 1
     /// is cool), elsewhere the run's cool value.
     /// </summary>
@@ -95,6 +169,46 @@ public static class FinishSteps
             s.SetActive(false);
         }
         return sliders;
+    }
+
+    /// <summary>Sets the speed of the level's runner: its zipline follower on zipline levels, else its path follower.</summary>
+    public static void SetRunnerSpeed(SceneObject runner, bool zipline, float speed)
+    {
+        if (zipline)
+        {
+            runner.GetScript<PathFollowerZipline>()!.SetSpeed(speed);
+        }
+        else
+        {
+            runner.GetScript<PathFollower>()!.SetSpeed(speed);
+        }
+    }
+
+    /// <summary>Stops the level's runner: its zipline follower on zipline levels, else its path follower.</summary>
+    public static void StopRunner(SceneObject runner, bool zipline)
+    {
+        if (zipline)
+        {
+            runner.GetScript<PathFollowerZipline>()!.SpeedStop();
+        }
+        else
+        {
+            runner.GetScript<PathFollower>()!.SpeedStop();
+        }
+    }
+
+    /// <summary>
+    /// The character entered a slow approach (its runner already slowed): "LvlFinishSlowly" is set
+    /// and saved, and off bonus levels the follow camera takes over the rig.
+    /// </summary>
+    public static void ApproachEntered(SceneScript approach, SceneObject cameras, bool bonus)
+    {
+        approach.Keys.SetInt("LvlFinishSlowly", 1);
+        approach.Keys.Save();
+        if (!bonus)
+        {
+            FollowCameraTakesOver(cameras);
+        }
     }
 
     /// <summary>The slow approaches switch the camera rig from its path to the follow camera.</summary>

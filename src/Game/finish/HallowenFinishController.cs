@@ -9,7 +9,6 @@ namespace StyleStride.Game;
 public sealed class HallowenFinishController : SceneScript
 {
     private const float CameraClose = 0.04f;
-    private const float BonusHeight = 1.8f;
 
     public SceneObject LeaderBoard = null!;
     public SceneObject FinishText = null!;
@@ -33,12 +32,7 @@ public sealed class HallowenFinishController : SceneScript
 
     protected override void onBegin()
     {
-        Keys.SetInt("LvlFinish", 0);
-        Keys.SetInt("LvlFinishEarly", 0);
-        Keys.Save();
-        Controller = FindWithTag("Controller")!;
-        Player = FindWithTag("PlayerMain")!;
-        Girl = FindWithTag("Player")!;
+        (Controller, Player, Girl) = FinishSteps.Begin(this);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -49,20 +43,15 @@ public sealed class HallowenFinishController : SceneScript
         }
         if (IsBonusLevel)
         {
-            var steering = Controller.GetScript<yeni>()!;
-            steering.SetXPos(steering.minXPosition);
+            FinishSteps.SnapSteering(Controller);
         }
-        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
-        FinishSteps.HideSliders(this);
-        FinishText.SetActive(true);
+        FinishSteps.Enter(this, reward, FinishText, OpenLeaderBoard);
         isfinish = true;
         girlAnimator = other.gameObject.Animator;
         Home.Animator!.Current = HomeAnim;
         Player.GetScript<PathFollower>()!.SpeedStop();
-        coolvalue = Keys.GetFloat("coolvalue");
-        lvlnumber = Keys.GetInt("lvlindex");
+        (coolvalue, lvlnumber) = FinishSteps.FileStageScore(Keys);
         Camera = FindWithTag("MainCamera")!;
-        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
         girlAnimator!.Current = coolvalue >= FinishSteps.CoolFrom ? idlecoolwitch : idlenerddoll;
     }
 
@@ -75,14 +64,8 @@ public sealed class HallowenFinishController : SceneScript
         }
         Controller.SetActive(false);
         FinishSteps.Glide(Camera, CameraLastPos, CameraClose);
-        Girl.Rotation = FinishSteps.Facing(coolvalue >= FinishSteps.CoolFrom);
-        var p = Girl.Position;
-        p.X = FinishSteps.Ease(p.X, FinishPos.Position.X);
-        if (IsBonusLevel)
-        {
-            p.Y = FinishSteps.Ease(p.Y, BonusHeight);
-        }
-        Girl.Position = p;
+        float? height = IsBonusLevel ? FinishSteps.BonusHeight : null;
+        FinishSteps.Settle(Girl, coolvalue >= FinishSteps.CoolFrom, FinishPos.Position.X, height);
     }
 
     public void OpenLeaderBoard() => LeaderBoard.SetActive(true);

@@ -37,12 +37,7 @@ public sealed class TravelFinishController : SceneScript
 
     protected override void onBegin()
     {
-        Keys.SetInt("LvlFinish", 0);
-        Keys.SetInt("LvlFinishEarly", 0);
-        Keys.Save();
-        Controller = FindWithTag("Controller")!;
-        Player = FindWithTag("PlayerMain")!;
-        Girl = FindWithTag("Player")!;
+        (Controller, Player, Girl) = FinishSteps.Begin(this);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -53,26 +48,14 @@ public sealed class TravelFinishController : SceneScript
         }
         if (IsBonusLevel)
         {
-            var steering = Controller.GetScript<yeni>()!;
-            steering.SetXPos(steering.minXPosition);
+            FinishSteps.SnapSteering(Controller);
         }
-        StartRoutine(FinishSteps.rest(this, reward, OpenLeaderBoard), "rest");
-        FinishSteps.HideSliders(this);
-        FinishText.SetActive(true);
+        FinishSteps.Enter(this, reward, FinishText, OpenLeaderBoard);
         isfinish = true;
         girlAnimator = other.gameObject.Animator;
-        if (_IsZipline)
-        {
-            Player.GetScript<PathFollowerZipline>()!.SpeedStop();
-        }
-        else
-        {
-            Player.GetScript<PathFollower>()!.SpeedStop();
-        }
-        coolvalue = Keys.GetFloat("coolvalue");
-        lvlnumber = Keys.GetInt("lvlindex");
+        FinishSteps.StopRunner(Player, _IsZipline);
+        (coolvalue, lvlnumber) = FinishSteps.FileStageScore(Keys);
         Camera = FindWithTag("MainCamera")!;
-        FinishSteps.FileStageScore(Keys, lvlnumber, coolvalue);
         girlAnimator!.Current = coolvalue >= FinishSteps.CoolFrom ? idlecool : idlenerd;
     }
 
@@ -86,10 +69,7 @@ public sealed class TravelFinishController : SceneScript
         Controller.SetActive(false);
         var cool = FinishSteps.CoolSide(Keys, IsBonusLevel, coolvalue);
         FinishSteps.Glide(Camera, cool ? CameraLastCool : CameraLastPosNerd, CameraClose);
-        Girl.Rotation = FinishSteps.Facing(cool);
-        var p = Girl.Position;
-        p.X = FinishSteps.Ease(p.X, (cool ? FinishPosCool : FinishPosNerd).Position.X);
-        Girl.Position = p;
+        FinishSteps.Settle(Girl, cool, (cool ? FinishPosCool : FinishPosNerd).Position.X);
         if (IsBonusLevel)
         {
             Swing!.SetActive(false);

@@ -26,12 +26,7 @@ public sealed class TravelFinishSlow : SceneScript
 
     protected override void onBegin()
     {
-        Keys.SetInt("LvlFinishSlowly", 0);
-        Keys.Save();
-        Camera = FindWithTag("MainCamera")!;
-        Cameras = FindWithTag("Cameras")!;
-        GirlMain = FindWithTag("PlayerMain")!;
-        Controller = FindWithTag("Controller")!;
+        (Camera, Cameras, GirlMain, Controller) = FinishSteps.BeginSlow(this);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -40,20 +35,8 @@ public sealed class TravelFinishSlow : SceneScript
         {
             return;
         }
-        if (_IsZipline)
-        {
-            GirlMain.GetScript<PathFollowerZipline>()!.SetSpeed(ApproachSpeed);
-        }
-        else
-        {
-            GirlMain.GetScript<PathFollower>()!.SetSpeed(ApproachSpeed);
-        }
-        Keys.SetInt("LvlFinishSlowly", 1);
-        Keys.Save();
-        if (!IsBonus)
-        {
-            FinishSteps.FollowCameraTakesOver(Cameras);
-        }
+        FinishSteps.SetRunnerSpeed(GirlMain, _IsZipline, ApproachSpeed);
+        FinishSteps.ApproachEntered(this, Cameras, IsBonus);
     }
 
     protected override void onTouchStay(TriggerVolume other)

@@ -32,12 +32,7 @@ public sealed class beachfinishslow : SceneScript
 
     protected override void onBegin()
     {
-        Keys.SetInt("LvlFinishSlowly", 0);
-        Keys.Save();
-        Camera = FindWithTag("MainCamera")!;
-        Cameras = FindWithTag("Cameras")!;
-        GirlMain = FindWithTag("PlayerMain")!;
-        Controller = FindWithTag("Controller")!;
+        (Camera, Cameras, GirlMain, Controller) = FinishSteps.BeginSlow(this);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -47,12 +42,7 @@ public sealed class beachfinishslow : SceneScript
             return;
         }
         GirlMain.GetScript<PathFollower>()!.SetSpeed(ApproachSpeed);
-        Keys.SetInt("LvlFinishSlowly", 1);
-        Keys.Save();
-        if (!IsBonus)
-        {
-            FinishSteps.FollowCameraTakesOver(Cameras);
-        }
+        FinishSteps.ApproachEntered(this, Cameras, IsBonus);
     }
 
     protected override void onTouchStay(TriggerVolume other)

@@ -62,33 +62,23 @@ public sealed class PathFollower : SceneScript
     public void SetChange(bool n) => _Change = n;
 
     /// <summary>The path was edited: carry on from the point of it nearest to where the runner is.</summary>
-    public void OnPathChanged()
-    {
-        if (pathRef != null)
-        {
-            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(pathRef, Owner, ref distanceTravelled);
 
     protected override void onEnabled()
     {
         stick = false;
         FindPeers();
         rb = Owner.Body;
-        Watch(pathRef);
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
     }
 
-    protected override void onDisabled() => Watch(null);
+    protected override void onDisabled() => PathRide.Watch(ref watched, null, OnPathChanged);
 
-    protected override void onDestroyed() => Watch(null);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
 
     protected override void onFrame()
     {
-        if (Keys.GetInt("LvlStart") == 1 && !isstart)
-        {
-            isstart = true;
-            speed = speedtemp;
-        }
+        PathRide.StartGate(Keys, ref isstart, ref speed, speedtemp);
 
         // The steering and the character may be built after this object: look again until found.
         if (yenics == null || Player == null)
@@ -102,10 +92,7 @@ public sealed class PathFollower : SceneScript
         {
             return;
         }
-        if (watched != pathRef)
-        {
-            Watch(pathRef);
-        }
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);
@@ -138,10 +125,7 @@ public sealed class PathFollower : SceneScript
         }
         else
         {
-            // The body's own height rides on top of the path, so jumps and ground following
-            // raise and lower the runner while the path supplies the rest.
-            var h = rb != null ? rb.Position.Y : Owner.Position.Y;
-            Owner.Position = p + Owner.Right * _OffSet + Owner.Up * h;
+            Owner.Position = PathRide.WalkPoint(Owner, rb, p, _OffSet);
             Owner.Rotation = pathRef.RotationAtDistance(distanceTravelled, endRule);
         }
     }
@@ -152,18 +136,5 @@ public sealed class PathFollower : SceneScript
         yenics ??= Controller?.GetScript<yeni>();
         Player ??= FindWithTag("Player");
         sticks ??= Player?.GetScript<StickController>();
-    }
-
-    private void Watch(SmoothPath? path)
-    {
-        if (watched != null)
-        {
-            watched.Changed -= OnPathChanged;
-        }
-        watched = path;
-        if (watched != null)
-        {
-            watched.Changed += OnPathChanged;
-        }
     }
 }

@@ -51,31 +51,21 @@ public sealed class PathFollowerCamera : SceneScript
 
     public void SetZipline(bool b) => _Zipline = b;
 
-    public void OnPathChanged()
-    {
-        if (path != null)
-        {
-            distanceTravelled = path.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(path, Owner, ref distanceTravelled);
 
     protected override void onBegin()
     {
         karakter ??= FindWithTag("Player");
         activePath = path;
-        Watch(path);
+        PathRide.Watch(ref watched, path, OnPathChanged);
         aradakifark.Y = Owner.Position.Y - (karakter?.Position.Y ?? 0);
     }
 
-    protected override void onDestroyed() => Watch(null);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
 
     protected override void onFrame()
     {
-        if (Keys.GetInt("LvlStart") == 1 && !isstart)
-        {
-            isstart = true;
-            speed = speedtemp;
-        }
+        PathRide.StartGate(Keys, ref isstart, ref speed, speedtemp);
         distanceTravelled += speed * Time.FrameTime;
 
         activePath = follow ? path : null;
@@ -83,10 +73,7 @@ public sealed class PathFollowerCamera : SceneScript
         {
             return;
         }
-        if (watched != path)
-        {
-            Watch(path);
-        }
+        PathRide.Watch(ref watched, path, OnPathChanged);
 
         var p = activePath.PointAtDistance(distanceTravelled, endRule);
         var up = Owner.Up;
@@ -100,18 +87,5 @@ public sealed class PathFollowerCamera : SceneScript
             Owner.Position = p + up * height;
         }
         Owner.Rotation = activePath.RotationAtDistance(distanceTravelled, endRule);
-    }
-
-    private void Watch(SmoothPath? p)
-    {
-        if (watched != null)
-        {
-            watched.Changed -= OnPathChanged;
-        }
-        watched = p;
-        if (watched != null)
-        {
-            watched.Changed += OnPathChanged;
-        }
     }
 }

@@ -48,40 +48,27 @@ public sealed class PathFollowerZipline : SceneScript
 
     public void FinishZipline(bool n) => _FinZipline = n;
 
-    public void OnPathChanged()
-    {
-        if (pathRef != null)
-        {
-            distanceTravelled = pathRef.ClosestDistance(Owner.Position);
-        }
-    }
+    public void OnPathChanged() => PathRide.Rejoin(pathRef, Owner, ref distanceTravelled);
 
     protected override void onBegin()
     {
         Controller = FindWithTag("Controller");
         yenics = Controller?.GetScript<yeni>();
         rb = Owner.Body;
-        Watch(pathRef);
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
     }
 
-    protected override void onDestroyed() => Watch(null);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
 
     protected override void onFrame()
     {
-        if (Keys.GetInt("LvlStart") == 1 && !isstart)
-        {
-            isstart = true;
-            speed = speedtemp;
-        }
+        PathRide.StartGate(Keys, ref isstart, ref speed, speedtemp);
         _OffSet = yenics != null ? yenics.xpos : 0;
         if (pathRef == null)
         {
             return;
         }
-        if (watched != pathRef)
-        {
-            Watch(pathRef);
-        }
+        PathRide.Watch(ref watched, pathRef, OnPathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);
@@ -96,22 +83,8 @@ public sealed class PathFollowerZipline : SceneScript
         }
         else
         {
-            var h = rb != null ? rb.Position.Y : Owner.Position.Y;
-            Owner.Position = p + Owner.Right * _OffSet + Owner.Up * h;
+            Owner.Position = PathRide.WalkPoint(Owner, rb, p, _OffSet);
         }
         Owner.Rotation = q;
-    }
-
-    private void Watch(SmoothPath? p)
-    {
-        if (watched != null)
-        {
-            watched.Changed -= OnPathChanged;
-        }
-        watched = p;
-        if (watched != null)
-        {
-            watched.Changed += OnPathChanged;
-        }
     }
 }
