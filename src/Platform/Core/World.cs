@@ -72,6 +72,11 @@ public sealed partial class World
 
     internal int NextObjectId() => ++nextObjectId;
 
+    /// <summary>Bumped by every transform write anywhere; cached world transforms older than it are stale.</summary>
+    internal long TransformEpoch { get; private set; }
+
+    internal void TransformChanged() => TransformEpoch++;
+
     // ---------------------------------------------------------------- frame
 
     /// <summary>Runs one frame of the given real duration with the given input.</summary>

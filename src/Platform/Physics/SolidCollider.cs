@@ -18,8 +18,15 @@ public sealed class SolidCollider : Part
     {
         var scale = Vector3.Abs(Owner.LossyScale);
         var half = Size * scale * 0.5f;
-        var inv = Quaternion.Inverse(Owner.Rotation);
         var center = Owner.TransformPoint(Center);
+        // Cheap rejection: the ray passes outside the box's bounding sphere.
+        var toCenter = center - origin;
+        var along = Math.Clamp(Vector3.Dot(toCenter, direction), 0, maxDistance);
+        if (Vector3.DistanceSquared(origin + direction * along, center) > half.LengthSquared())
+        {
+            return null;
+        }
+        var inv = Quaternion.Inverse(Owner.Rotation);
         var o = Vector3.Transform(origin - center, inv);
         var d = Vector3.Transform(direction, inv);
         var tMin = 0f;
