@@ -72,10 +72,10 @@ public sealed partial class World
 
     internal int NextObjectId() => ++nextObjectId;
 
-    /// <summary>Bumped by every transform write anywhere; cached world transforms older than it are stale.</summary>
-    internal long TransformEpoch { get; private set; }
+    private long transformStamps;
 
-    internal void TransformChanged() => TransformEpoch++;
+    /// <summary>A fresh stamp for a transform write (strictly increasing).</summary>
+    internal long NextTransformStamp() => ++transformStamps;
 
     // ---------------------------------------------------------------- frame
 
