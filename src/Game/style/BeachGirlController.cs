@@ -126,8 +126,8 @@ public sealed class BeachGirlController : SceneScript
                 gameObject.Audio?.Play(coolclip);
             }
             var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Restart(first);
-            Restart(second);
+            Effects.Restart(first);
+            Effects.Restart(second);
             SetWalk(CatWalk);
         }
         else
@@ -136,7 +136,7 @@ public sealed class BeachGirlController : SceneScript
             {
                 gameObject.Audio?.Play(nerdclip);
             }
-            Restart(particalpoof);
+            Effects.Restart(particalpoof);
             particalShiny.SetActive(false);
             SetWalk(NerdWalk);
         }
@@ -148,12 +148,6 @@ public sealed class BeachGirlController : SceneScript
         {
             animator.Current = walk;
         }
-    }
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -183,21 +177,9 @@ public sealed class BeachGirlController : SceneScript
 
     // ------------------------------------------------------------ outfit
 
-    public void CloseAll(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(false);
-        }
-    }
+    public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
-    public void SetActivePart(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(true);
-        }
-    }
+    public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)
     {

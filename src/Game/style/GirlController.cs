@@ -130,13 +130,13 @@ public sealed class GirlController : SceneScript
         }
         if (starFirst)
         {
-            Restart(particalstar);
-            Restart(particalShiny);
+            Effects.Restart(particalstar);
+            Effects.Restart(particalShiny);
         }
         else
         {
-            Restart(particalShiny);
-            Restart(particalstar);
+            Effects.Restart(particalShiny);
+            Effects.Restart(particalstar);
         }
         SetWalk(Prison ? PrisonCatWalk : CatWalk);
     }
@@ -147,7 +147,7 @@ public sealed class GirlController : SceneScript
         {
             gameObject.Audio?.Play(nerdclip);
         }
-        Restart(particalpoof);
+        Effects.Restart(particalpoof);
         particalShiny.SetActive(false);
         SetWalk(Prison ? PrisonNerdWalk : NerdWalk);
     }
@@ -159,12 +159,6 @@ public sealed class GirlController : SceneScript
         {
             animator.Current = walk;
         }
-    }
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 
     protected override void onTouchEnter(TriggerVolume other)
@@ -213,8 +207,8 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        SetAll(PrisonCoolCuff, index == 1);
-        SetAll(PrisonNerdCuff, index == 2);
+        Outfit.SetAll(PrisonCoolCuff, index == 1);
+        Outfit.SetAll(PrisonNerdCuff, index == 2);
     }
 
     /// <summary>Index 1 shows the cool variant, 2 the nerd one, 3 the normal one; others change nothing.</summary>
@@ -224,17 +218,9 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        SetAll(cool, index == 1);
-        SetAll(nerd, index == 2);
-        SetAll(normal, index == 3);
-    }
-
-    private static void SetAll(SceneObject[] parts, bool active)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(active);
-        }
+        Outfit.SetAll(cool, index == 1);
+        Outfit.SetAll(nerd, index == 2);
+        Outfit.SetAll(normal, index == 3);
     }
 
     public bool GetPrisonState() => IsPrison;

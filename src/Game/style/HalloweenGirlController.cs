@@ -108,8 +108,8 @@ public sealed class HalloweenGirlController : SceneScript
                 gameObject.Audio?.Play(coolclip);
             }
             var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Restart(first);
-            Restart(second);
+            Effects.Restart(first);
+            Effects.Restart(second);
             SetWalk(CatWalk);
         }
         else
@@ -118,7 +118,7 @@ public sealed class HalloweenGirlController : SceneScript
             {
                 gameObject.Audio?.Play(nerdclip);
             }
-            Restart(particalpoof);
+            Effects.Restart(particalpoof);
             particalShiny.SetActive(false);
             SetWalk(NerdWalk);
         }
@@ -133,29 +133,11 @@ public sealed class HalloweenGirlController : SceneScript
         }
     }
 
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     // ------------------------------------------------------------ costume
 
-    public void CloseAll(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(false);
-        }
-    }
+    public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
-    public void SetActivePart(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(true);
-        }
-    }
+    public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)
     {

@@ -125,7 +125,7 @@ public sealed class HalloweenTriggerController : SceneScript
             if (IsCoolBoy)
             {
                 Play(Coolclip);
-                Restart(CoolHeart);
+                Effects.Restart(CoolHeart);
                 return;
             }
         }
@@ -142,7 +142,7 @@ public sealed class HalloweenTriggerController : SceneScript
             if (IsNerdBoy)
             {
                 Play(Nerdclip);
-                Restart(NerdStunned);
+                Effects.Restart(NerdStunned);
                 return;
             }
         }
@@ -202,10 +202,4 @@ public sealed class HalloweenTriggerController : SceneScript
     }
 
     private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
 }

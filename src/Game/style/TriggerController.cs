@@ -167,13 +167,13 @@ public sealed class TriggerController : SceneScript
         else if (good)
         {
             Play(Coolclip);
-            Restart(CoolHeart);
+            Effects.Restart(CoolHeart);
             Haptic.Pulse(this, HapticStrength.Light);
         }
         else
         {
             Play(Nerdclip);
-            Restart(NerdStunned);
+            Effects.Restart(NerdStunned);
             Haptic.Pulse(this, HapticStrength.Heavy);
         }
     }
@@ -248,10 +248,4 @@ public sealed class TriggerController : SceneScript
     }
 
     private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
 }
