@@ -109,37 +109,11 @@ public sealed class BeachGirlController : SceneScript
         }
         else
         {
-            ApplyOuterLook(band);
+            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+            SetWalk(cool ? CatWalk : NerdWalk);
         }
         StyleBands.ClearChangeGate(Keys);
         stateanim = band;
-    }
-
-    private void ApplyOuterLook(int band)
-    {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(coolclip);
-            }
-            var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Effects.Restart(first);
-            Effects.Restart(second);
-            SetWalk(CatWalk);
-        }
-        else
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(nerdclip);
-            }
-            Effects.Restart(particalpoof);
-            particalShiny.SetActive(false);
-            SetWalk(NerdWalk);
-        }
     }
 
     private void SetWalk(AnimSet walk)
@@ -152,26 +126,9 @@ public sealed class BeachGirlController : SceneScript
 
     protected override void onTouchEnter(TriggerVolume other)
     {
-        if (other.Tag != "Spray")
+        if (other.Tag == "Spray")
         {
-            return;
-        }
-        var colour = other.gameObject.Renderer?.Material?.Color ?? Color.White;
-        HairSprayPartical.SetActive(true);
-        if (HairSprayPartical.Particles is { } spray)
-        {
-            spray.StartColor = colour;
-        }
-        foreach (var hair in AllHairSpray)
-        {
-            if (hair.Renderer is not { } renderer)
-            {
-                continue;
-            }
-            foreach (var material in renderer.OwnMaterials())
-            {
-                material.Color = colour;
-            }
+            StyleLooks.DyeHair(other, HairSprayPartical, AllHairSpray);
         }
     }
 

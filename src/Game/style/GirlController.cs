@@ -62,7 +62,8 @@ public sealed class GirlController : SceneScript
 
     private AnimationPlayer animator = null!;
 
-    private bool Prison => IsPrison || IsPrisonroad;
+    // Prison and prison road levels walk the prison variants.
+    private AnimSet Walk(AnimSet school, AnimSet prison) => IsPrison || IsPrisonroad ? prison : school;
 
     protected override void onBegin()
     {
@@ -88,68 +89,17 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        switch (band)
+        if (band == StyleBands.Middle)
         {
-            case StyleBands.High:
-                stateanim = StyleBands.High;
-                ApplyOuterLook(StyleBands.High);
-                StyleBands.ClearChangeGate(Keys);
-                break;
-            case StyleBands.Middle:
-                SetWalk(Prison ? PrisonNormalWalk : NormalWalk);
-                StyleBands.ClearChangeGate(Keys);
-                stateanim = StyleBands.Middle;
-                break;
-            default:
-                ApplyOuterLook(StyleBands.Low);
-                StyleBands.ClearChangeGate(Keys);
-                stateanim = StyleBands.Low;
-                break;
-        }
-    }
-
-    private void ApplyOuterLook(int band)
-    {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            CoolLook(firstGate, starFirst: band == StyleBands.High);
+            SetWalk(Walk(NormalWalk, PrisonNormalWalk));
         }
         else
         {
-            NerdLook(firstGate);
+            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+            SetWalk(cool ? Walk(CatWalk, PrisonCatWalk) : Walk(NerdWalk, PrisonNerdWalk));
         }
-    }
-
-    private void CoolLook(int firstGate, bool starFirst)
-    {
-        if (StyleBands.LookPlaysSound(Keys, firstGate))
-        {
-            gameObject.Audio?.Play(coolclip);
-        }
-        if (starFirst)
-        {
-            Effects.Restart(particalstar);
-            Effects.Restart(particalShiny);
-        }
-        else
-        {
-            Effects.Restart(particalShiny);
-            Effects.Restart(particalstar);
-        }
-        SetWalk(Prison ? PrisonCatWalk : CatWalk);
-    }
-
-    private void NerdLook(int firstGate)
-    {
-        if (StyleBands.LookPlaysSound(Keys, firstGate))
-        {
-            gameObject.Audio?.Play(nerdclip);
-        }
-        Effects.Restart(particalpoof);
-        particalShiny.SetActive(false);
-        SetWalk(Prison ? PrisonNerdWalk : NerdWalk);
+        StyleBands.ClearChangeGate(Keys);
+        stateanim = band;
     }
 
     // A segment that owns the character's animation ("NoAnim") keeps its walk.
@@ -163,26 +113,9 @@ public sealed class GirlController : SceneScript
 
     protected override void onTouchEnter(TriggerVolume other)
     {
-        if (other.Tag != "Spray")
+        if (other.Tag == "Spray")
         {
-            return;
-        }
-        var colour = other.gameObject.Renderer?.Material?.Color ?? Color.White;
-        HairSprayPartical.SetActive(true);
-        if (HairSprayPartical.Particles is { } spray)
-        {
-            spray.StartColor = colour;
-        }
-        foreach (var hair in AllHairSpray)
-        {
-            if (hair.Renderer is not { } renderer)
-            {
-                continue;
-            }
-            foreach (var material in renderer.OwnMaterials())
-            {
-                material.Color = colour;
-            }
+            StyleLooks.DyeHair(other, HairSprayPartical, AllHairSpray);
         }
     }
 

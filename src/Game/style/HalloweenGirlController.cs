@@ -91,37 +91,11 @@ public sealed class HalloweenGirlController : SceneScript
         }
         else
         {
-            ApplyOuterLook(band);
+            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+            SetWalk(cool ? CatWalk : NerdWalk);
         }
         StyleBands.ClearChangeGate(Keys);
         stateanim = band;
-    }
-
-    private void ApplyOuterLook(int band)
-    {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(coolclip);
-            }
-            var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Effects.Restart(first);
-            Effects.Restart(second);
-            SetWalk(CatWalk);
-        }
-        else
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(nerdclip);
-            }
-            Effects.Restart(particalpoof);
-            particalShiny.SetActive(false);
-            SetWalk(NerdWalk);
-        }
     }
 
     // A segment ("NoAnim") or a swing ("Swing") owns her animation; looks go on without the walk.
