@@ -89,17 +89,30 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        if (band == StyleBands.Middle)
+        switch (band)
         {
-            SetWalk(Walk(NormalWalk, PrisonNormalWalk));
+            case StyleBands.High:
+                stateanim = StyleBands.High;
+                ApplyOuterLook(StyleBands.High);
+                StyleBands.ClearChangeGate(Keys);
+                break;
+            case StyleBands.Middle:
+                SetWalk(Walk(NormalWalk, PrisonNormalWalk));
+                StyleBands.ClearChangeGate(Keys);
+                stateanim = StyleBands.Middle;
+                break;
+            default:
+                ApplyOuterLook(StyleBands.Low);
+                StyleBands.ClearChangeGate(Keys);
+                stateanim = StyleBands.Low;
+                break;
         }
-        else
-        {
-            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
-            SetWalk(cool ? Walk(CatWalk, PrisonCatWalk) : Walk(NerdWalk, PrisonNerdWalk));
-        }
-        StyleBands.ClearChangeGate(Keys);
-        stateanim = band;
+    }
+
+    private void ApplyOuterLook(int band)
+    {
+        var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+        SetWalk(cool ? Walk(CatWalk, PrisonCatWalk) : Walk(NerdWalk, PrisonNerdWalk));
     }
 
     // A segment that owns the character's animation ("NoAnim") keeps its walk.
