@@ -3,9 +3,9 @@ using StyleStride.Platform;
 namespace StyleStride.Game;
 
 /// <summary>
-/// What every character does when her look changes, and her hair spray. The walk that goes with
-/// a look is left to each character: which walks she has, and when something else owns her
-/// animation, differ from level to level.
+/// What every character does when her look changes, and the hair spray of the characters that
+/// have it. The walk that goes with a look is left to each character: which walks she has, and
+/// when something else owns her animation, differ from level to level.
 /// </summary>
 public static class StyleLooks
 {
@@ -46,7 +46,7 @@ public static class StyleLooks
 
     /// <summary>
     /// Hair spray: starts the spray effect in the colour of the spray volume's own material and
-    /// dyes every material of every hair object that colour. The materials are the hair objects'
+    /// dyes every material of every hair object's mesh (skinned or plain) that colour. The materials are the hair objects'
     /// own instances, so other objects sharing the assets keep their colour.
     /// </summary>
     public static void DyeHair(TriggerVolume spray, SceneObject sprayEffect, SceneObject[] hairs)
