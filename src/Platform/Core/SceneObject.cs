@@ -45,7 +45,21 @@ public sealed partial class SceneObject
     public string Name { get; set; }
 
     /// <summary>The tag scripts find objects by; "Untagged" when none is set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag)
+            {
+                return;
+            }
+            World.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    private string tag = "Untagged";
 
     /// <summary>The physics layer (0..31) used by ray-cast masks.</summary>
     public int Layer { get; set; }
@@ -191,7 +205,8 @@ public sealed partial class SceneObject
         }
     }
 
-    private long ChainStamp()
+    /// <summary>Changes whenever this object or an ancestor moves (see the world transform cache).</summary>
+    internal long ChainStamp()
     {
         var sum = 0L;
         for (var o = this; o != null; o = o.parent)
