@@ -53,14 +53,14 @@ public static class ElementBuilder
                 }
                 break;
             case "item":
-                Single(root, PropBuilder.Item(w, p, "Item", root, e.Slot, e.Side), X(e), new Vector3(1.1f, 2, 1));
+                Single(PropBuilder.Item(w, p, "Item", root, e.Slot, e.Side), X(e), new Vector3(1.1f, 2, 1));
                 break;
             case "boy":
                 var boy = e.Side == "cool" ? PeopleBuilder.Boy(w, p, "Boy", root) : PeopleBuilder.Nerd(w, p, "Nerd", root);
-                Single(root, boy, X(e), new Vector3(1, 2, 1), FigureBuilder.FootDepth);
+                Single(boy, X(e), new Vector3(1, 2, 1), FigureBuilder.FootDepth);
                 boy.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                Effect(w, p, "Hearts", boy, "hearts", Color.FromHex("#ff4f8b"));
-                Effect(w, p, "Stunned", boy, "stars", Color.FromHex("#ffd23f"));
+                Effect(w, "Hearts", boy, "hearts", Color.FromHex("#ff4f8b"));
+                Effect(w, "Stunned", boy, "stars", Color.FromHex("#ffd23f"));
                 break;
             case "spray":
                 var colour = p.Get("Spray " + e.Color, SprayHex(e.Color));
@@ -112,26 +112,24 @@ public static class ElementBuilder
                 var mud = PropBuilder.Mud(w, p, "Mud", root);
                 mud.LocalPosition = new Vector3(X(e), 0.02f, 0);
                 mud.Volume = new TriggerVolume { Size = new Vector3(1, 30, 1), Center = new Vector3(0, 10, 0) };
-                Effect(w, p, "MudSplash", root, "splash", Color.FromHex("#5b3a1e")).LocalPosition = new Vector3(X(e), 0.3f, 0);
+                Effect(w, "MudSplash", root, "splash", Color.FromHex("#5b3a1e")).LocalPosition = new Vector3(X(e), 0.3f, 0);
                 break;
             case "obstacle" or "crab":
                 Walker(s, e, root);
                 break;
             case "basket":
-                Single(root, PropBuilder.Basket(w, p, "Basket", root, p.Get("Basket " + e.Color, BasketHex(e.Color))), X(e), new Vector3(1.2f, 2, 1));
+                Single(PropBuilder.Basket(w, p, "Basket", root, p.Get("Basket " + e.Color, BasketHex(e.Color))), X(e), new Vector3(1.2f, 2, 1));
                 break;
             case "cloak":
-                Single(root, PropBuilder.Cloak(w, p, "Cloak", root, p.Get("Cloak " + e.Color, CloakHex(e.Color))), X(e), new Vector3(1.2f, 2, 1));
+                Single(PropBuilder.Cloak(w, p, "Cloak", root, p.Get("Cloak " + e.Color, CloakHex(e.Color))), X(e), new Vector3(1.2f, 2, 1));
                 break;
             case "swing":
-                var swing = PropBuilder.Swing(w, p, "SwingFrame", root, TrackBuilder.Width + 0.6f);
-                _ = swing;
+                PropBuilder.Swing(w, p, "SwingFrame", root, TrackBuilder.Width + 0.6f);
                 Zone(s, root, "BonusSwing", e.At + 1, e.End - 3, TrackBuilder.Width);
                 Zone(s, root, "SwingFinish", e.End - 1, e.End, TrackBuilder.Width);
                 break;
             case "zipline":
-                var line = PropBuilder.Zipline(w, p, "ZiplineTowers", root, e.End - e.At, RiderHeight + 1.5f);
-                _ = line;
+                PropBuilder.Zipline(w, p, "ZiplineTowers", root, e.End - e.At, RiderHeight + 1.5f);
                 Zone(s, root, "BonusSwing", e.At + 1, e.At + 3, TrackBuilder.Width);
                 Zone(s, root, "ZiplineStay", e.At + 3, e.End - 6, TrackBuilder.Width);
                 Zone(s, root, "ZiplineSlow", e.End - 6, e.End - 2, TrackBuilder.Width);
@@ -143,11 +141,10 @@ public static class ElementBuilder
     }
 
     /// <summary>Puts a built prop at its lane with its trigger box on the prop's own object.</summary>
-    private static void Single(SceneObject root, SceneObject prop, float x, Vector3 box, float y = 0)
+    private static void Single(SceneObject prop, float x, Vector3 box, float y = 0)
     {
         prop.LocalPosition = new Vector3(x, y, 0);
         Shapes.AddVolume(prop, box, new Vector3(0, box.Y / 2 - y, 0));
-        _ = root;
     }
 
     /// <summary>A tagged trigger box spanning the track between two distances, oriented with the path at its middle.</summary>
@@ -162,12 +159,11 @@ public static class ElementBuilder
     }
 
     /// <summary>An effect object (inactive until a script restarts it).</summary>
-    public static SceneObject Effect(World w, Palette p, string name, SceneObject parent, string kind, Color colour)
+    public static SceneObject Effect(World w, string name, SceneObject parent, string kind, Color colour)
     {
         var fx = new SceneObject(w, name, parent) { LocalPosition = new Vector3(0, 2.2f, 0) };
         fx.Particles = new ParticleEffect(kind) { StartColor = colour };
         fx.SetActive(false);
-        _ = p;
         return fx;
     }
 
@@ -177,8 +173,7 @@ public static class ElementBuilder
         var p = s.Palette;
         var t = PropBuilder.Trampoline(w, p, "Trampoline", root);
         Shapes.AddVolume(t, new Vector3(2.4f, 2, 1.2f), new Vector3(0, 1, 0));
-        var target = Shapes.Empty(w, "JumpTarget", root, new Vector3(0, e.Value + FigureBuilder.FootDepth + 1.2f, 0));
-        _ = target;
+        Shapes.Empty(w, "JumpTarget", root, new Vector3(0, e.Value + FigureBuilder.FootDepth + 1.2f, 0));
         var land = Zone(s, root, "TrampolineFinish", e.At + TrackBuilder.RaisedFloorStart + 1, e.At + TrackBuilder.RaisedFloorStart + 2, TrackBuilder.Width, e.Value + 4);
         land.Tag = "Untagged";
         land.LocalPosition = new Vector3(land.LocalPosition.X, 0, land.LocalPosition.Z);
@@ -199,10 +194,9 @@ public static class ElementBuilder
         walker.LocalPosition = new Vector3(startRight ? -2f : 2f, crab ? 0 : FigureBuilder.FootDepth, 0);
         walker.Body = new Body();
         Shapes.AddVolume(walker, new Vector3(1, 2, 1), new Vector3(0, crab ? 1 : 0.4f, 0));
-        var turnRight = Shapes.Volume(w, "BoyRight", "BoyRight", root, new Vector3(-3.4f, 1, 0), new Vector3(0.4f, 3, 2));
-        var turnLeft = Shapes.Volume(w, "BoyLeft", "BoyLeft", root, new Vector3(3.4f, 1, 0), new Vector3(0.4f, 3, 2));
-        _ = turnRight;
-        _ = turnLeft;
+        // The turning markers at the track's sides.
+        Shapes.Volume(w, "BoyRight", "BoyRight", root, new Vector3(-3.4f, 1, 0), new Vector3(0.4f, 3, 2));
+        Shapes.Volume(w, "BoyLeft", "BoyLeft", root, new Vector3(3.4f, 1, 0), new Vector3(0.4f, 3, 2));
     }
 
     private static string SprayHex(string c) => c switch

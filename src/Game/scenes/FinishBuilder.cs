@@ -34,6 +34,8 @@ public static class FinishBuilder
     /// <summary>How far past the approach the beach and travel finish volume lies.</summary>
     public const float ApproachLength = 25f;
 
+    public const float PlazaWidth = 18f;
+
     public static FinishArea Build(LevelScene s)
     {
         var w = s.World;
@@ -48,9 +50,23 @@ public static class FinishBuilder
             "beach" or "travel" => f.At + ApproachLength,
             _ => f.At,
         };
+        // The beach and travel approaches steer the heroine out to a side (as far as 7.7 off the
+        // middle line), so their stretch, floor and finish volume are as wide as the plaza.
+        var wide = f.Kind is "beach" or "travel";
+        var width = wide ? PlazaWidth : TrackBuilder.Width;
+        if (wide)
+        {
+            for (var d = f.At; d < lineAt + 16; d += 3)
+            {
+                var tile = Shapes.Prim(w, "Plaza", area.Root, Mesh.Plane, p.Get("Plaza", f.Kind == "beach" ? "#f1d9a0" : "#c9ced6"), default, new Vector3(PlazaWidth, 1, 3.05f));
+                Place(s, tile, area.Root, d + 1.5f, 0, -0.01f);
+                tile.Layer = TrackBuilder.FloorLayer;
+                tile.Collider = new SolidCollider { Center = new Vector3(0, -0.1f, 0), Size = new Vector3(1, 0.2f, 1) };
+            }
+        }
         if (f.Kind is "multiplier" or "beach" or "travel")
         {
-            area.Approach = ElementBuilder.Zone(s, area.Root, "FinishApproach", f.At, f.At + 1, TrackBuilder.Width);
+            area.Approach = ElementBuilder.Zone(s, area.Root, "FinishApproach", f.At, wide ? lineAt - 1 : f.At + 1, width);
             area.Approach.Tag = "Untagged";
             area.Approach.Name = "FinishApproach";
         }
@@ -60,7 +76,7 @@ public static class FinishBuilder
         }
         var strip = PropBuilder.FinishLine(w, p, "FinishLine", area.Root, TrackBuilder.Width);
         Place(s, strip, area.Root, lineAt, 0);
-        area.Line = ElementBuilder.Zone(s, area.Root, "FinishVolume", lineAt, lineAt + 1, TrackBuilder.Width);
+        area.Line = ElementBuilder.Zone(s, area.Root, "FinishVolume", lineAt, lineAt + 1, width);
         area.Line.Tag = "Untagged";
 
         Marker(s, area, "FinishPos", lineAt + 6, -1.2f, 0);

@@ -34,6 +34,15 @@ public static class FinishWiring
             _ => "FINISH!",
         };
 
+        // Walls beside the line in the colour of the side the player chose (cool on the left).
+        foreach (var (name, x, cool) in new[] { ("CoolWall", -TrackBuilder.Width / 2 - 0.4f, true), ("NerdWall", TrackBuilder.Width / 2 + 0.4f, false) })
+        {
+            var wall = PropBuilder.Wall(s.World, s.Palette, name, area.Line, 6);
+            wall.LocalPosition = new Vector3(x, 0, 3);
+            var choose = wall.AddScript<WallChoose>();
+            (choose.Cool, choose.Nerd) = (cool, !cool);
+            (choose.GreenWall, choose.RedWall) = (wall.FindChild("GreenWall")!, wall.FindChild("RedWall")!);
+        }
         var m = area.Markers;
         var line = area.Line;
         switch (s.Level.Finish.Kind)
@@ -131,6 +140,7 @@ public static class FinishWiring
     private static void LeaderBoard(World w, SceneObject panel)
     {
         UiKit.Text(w, "Title", panel, "LEADERBOARD", UiKit.Top, new Vector2(500, 60), new Vector2(0, 10), 40);
+        UiKit.Text(w, "Guest", panel, "", UiKit.Bottom, new Vector2(500, 40), new Vector2(0, -10), 26, Color.FromHex("#ffd23f")).AddScript<RandomName>();
         var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.Centre, new Vector2(520, 360), new Vector2(0, 30)) };
         var list = new SceneObject(w, "List", view)
         {

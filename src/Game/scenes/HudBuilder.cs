@@ -30,7 +30,7 @@ public sealed class Hud
 /// </summary>
 public static class HudBuilder
 {
-    public static Hud Build(World w, Palette p)
+    public static Hud Build(World w)
     {
         var hud = new Hud();
         var canvas = UiKit.Canvas(w, "Canvas");
@@ -58,8 +58,7 @@ public static class HudBuilder
 
         hud.Pause = UiKit.Button(w, "Pause", canvas, "II", UiKit.TopLeft, new Vector2(80, 80), new Vector2(20, 20));
         hud.Vib = UiKit.Button(w, "Vib", canvas, "VIB", UiKit.TopRight, new Vector2(80, 80), new Vector2(-20, 20));
-        var ban = UiKit.Image(w, "Ban", hud.Vib, UiKit.Centre, new Vector2(70, 8), default, Color.FromHex("#e5403a"), "ban", active: false);
-        _ = ban;
+        UiKit.Image(w, "Ban", hud.Vib, UiKit.Centre, new Vector2(70, 8), default, Color.FromHex("#e5403a"), "ban", active: false);
 
         hud.PausePanel = UiKit.FullPanel(w, "PausePanel", canvas, UiKit.Shade, active: false);
         UiKit.Text(w, "PausedText", hud.PausePanel, "PAUSED", UiKit.Centre, new Vector2(600, 100), new Vector2(0, -140), 72);
@@ -81,9 +80,10 @@ public static class HudBuilder
         hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.Bottom, new Vector2(720, 160), new Vector2(0, -30), UiKit.Shade, active: false);
         hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.Centre, new Vector2(760, 420), new Vector2(0, -40), new Color(0.1f, 0.1f, 0.2f, 0.85f), active: false);
         hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.Centre, new Vector2(560, 460), new Vector2(0, -60), new Color(0.1f, 0.1f, 0.2f, 0.9f), active: false);
-        _ = p;
         return hud;
     }
+
+    private static World w0(Hud hud) => hud.Canvas.World;
 
     /// <summary>Hooks the level-flow scripts onto the HUD: tap to start, goal label, progress bar, canvas, haptics toggle.</summary>
     public static canvascontroller WireFlow(Hud hud)
@@ -115,6 +115,11 @@ public static class HudBuilder
         canvas.diamondmove = hud.DiamondMove;
         canvas.diamondbar = hud.DiamondBar;
         canvas._Vib = hud.Vib;
+
+        // The way to the room and locker: gone once the run has started.
+        var roomButton = UiKit.Button(w0(hud), "RoomButton", hud.Canvas, "ROOM", new Vector2(0, 1), new Vector2(140, 80), new Vector2(20, -20), colour: Color.FromHex("#7b5cf0"));
+        roomButton.Animator = new AnimationPlayer();
+        roomButton.AddScript<LockerRoomUi>().closeanim = Anims.Get("SlideOutLeft");
 
         var vib = hud.Vib.AddScript<VibController>();
         vib.Ban = hud.Vib.FindChild("Ban")!;

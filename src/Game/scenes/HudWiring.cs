@@ -42,7 +42,7 @@ public static class HudWiring
         t.Nerd2 = Popup(w, show, "Nerd2", "TOTAL NERD!", "#e5403a");
 
         hud.DiamondCountText.AddScript<diamondcount>().diamondtext = hud.DiamondCountText;
-        var sparkle = ElementBuilder.Effect(w, s.Palette, "DiamondSparkle", s.Girl.Root, "sparkle", Color.FromHex("#4fd8ff"));
+        var sparkle = ElementBuilder.Effect(w, "DiamondSparkle", s.Girl.Root, "sparkle", Color.FromHex("#4fd8ff"));
         sparkle.AddScript<closepart>().timee = 1f;
         var clips = new List<SoundClip> { Media.Sound("Diamond1", 0.2f), Media.Sound("Diamond2", 0.2f), Media.Sound("Diamond3", 0.2f) };
         foreach (var e in s.Level.Elements.Where(e => e.Kind == "diamonds"))

@@ -18,7 +18,7 @@ public static class LevelSceneBuilder
         TrackBuilder.Build(w, s.Palette, level, s.Path);
         SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length);
         RigBuilder.Build(s);
-        s.Hud = HudBuilder.Build(w, s.Palette);
+        s.Hud = HudBuilder.Build(w);
         HudBuilder.WireFlow(s.Hud);
         ElementBuilder.Build(s);
         var finish = FinishBuilder.Build(s);
@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         TrackWiring.Wire(s);
         FinishWiring.Wire(s, finish);
         RideWiring.Wire(s);
+        DressingWiring.Wire(s);
         return s;
     }
 }

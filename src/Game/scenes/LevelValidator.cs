@@ -31,6 +31,10 @@ public static class LevelValidator
             {
                 problems.Add($"{file}: finish ({finish.Kind}): at {N(finish.At)} it needs the path to run {N(need)} further, to {N(finish.At + need)}, but the path ends at {N(length)}");
             }
+            if (finish.Kind == "multiplier" && length > 0 && finish.At + need <= length && !RunsAlongZ(new SmoothPath(level.Path), finish.At, finish.At + need))
+            {
+                problems.Add($"{file}: finish (multiplier): the path must run straight along +z from {N(finish.At)} to {N(finish.At + need)}: the walk stops at its blocks by their z");
+            }
             var c = finish.Crowd;
             foreach (var (name, count) in new[] { ("boys", c.Boys), ("nerds", c.Nerds), ("teachers", c.Teachers), ("police", c.Police) })
             {
@@ -165,6 +169,18 @@ public static class LevelValidator
         {
             problems.Add($"{where}: a cocktail is a cool item");
         }
+    }
+
+    private static bool RunsAlongZ(SmoothPath path, float from, float to)
+    {
+        for (var d = from; d <= to; d += 2f)
+        {
+            if (Vector3.Dot(path.DirectionAtDistance(d, EndOfPathRule.Stop), Vector3.UnitZ) < 0.985f)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static float MinSegment(string kind) => kind switch

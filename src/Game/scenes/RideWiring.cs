@@ -69,7 +69,7 @@ public static class RideWiring
         b.Path = path;
         (b.prisonswing, b.schoolswing) = (Anims.Get("PrisonSwing"), Anims.Get("Swing"));
         b._Raycast = s.Probe;
-        b._SpeedPartical = ElementBuilder.Effect(w, p, "RideWind", s.Girl.Root, "speedlines", Color.White);
+        b._SpeedPartical = ElementBuilder.Effect(w, "RideWind", s.Girl.Root, "speedlines", Color.White);
         b.IsPrison = s.IsPrison;
         b._IsBonus = s.Level.Bonus;
         b._Zipline = zipline;

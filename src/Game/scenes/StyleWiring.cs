@@ -21,10 +21,10 @@ public static class StyleWiring
         var w = s.World;
         var girl = s.Girl.Root;
         girl.AddScript<PrefsController>();
-        var star = ElementBuilder.Effect(w, s.Palette, "Stars", girl, "stars", Color.FromHex("#ffd23f"));
-        var shiny = ElementBuilder.Effect(w, s.Palette, "Shiny", girl, "shiny", Color.White);
-        var poof = ElementBuilder.Effect(w, s.Palette, "Poof", girl, "poof", Color.FromHex("#b0b0b0"));
-        var spray = ElementBuilder.Effect(w, s.Palette, "HairSpray", girl, "spray", Color.White);
+        var star = ElementBuilder.Effect(w, "Stars", girl, "stars", Color.FromHex("#ffd23f"));
+        var shiny = ElementBuilder.Effect(w, "Shiny", girl, "shiny", Color.White);
+        var poof = ElementBuilder.Effect(w, "Poof", girl, "poof", Color.FromHex("#b0b0b0"));
+        var spray = ElementBuilder.Effect(w, "HairSpray", girl, "spray", Color.White);
         var h = s.Girl;
         switch (s.Level.Theme)
         {
@@ -375,7 +375,7 @@ public static class StyleWiring
     {
         var coolDoor = root.FindChild("CoolDoor")!;
         var nerdDoor = root.FindChild("NerdDoor")!;
-        var open = ElementBuilder.Effect(s.World, s.Palette, "DoorOpen", root, "confetti", Color.FromHex("#ffd23f"));
+        var open = ElementBuilder.Effect(s.World, "DoorOpen", root, "confetti", Color.FromHex("#ffd23f"));
         foreach (var (door, cool) in new[] { (coolDoor, true), (nerdDoor, false) })
         {
             if (s.Level.Theme == "halloween")

@@ -25,7 +25,7 @@ public static class TrackWiring
             board = PropBuilder.Skateboard(w, p, "RideBoard", girl);
             board.LocalPosition = new Vector3(0, -FigureBuilder.FootDepth - 0.1f, 0);
             board.SetActive(false);
-            speed = ElementBuilder.Effect(w, p, "SpeedLines", girl, "speedlines", Color.White);
+            speed = ElementBuilder.Effect(w, "SpeedLines", girl, "speedlines", Color.White);
         }
         if (s.Level.Elements.Any(e => e.Kind == "skate"))
         {
@@ -44,7 +44,7 @@ public static class TrackWiring
             var surf = girl.AddScript<SurfController>();
             surf._SurfBoard = surfBoard;
             surf._SurfBoardOnplatform = s.Elements[first.Index].FindChild("SurfBoardOnPlatform")!;
-            surf._SpeedPartical = ElementBuilder.Effect(w, p, "Spray", girl, "water", Color.FromHex("#bfe9ff"));
+            surf._SpeedPartical = ElementBuilder.Effect(w, "Spray", girl, "water", Color.FromHex("#bfe9ff"));
             (surf._SurfingAnim, surf._CatWalk, surf._NormalWalk, surf._SadWalk, surf._BonusAnim) = (Anims.Get("Surf"), cat, walk, sad, Anims.Get("SurfTrick"));
             surf._IsBonus = s.Level.Bonus;
         }
@@ -54,7 +54,7 @@ public static class TrackWiring
             switch (e.Kind)
             {
                 case "trampoline":
-                    Trampoline(root, girl, cat, walk, sad);
+                    Trampoline(root, cat, walk, sad);
                     break;
                 case "ziplinecubes":
                     foreach (var c in root.Children)
@@ -73,7 +73,7 @@ public static class TrackWiring
                     o._DefaultRight = e.Flag && e.Kind == "obstacle";
                     if (e.Kind == "crab" && e.Flag)
                     {
-                        Mud(s, e, walker, ElementBuilder.Effect(w, p, "Pinch", walker, "stars", Color.FromHex("#ffd23f")), board, speed, crab: true);
+                        Mud(s, e, walker, ElementBuilder.Effect(w, "Pinch", walker, "stars", Color.FromHex("#ffd23f")), board, speed, crab: true);
                     }
                     break;
                 default:
@@ -82,7 +82,7 @@ public static class TrackWiring
         }
     }
 
-    private static void Trampoline(SceneObject root, SceneObject girl, AnimSet cat, AnimSet walk, AnimSet sad)
+    private static void Trampoline(SceneObject root, AnimSet cat, AnimSet walk, AnimSet sad)
     {
         var pad = root.FindChild("Trampoline")!;
         pad.Audio = new AudioSource();
@@ -95,7 +95,6 @@ public static class TrackWiring
         (land._JumpAnim, land._CatWalk, land._NormalWalk, land._SadWalk) = (Anims.Get("Jump"), cat, walk, sad);
         (land._AudioSource, land._AudioClip, land._TrampolineAnim) = (pad.Audio, t._AudioClip, t._TrampolineAnim);
         root.FindChild("TopFloorFinish")!.AddScript<TopFloorFinishController>();
-        _ = girl;
     }
 
     private static void Mud(LevelScene s, LevelElement e, SceneObject patch, SceneObject splash, SceneObject? board, SceneObject? speed, bool crab)

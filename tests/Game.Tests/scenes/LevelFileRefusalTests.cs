@@ -86,6 +86,24 @@ public sealed class LevelFileRefusalTests
         }
     }
 
+    [Fact]
+    public void A_multiplier_walk_must_run_straight_along_z()
+    {
+        const string Bend = """
+            {
+              "theme": "school",
+              "path": [[0, 0, 0], [0, 0, 40], [40, 0, 80], [80, 0, 120]],
+              "elements": [],
+              "finish": {"kind": "multiplier", "at": 30}
+            }
+            """;
+        var problems = new List<string>();
+        Assert.Null(LevelLoader.Parse("bend.json", Bend, problems));
+        Assert.Equal("bend.json: finish (multiplier): the path must run straight along +z from 30 to 100: the walk stops at its blocks by their z", Assert.Single(problems));
+        problems.Clear();
+        Assert.NotNull(LevelLoader.Parse("straight.json", Bend.Replace("[40, 0, 80], [80, 0, 120]", "[0, 0, 80], [0, 0, 120]", StringComparison.Ordinal), problems));
+    }
+
     public static TheoryData<string, string> BrokenOrders => new()
     {
         { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward"]}""", "build.json: holds 6 scenes" },

@@ -51,6 +51,31 @@ public sealed class LevelPlayTests
     }
 
     [Theory]
+    [InlineData(1, "BonusCrown", "BonusBook")]
+    [InlineData(2, "BonusBook", "BonusCrown")]
+    [InlineData(0, "BonusBook", "BonusCrown")]
+    public void The_bonus_heroine_wears_the_accessory_of_the_last_winner(int bonusGirl, string shown, string hidden)
+    {
+        var f = new GameFixture();
+        f.Store.SetInt("BonusGirl", bonusGirl);
+        f.World.Scenes.SetBuildOrder(Scenes);
+        f.World.Scenes.LoadNow(10);
+        f.Step();
+        Assert.True(f.World.FindByName(shown)!.ActiveSelf);
+        Assert.False(f.World.FindByName(hidden)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_goes_through_the_start_scene_to_level_one()
+    {
+        var f = Open(Scenes.Count - 1);
+        f.World.FindByName("Canvas")!.GetScript<canvascontroller>()!.LvlNext();
+        f.Step(3);
+        Assert.Equal(0, f.Int("lvl"));
+        Assert.Equal(BuildOrder.FirstLevel, f.World.Scenes.ActiveIndex);
+    }
+
+    [Theory]
     [InlineData(9)] // multiplier walk, trampoline, winner panel
     [InlineData(10)] // bonus map with a swing
     [InlineData(13)] // prison road: mud and skate
@@ -73,6 +98,11 @@ public sealed class LevelPlayTests
         // A ride is set up on the way and taken down before the finish.
         Assert.Equal(hasRide, rode);
         Assert.Equal(0, f.Int("Swing"));
+        if (buildIndex % 5 == 4)
+        {
+            // The stage's fourth level shows the winner panel, which records the winning style.
+            Assert.InRange(f.Int("BonusGirl"), 1, 2);
+        }
         // Every cube along a zipline bursts as the rider passes.
         Assert.All(f.World.AllObjects().Where(o => o.Name == "ZiplineCube"), c => Assert.False(c.Renderer!.Visible));
     }
