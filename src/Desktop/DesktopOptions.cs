@@ -27,6 +27,9 @@ public sealed class DesktopOptions
 
     public bool LogInput { get; set; }
 
+    /// <summary>Play the renderer's demo and showcase scenes instead of the game's levels.</summary>
+    public bool Demo { get; set; }
+
     /// <summary>Reads "WxH" (also "W*H" or "W,H"); each side 160..8192.</summary>
     public static bool TryParseSize(string text, out int width, out int height)
     {

@@ -5,6 +5,7 @@ using StyleStride.Desktop.Input;
 using StyleStride.Desktop.Overlay;
 using StyleStride.Desktop.Rendering;
 using StyleStride.Desktop.Ui;
+using StyleStride.Game;
 using StyleStride.Platform;
 
 namespace StyleStride.Desktop;
@@ -31,6 +32,9 @@ public sealed class GameWindow : IDisposable
     private readonly HapticFeel haptics = new();
     private readonly SettingsPanel settingsPanel;
     private readonly AdvertOverlay? advertOverlay;
+    private LevelWatcher? watcher;
+    private string? notice;
+    private double noticeUntil;
     private readonly DesignerOverlay designer;
     private readonly Stopwatch stepClock = new();
     private bool wasFocused;
@@ -85,11 +89,11 @@ public sealed class GameWindow : IDisposable
             Console.Error.WriteLine("Style Stride needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             return Program.ExitNoDisplay;
         }
-        var savePath = Path.GetFullPath(options.SavePath ?? SaveFiles.DefaultSavePath());
+        var savePath = Path.GetFullPath(options.SavePath ?? SaveSetup.DefaultSavePath());
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
-            if (options.ResetSave && SaveFiles.ResetSave(savePath, DateTime.Now) is { } kept)
+            if (options.ResetSave && SaveSetup.ResetSave(savePath, DateTime.Now) is { } kept)
             {
                 Console.WriteLine($"Started a fresh save; the old one is kept as {kept}.");
             }
@@ -121,10 +125,30 @@ public sealed class GameWindow : IDisposable
             SetFullscreen(true);
         }
 
-        var keys = SaveFiles.OpenSave(savePath);
+        KeyStore keys;
+        SaveOpenReport saveReport;
+        try
+        {
+            keys = SaveSetup.OpenSave(savePath, out saveReport);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // SaveInUseException is an IOException: another copy of the game holds the save.
+            Console.Error.WriteLine(e is SaveInUseException ? e.Message : $"Cannot open the save at {savePath}: {e.Message}");
+            Raylib.CloseWindow();
+            return 1;
+        }
+        if (saveReport.NeedsNotice)
+        {
+            Console.Error.WriteLine(saveReport.Message + (saveReport.Problem != null ? $" ({saveReport.Problem})" : ""));
+        }
         try
         {
             using var game = new GameWindow(options, savePath, settings, keys);
+            if (saveReport.NeedsNotice)
+            {
+                game.Notice(saveReport.Message);
+            }
             return game.Play();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -141,9 +165,45 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Shows a message to the player across the top of the window for a few seconds.</summary>
+    public void Notice(string message)
+    {
+        notice = message;
+        noticeUntil = Raylib.GetTime() + 8;
+    }
+
+    private void DrawNotice()
+    {
+        if (notice == null || Raylib.GetTime() > noticeUntil)
+        {
+            return;
+        }
+        var w = Raylib.GetScreenWidth();
+        var r = new Rectangle(w * 0.1f, 12 * gui.Scale, w * 0.8f, 56 * gui.Scale);
+        Draw2D.Box(r, new Raylib_cs.Color(20, 20, 30, 220), 12 * gui.Scale);
+        gui.Label(notice, r, 22, Raylib_cs.Color.White, StyleStride.Platform.TextAlign.Center);
+    }
+
     private int Play()
     {
-        world.Scenes.SetBuildOrder(GameScenes.BuildOrder());
+        IReadOnlyList<SceneDefinition> order;
+        string? levelsDirectory;
+        try
+        {
+            order = DesktopScenes.BuildOrder(options.Demo, out levelsDirectory);
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        world.Scenes.SetBuildOrder(order);
+        if (levelsDirectory != null)
+        {
+            // Editing a level file while the game runs reloads that level.
+            watcher = new LevelWatcher(world, levelsDirectory);
+            watcher.Refused += e => Notice("Level file not reloaded: " + e.Message);
+        }
         world.Scenes.LoadFailed += (index, e) => Console.Error.WriteLine($"Scene {index} ({world.Scenes.BuildOrder[index].Name}) could not be built: {e.Message}");
         var first = options.Scene ?? 0;
         if (first < 0 || first >= world.Scenes.Count)
@@ -207,6 +267,7 @@ public sealed class GameWindow : IDisposable
             world.SetApplicationPaused(false);
         }
 
+        watcher?.ApplyPending();
         var t0 = Stopwatch.GetTimestamp();
         steps = 0;
         stepMs = 0;
@@ -242,6 +303,7 @@ public sealed class GameWindow : IDisposable
             settingsPanel.Draw(keys);
         }
         designer.Draw(world, stats);
+        DrawNotice();
         var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);
         if (capture)
@@ -431,6 +493,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        watcher?.Dispose();
         sound.Dispose();
         scene.Dispose();
         fonts.Dispose();

@@ -28,9 +28,10 @@ public static partial class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file when the program quits." };
         var bench = new Option<int?>("--bench-frames") { Description = "Render this many frames as fast as possible, print the median frame time and draw calls, and quit." };
         var logInput = new Option<bool>("--log-input") { Description = "Print pointer presses and releases, UI presses and started sounds to standard output." };
+        var demo = new Option<bool>("--demo") { Description = "Show the renderer's demo and showcase scenes instead of the game." };
 
         var root = new RootCommand("Style Stride: steer the heroine through school, prison and beach levels.");
-        foreach (var o in new Option[] { save, reset, scene, windowed, fullscreen, size, exitAfter, screenshot, bench, logInput })
+        foreach (var o in new Option[] { save, reset, scene, windowed, fullscreen, size, exitAfter, screenshot, bench, logInput, demo })
         {
             root.Options.Add(o);
         }
@@ -47,6 +48,7 @@ public static partial class Program
                 Screenshot = parse.GetValue(screenshot),
                 BenchFrames = parse.GetValue(bench),
                 LogInput = parse.GetValue(logInput),
+                Demo = parse.GetValue(demo),
             };
             if (parse.GetValue(size) is { } s)
             {

@@ -43,17 +43,17 @@ public sealed class FileTests
     {
         using var dir = new TempDir();
         var save = dir.File("save.db");
-        Assert.Null(SaveFiles.ResetSave(save, DateTime.Now));
+        Assert.Null(SaveSetup.ResetSave(save, DateTime.Now));
         File.WriteAllText(save, "old");
         File.WriteAllText(save + "-wal", "journal");
         var when = new DateTime(2026, 12, 22, 23, 5, 9);
-        var kept = SaveFiles.ResetSave(save, when);
+        var kept = SaveSetup.ResetSave(save, when);
         Assert.Equal(save + ".20261222-230509.bak", kept);
         Assert.Equal("old", File.ReadAllText(kept!));
         Assert.Equal("journal", File.ReadAllText(kept + "-wal"));
         Assert.False(File.Exists(save));
         File.WriteAllText(save, "newer");
-        var second = SaveFiles.ResetSave(save, when);
+        var second = SaveSetup.ResetSave(save, when);
         Assert.NotEqual(kept, second);
         Assert.Equal("old", File.ReadAllText(kept!));
     }

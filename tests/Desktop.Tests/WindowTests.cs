@@ -15,7 +15,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
 
@@ -117,7 +117,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("resized.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
         var wid = game.WaitForWindow();
         foreach (var (w, h) in new[] { ("320", "240"), ("2560", "1440"), ("1280", "720") })
         {
@@ -146,7 +146,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         var home = dir.File("home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
         Xdo("mousemove", "--window", wid, "640", "560");
@@ -157,6 +157,58 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
         Assert.Contains("sound cheer played", game.Stdout.Split('\n', StringSplitOptions.TrimEntries));
+    }
+
+    [SkippableFact]
+    public void The_game_opens_level_one_on_a_fresh_save_and_a_tap_starts_the_run()
+    {
+        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        var shot = dir.File("level1.png");
+        var save = dir.File("save.db");
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
+        var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
+        Thread.Sleep(500);
+        // The tap, then a drag to the right.
+        Xdo("mousemove", "--window", wid, "640", "420");
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Thread.Sleep(300);
+        Xdo("mousedown", "1");
+        Thread.Sleep(80);
+        Xdo("mousemove", "--window", wid, "760", "420");
+        Thread.Sleep(80);
+        Xdo("mouseup", "1");
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        Assert.DoesNotContain("Unhandled exception", game.Stderr);
+        Assert.DoesNotContain("stopped because of an error", game.Stderr);
+
+        using (var keys = StyleStride.Platform.SqliteKeyStore.Open(save, out _))
+        {
+            Assert.Equal(1, keys.GetInt("lvlindex"));
+            Assert.Equal(1, keys.GetInt("LvlStart"));
+            Assert.Equal(1, keys.GetInt("Vib"));
+        }
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            var colours = new HashSet<int>();
+            for (var y = 0; y < img.Height; y += 8)
+            {
+                for (var x = 0; x < img.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+            Assert.True(colours.Count > 150, $"only {colours.Count} colours: the level was not drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class SimRunner
     private readonly List<InputFrame> recorded = [];
     private int replayAt;
     private IReadOnlyList<KeyValuePair<string, KeyValue>>? lastPressKeys;
+    private StyleStride.Game.winnercontrol? winner;
+    private int winnerScene = -1;
 
     public SimRunner(SimOptions options, World world)
     {
@@ -176,16 +178,14 @@ public sealed class SimRunner
         return r;
     }
 
-    private static bool WinnerPanelShowing(World world)
+    private bool WinnerPanelShowing(World world)
     {
-        foreach (var s in world.AllScripts)
+        if (winnerScene != world.Scenes.LoadCount)
         {
-            if (s.GetType().Name == "winnercontrol" && s.IsActiveAndEnabled)
-            {
-                return true;
-            }
+            winnerScene = world.Scenes.LoadCount;
+            winner = world.FindScript<StyleStride.Game.winnercontrol>();
         }
-        return false;
+        return winner is { IsActiveAndEnabled: true };
     }
 
     // Lift the finger, press the next-level (or reward) button where it is drawn, then let go.

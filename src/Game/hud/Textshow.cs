@@ -24,29 +24,23 @@ public sealed class Textshow : SceneScript
         coolvalue = v;
         if (v > 90f && satate != 1)
         {
-            Restart(Cool2);
+            Effects.Restart(Cool2);
             satate = 1;
         }
         else if (v > 63f && satate != 1 && satate != 2)
         {
-            Restart(Cool1);
+            Effects.Restart(Cool1);
             satate = 2;
         }
         else if (v < 10f && satate != 3)
         {
-            Restart(Nerd2);
+            Effects.Restart(Nerd2);
             satate = 3;
         }
         else if (v < 37f && satate != 3 && satate != 4)
         {
-            Restart(Nerd1);
+            Effects.Restart(Nerd1);
             satate = 4;
         }
-    }
-
-    private static void Restart(SceneObject text)
-    {
-        text.SetActive(false);
-        text.SetActive(true);
     }
 }

@@ -109,37 +109,11 @@ public sealed class BeachGirlController : SceneScript
         }
         else
         {
-            ApplyOuterLook(band);
+            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+            SetWalk(cool ? CatWalk : NerdWalk);
         }
         StyleBands.ClearChangeGate(Keys);
         stateanim = band;
-    }
-
-    private void ApplyOuterLook(int band)
-    {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(coolclip);
-            }
-            var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Restart(first);
-            Restart(second);
-            SetWalk(CatWalk);
-        }
-        else
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(nerdclip);
-            }
-            Restart(particalpoof);
-            particalShiny.SetActive(false);
-            SetWalk(NerdWalk);
-        }
     }
 
     private void SetWalk(AnimSet walk)
@@ -150,54 +124,19 @@ public sealed class BeachGirlController : SceneScript
         }
     }
 
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     protected override void onTouchEnter(TriggerVolume other)
     {
-        if (other.Tag != "Spray")
+        if (other.Tag == "Spray")
         {
-            return;
-        }
-        var colour = other.gameObject.Renderer?.Material?.Color ?? Color.White;
-        HairSprayPartical.SetActive(true);
-        if (HairSprayPartical.Particles is { } spray)
-        {
-            spray.StartColor = colour;
-        }
-        foreach (var hair in AllHairSpray)
-        {
-            if (hair.Renderer is not { } renderer)
-            {
-                continue;
-            }
-            foreach (var material in renderer.OwnMaterials())
-            {
-                material.Color = colour;
-            }
+            StyleLooks.DyeHair(other, HairSprayPartical, AllHairSpray);
         }
     }
 
     // ------------------------------------------------------------ outfit
 
-    public void CloseAll(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(false);
-        }
-    }
+    public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
-    public void SetActivePart(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(true);
-        }
-    }
+    public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)
     {

@@ -10,7 +10,7 @@ public sealed class ColorControl : SceneScript
 
     protected override void onFixedStep()
     {
-        if (SideColours.Green(SideColours.SideOf(_IsCool, _IsNerd), Keys.GetInt("GirlState")) is not { } green)
+        if (SideColours.Green(Keys, _IsCool, _IsNerd) is not { } green)
         {
             return;
         }

@@ -15,17 +15,11 @@ public sealed class GateColorController : SceneScript
 
     protected override void onFixedStep()
     {
-        if (SideColours.Green(SideColours.SideOf(_IsCool, _IsNerd), Keys.GetInt("GirlState")) is not { } green)
+        if (SideColours.Green(Keys, _IsCool, _IsNerd) is not { } green)
         {
             return;
         }
-        foreach (var part in _GatePart)
-        {
-            if (part.Renderer is { } renderer)
-            {
-                renderer.Material = green ? _Green : _Red;
-            }
-        }
+        SideColours.Paint(_GatePart, green ? _Green : _Red);
         _GreenWall.SetActive(green);
         _RedWall.SetActive(!green);
     }

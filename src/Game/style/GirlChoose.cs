@@ -23,22 +23,14 @@ public sealed class GirlChoose : SceneScript
         if (IsPrisonLvl)
         {
             Girl.SetActive(false);
-            ActivateAll(cool ? PrisonCoolPart : PrisonNerdPart);
+            Outfit.SetAll(cool ? PrisonCoolPart : PrisonNerdPart, true);
             PrisonGirl.SetActive(true);
         }
         else
         {
             Girl.SetActive(true);
-            ActivateAll(cool ? SchoolCoolPart : SchoolNerdPart);
+            Outfit.SetAll(cool ? SchoolCoolPart : SchoolNerdPart, true);
             PrisonGirl.SetActive(false);
-        }
-    }
-
-    private static void ActivateAll(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(true);
         }
     }
 }

@@ -62,7 +62,8 @@ public sealed class GirlController : SceneScript
 
     private AnimationPlayer animator = null!;
 
-    private bool Prison => IsPrison || IsPrisonroad;
+    // Prison and prison road levels walk the prison variants.
+    private AnimSet Walk(AnimSet school, AnimSet prison) => IsPrison || IsPrisonroad ? prison : school;
 
     protected override void onBegin()
     {
@@ -96,7 +97,7 @@ public sealed class GirlController : SceneScript
                 StyleBands.ClearChangeGate(Keys);
                 break;
             case StyleBands.Middle:
-                SetWalk(Prison ? PrisonNormalWalk : NormalWalk);
+                SetWalk(Walk(NormalWalk, PrisonNormalWalk));
                 StyleBands.ClearChangeGate(Keys);
                 stateanim = StyleBands.Middle;
                 break;
@@ -110,46 +111,8 @@ public sealed class GirlController : SceneScript
 
     private void ApplyOuterLook(int band)
     {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            CoolLook(firstGate, starFirst: band == StyleBands.High);
-        }
-        else
-        {
-            NerdLook(firstGate);
-        }
-    }
-
-    private void CoolLook(int firstGate, bool starFirst)
-    {
-        if (StyleBands.LookPlaysSound(Keys, firstGate))
-        {
-            gameObject.Audio?.Play(coolclip);
-        }
-        if (starFirst)
-        {
-            Restart(particalstar);
-            Restart(particalShiny);
-        }
-        else
-        {
-            Restart(particalShiny);
-            Restart(particalstar);
-        }
-        SetWalk(Prison ? PrisonCatWalk : CatWalk);
-    }
-
-    private void NerdLook(int firstGate)
-    {
-        if (StyleBands.LookPlaysSound(Keys, firstGate))
-        {
-            gameObject.Audio?.Play(nerdclip);
-        }
-        Restart(particalpoof);
-        particalShiny.SetActive(false);
-        SetWalk(Prison ? PrisonNerdWalk : NerdWalk);
+        var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+        SetWalk(cool ? Walk(CatWalk, PrisonCatWalk) : Walk(NerdWalk, PrisonNerdWalk));
     }
 
     // A segment that owns the character's animation ("NoAnim") keeps its walk.
@@ -161,34 +124,11 @@ public sealed class GirlController : SceneScript
         }
     }
 
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     protected override void onTouchEnter(TriggerVolume other)
     {
-        if (other.Tag != "Spray")
+        if (other.Tag == "Spray")
         {
-            return;
-        }
-        var colour = other.gameObject.Renderer?.Material?.Color ?? Color.White;
-        HairSprayPartical.SetActive(true);
-        if (HairSprayPartical.Particles is { } spray)
-        {
-            spray.StartColor = colour;
-        }
-        foreach (var hair in AllHairSpray)
-        {
-            if (hair.Renderer is not { } renderer)
-            {
-                continue;
-            }
-            foreach (var material in renderer.OwnMaterials())
-            {
-                material.Color = colour;
-            }
+            StyleLooks.DyeHair(other, HairSprayPartical, AllHairSpray);
         }
     }
 
@@ -213,8 +153,8 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        SetAll(PrisonCoolCuff, index == 1);
-        SetAll(PrisonNerdCuff, index == 2);
+        Outfit.SetAll(PrisonCoolCuff, index == 1);
+        Outfit.SetAll(PrisonNerdCuff, index == 2);
     }
 
     /// <summary>Index 1 shows the cool variant, 2 the nerd one, 3 the normal one; others change nothing.</summary>
@@ -224,17 +164,9 @@ public sealed class GirlController : SceneScript
         {
             return;
         }
-        SetAll(cool, index == 1);
-        SetAll(nerd, index == 2);
-        SetAll(normal, index == 3);
-    }
-
-    private static void SetAll(SceneObject[] parts, bool active)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(active);
-        }
+        Outfit.SetAll(cool, index == 1);
+        Outfit.SetAll(nerd, index == 2);
+        Outfit.SetAll(normal, index == 3);
     }
 
     public bool GetPrisonState() => IsPrison;

@@ -91,37 +91,11 @@ public sealed class HalloweenGirlController : SceneScript
         }
         else
         {
-            ApplyOuterLook(band);
+            var cool = StyleLooks.ApplyOuter(this, band, coolclip, nerdclip, particalstar, particalShiny, particalpoof);
+            SetWalk(cool ? CatWalk : NerdWalk);
         }
         StyleBands.ClearChangeGate(Keys);
         stateanim = band;
-    }
-
-    private void ApplyOuterLook(int band)
-    {
-        var girlState = Keys.GetInt("GirlState");
-        var firstGate = Keys.GetInt("FirstGate");
-        if (StyleBands.ShowsCoolLook(band, girlState))
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(coolclip);
-            }
-            var (first, second) = band == StyleBands.High ? (particalstar, particalShiny) : (particalShiny, particalstar);
-            Restart(first);
-            Restart(second);
-            SetWalk(CatWalk);
-        }
-        else
-        {
-            if (StyleBands.LookPlaysSound(Keys, firstGate))
-            {
-                gameObject.Audio?.Play(nerdclip);
-            }
-            Restart(particalpoof);
-            particalShiny.SetActive(false);
-            SetWalk(NerdWalk);
-        }
     }
 
     // A segment ("NoAnim") or a swing ("Swing") owns her animation; looks go on without the walk.
@@ -133,29 +107,11 @@ public sealed class HalloweenGirlController : SceneScript
         }
     }
 
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
-
     // ------------------------------------------------------------ costume
 
-    public void CloseAll(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(false);
-        }
-    }
+    public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
-    public void SetActivePart(SceneObject[] parts)
-    {
-        foreach (var p in parts)
-        {
-            p.SetActive(true);
-        }
-    }
+    public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)
     {

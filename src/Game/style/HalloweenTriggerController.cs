@@ -68,16 +68,12 @@ public sealed class HalloweenTriggerController : SceneScript
 
     protected override void onBegin()
     {
-        Player = Required("Player");
-        Slider = Required("Slider");
-        Camera = Required("MainCamera");
-        prefs = Player.GetScript<PrefsController>()
-            ?? throw new InvalidOperationException($"HalloweenTriggerController on '{gameObject.PathName}': the \"Player\" object '{Player.PathName}' has no PrefsController.");
+        Player = StyleItems.Required(this, "Player");
+        Slider = StyleItems.Required(this, "Slider");
+        Camera = StyleItems.Required(this, "MainCamera");
+        prefs = StyleItems.PrefsOf(this, Player);
         coolvalue = Keys.GetFloat("coolvalue");
     }
-
-    private SceneObject Required(string tag) =>
-        FindWithTag(tag) ?? throw new InvalidOperationException($"HalloweenTriggerController on '{gameObject.PathName}': no active object tagged \"{tag}\" in the scene.");
 
     protected override void onFixedStep() => coolvalue = prefs.GetCoolValue();
 
@@ -87,9 +83,9 @@ public sealed class HalloweenTriggerController : SceneScript
         {
             return;
         }
-        if (_BeCool || _BeNerd)
+        // Gates here only choose the side; the value goes on from where it is.
+        if (StyleItems.ChooseSide(Keys, _BeCool, _BeNerd) != 0)
         {
-            Keys.SetInt("GirlState", _BeCool ? 1 : 2);
             Keys.Save();
         }
         Camera = FindWithTag("MainCamera") ?? Camera;
@@ -115,34 +111,25 @@ public sealed class HalloweenTriggerController : SceneScript
     private void StepValue()
     {
         bool good;
-        var slider = Slider.GetScript<slidercontroller>();
         if (IsCool)
         {
-            slider?.CoolText();
-            tempslidervalue = MathF.Min(coolvalue + ChangeValue, 100f);
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.RaiseTarget(Slider, prefs, coolvalue, ChangeValue);
             good = Keys.GetInt("GirlState") == 1;
             if (IsCoolBoy)
             {
                 Play(Coolclip);
-                Restart(CoolHeart);
+                Effects.Restart(CoolHeart);
                 return;
             }
         }
         else if (IsNerd)
         {
-            tempslidervalue = coolvalue - ChangeValue;
-            slider?.NerdText();
-            if (tempslidervalue <= 0f)
-            {
-                tempslidervalue = 0f;
-            }
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.LowerTarget(Slider, prefs, coolvalue, ChangeValue);
             good = Keys.GetInt("GirlState") == 2;
             if (IsNerdBoy)
             {
                 Play(Nerdclip);
-                Restart(NerdStunned);
+                Effects.Restart(NerdStunned);
                 return;
             }
         }
@@ -181,10 +168,7 @@ public sealed class HalloweenTriggerController : SceneScript
 
     private void OpenDoors(HalloweenGirlController? girl)
     {
-        var girlState = Keys.GetInt("GirlState");
-        var good = IsCool ? girlState == 1 : girlState != 1;
-        Play(good ? Coolitemclip : nerditemclip);
-        Haptic.Pulse(this, HapticStrength.Medium);
+        StyleItems.DoorSound(this, Camera.Audio, IsCool, Coolitemclip, nerditemclip);
         if (IsGatepartical)
         {
             if (IsGate1)
@@ -202,10 +186,4 @@ public sealed class HalloweenTriggerController : SceneScript
     }
 
     private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
 }

@@ -1,3 +1,5 @@
+using StyleStride.Platform;
+
 namespace StyleStride.Game;
 
 /// <summary>
@@ -18,4 +20,19 @@ public static class SideColours
 
     /// <summary>The side of an object whose cool flag is tested before its nerd flag.</summary>
     public static int SideOf(bool cool, bool nerd) => cool ? 1 : nerd ? 2 : 0;
+
+    /// <summary><see cref="Green(int, int)"/> for an object flagged cool or nerd, against the side in "GirlState" now.</summary>
+    public static bool? Green(KeyStore keys, bool cool, bool nerd) => Green(SideOf(cool, nerd), keys.GetInt("GirlState"));
+
+    /// <summary>Puts <paramref name="material"/> on the mesh of every object that has one.</summary>
+    public static void Paint(SceneObject[] parts, Material material)
+    {
+        foreach (var part in parts)
+        {
+            if (part.Renderer is { } renderer)
+            {
+                renderer.Material = material;
+            }
+        }
+    }
 }

@@ -13,16 +13,10 @@ public sealed class StairColorController : SceneScript
 
     protected override void onFixedStep()
     {
-        if (SideColours.Green(SideColours.SideOf(_StairForCool, _StairForNerd), Keys.GetInt("GirlState")) is not { } green)
+        if (SideColours.Green(Keys, _StairForCool, _StairForNerd) is not { } green)
         {
             return;
         }
-        foreach (var stair in _Stairs)
-        {
-            if (stair.Renderer is { } renderer)
-            {
-                renderer.Material = green ? _Green : _Red;
-            }
-        }
+        SideColours.Paint(_Stairs, green ? _Green : _Red);
     }
 }

@@ -71,18 +71,14 @@ public sealed class TriggerController : SceneScript
 
     protected override void onBegin()
     {
-        Player = Required("Player");
-        Slider = Required("Slider");
-        Camera = Required("MainCamera");
-        prefs = Player.GetScript<PrefsController>()
-            ?? throw new InvalidOperationException($"TriggerController on '{gameObject.PathName}': the \"Player\" object '{Player.PathName}' has no PrefsController.");
+        Player = StyleItems.Required(this, "Player");
+        Slider = StyleItems.Required(this, "Slider");
+        Camera = StyleItems.Required(this, "MainCamera");
+        prefs = StyleItems.PrefsOf(this, Player);
         coolvalue = Keys.GetFloat("coolvalue");
         Keys.SetInt("FirstGate", 0);
         Keys.Save();
     }
-
-    private SceneObject Required(string tag) =>
-        FindWithTag(tag) ?? throw new InvalidOperationException($"TriggerController on '{gameObject.PathName}': no active object tagged \"{tag}\" in the scene.");
 
     protected override void onFixedStep() => coolvalue = prefs.GetCoolValue();
 
@@ -113,15 +109,14 @@ public sealed class TriggerController : SceneScript
     // A gate passed before the level's first look jumps the value to the side's start.
     private void ChooseSide()
     {
-        if (!_BeCool && !_BeNerd)
+        var side = StyleItems.ChooseSide(Keys, _BeCool, _BeNerd);
+        if (side == 0)
         {
             return;
         }
-        var cool = _BeCool;
-        Keys.SetInt("GirlState", cool ? 1 : 2);
         if (Keys.GetInt("FirstGate") == 0)
         {
-            var start = cool ? 20f : 80f;
+            var start = side == 1 ? 20f : 80f;
             Keys.SetFloat("coolvalue", start);
             Keys.SetFloat("tempslidervalue", start);
         }
@@ -134,24 +129,15 @@ public sealed class TriggerController : SceneScript
     {
         bool good;
         bool boy;
-        var slider = Slider.GetScript<slidercontroller>();
         if (IsCool)
         {
-            slider?.CoolText();
-            tempslidervalue = MathF.Min(coolvalue + ChangeValue, 100f);
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.RaiseTarget(Slider, prefs, coolvalue, ChangeValue);
             good = Keys.GetInt("GirlState") == 1;
             boy = IsCoolBoy;
         }
         else if (IsNerd)
         {
-            tempslidervalue = coolvalue - ChangeValue;
-            slider?.NerdText();
-            if (tempslidervalue <= 0f)
-            {
-                tempslidervalue = 0f;
-            }
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.LowerTarget(Slider, prefs, coolvalue, ChangeValue);
             good = Keys.GetInt("GirlState") == 2;
             boy = IsNerdBoy;
         }
@@ -167,13 +153,13 @@ public sealed class TriggerController : SceneScript
         else if (good)
         {
             Play(Coolclip);
-            Restart(CoolHeart);
+            Effects.Restart(CoolHeart);
             Haptic.Pulse(this, HapticStrength.Light);
         }
         else
         {
             Play(Nerdclip);
-            Restart(NerdStunned);
+            Effects.Restart(NerdStunned);
             Haptic.Pulse(this, HapticStrength.Heavy);
         }
     }
@@ -226,10 +212,7 @@ public sealed class TriggerController : SceneScript
 
     private void OpenDoors()
     {
-        var girlState = Keys.GetInt("GirlState");
-        var good = IsCool ? girlState == 1 : girlState != 1;
-        Play(good ? Coolitemclip : nerditemclip);
-        Haptic.Pulse(this, HapticStrength.Medium);
+        StyleItems.DoorSound(this, Camera.Audio, IsCool, Coolitemclip, nerditemclip);
         if (IsGatepartical)
         {
             var girl = Player.GetScript<GirlController>();
@@ -248,10 +231,4 @@ public sealed class TriggerController : SceneScript
     }
 
     private void Play(SoundClip clip) => Camera.Audio?.Play(clip);
-
-    private static void Restart(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
 }

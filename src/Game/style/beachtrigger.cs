@@ -78,18 +78,14 @@ public sealed class beachtrigger : SceneScript
     {
         Keys.SetInt("cocltailsound", 0);
         Keys.Save();
-        BeachGirl = Required("Player");
+        BeachGirl = StyleItems.Required(this, "Player");
         beachGirlController = BeachGirl.GetScript<BeachGirlController>()
             ?? throw new InvalidOperationException($"beachtrigger on '{gameObject.PathName}': the \"Player\" object '{BeachGirl.PathName}' has no BeachGirlController.");
-        prefs = BeachGirl.GetScript<PrefsController>()
-            ?? throw new InvalidOperationException($"beachtrigger on '{gameObject.PathName}': the \"Player\" object '{BeachGirl.PathName}' has no PrefsController.");
-        Slider = Required("Slider");
-        Camera = Required("MainCamera");
+        prefs = StyleItems.PrefsOf(this, BeachGirl);
+        Slider = StyleItems.Required(this, "Slider");
+        Camera = StyleItems.Required(this, "MainCamera");
         coolvalue = Keys.GetFloat("coolvalue");
     }
-
-    private SceneObject Required(string tag) =>
-        FindWithTag(tag) ?? throw new InvalidOperationException($"beachtrigger on '{gameObject.PathName}': no active object tagged \"{tag}\" in the scene.");
 
     protected override void onFixedStep() => coolvalue = prefs.GetCoolValue();
 
@@ -99,20 +95,17 @@ public sealed class beachtrigger : SceneScript
         {
             return;
         }
-        if (_BeCool || _BeNerd)
+        // Gates here only choose the side; the value goes on from where it is.
+        if (StyleItems.ChooseSide(Keys, _BeCool, _BeNerd) != 0)
         {
-            Keys.SetInt("GirlState", _BeCool ? 1 : 2);
             Keys.Save();
         }
         Camera = FindWithTag("MainCamera") ?? Camera;
 
         var above = gameObject.Position + gameObject.Up * 2;
-        var slider = Slider.GetScript<slidercontroller>();
         if (iscool)
         {
-            slider?.CoolText();
-            tempslidervalue = MathF.Min(coolvalue + ChangeValue, 100f);
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.RaiseTarget(Slider, prefs, coolvalue, ChangeValue);
             if (iscocktail)
             {
                 Cocktail();
@@ -132,9 +125,7 @@ public sealed class beachtrigger : SceneScript
         }
         else if (isnerd)
         {
-            tempslidervalue = MathF.Max(coolvalue - ChangeValue, 0f);
-            slider?.NerdText();
-            prefs.SetTempSLiderValue(tempslidervalue);
+            tempslidervalue = StyleItems.LowerTarget(Slider, prefs, coolvalue, ChangeValue);
             if (!isclean)
             {
                 Spawn(nerdpoof, above, Quaternion.Identity);

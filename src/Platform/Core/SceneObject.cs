@@ -45,7 +45,21 @@ public sealed partial class SceneObject
     public string Name { get; set; }
 
     /// <summary>The tag scripts find objects by; "Untagged" when none is set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag)
+            {
+                return;
+            }
+            World.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    private string tag = "Untagged";
 
     /// <summary>The physics layer (0..31) used by ray-cast masks.</summary>
     public int Layer { get; set; }
@@ -128,7 +142,8 @@ public sealed partial class SceneObject
         {
             World.AddRoot(this);
         }
-        World.TransformChanged();
+        Touch();
+        ForgetWorldCache();
         if (keepWorldPosition)
         {
             Position = worldPos;
@@ -145,7 +160,7 @@ public sealed partial class SceneObject
         set
         {
             localPosition = value;
-            World.TransformChanged();
+            Touch();
         }
     }
 
@@ -155,7 +170,7 @@ public sealed partial class SceneObject
         set
         {
             localRotation = Quaternion.Normalize(value);
-            World.TransformChanged();
+            Touch();
         }
     }
 
@@ -165,20 +180,46 @@ public sealed partial class SceneObject
         set
         {
             localScale = value;
-            World.TransformChanged();
+            Touch();
         }
     }
 
-    // World transform, cached until any transform in the world changes: reading many objects
-    // between writes (contacts, ray casts, the renderer) then costs one walk up each chain.
-    private long cachedEpoch = -1;
+    // World transform, cached. Every local write stamps the object with a fresh, ever larger
+    // number from the world; the sum of the stamps up the chain therefore changes exactly when
+    // something in the chain moved, so objects that stand still keep their cache from step to step.
+    private long stamp;
+    private long cachedChain = -1;
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
 
+    private void Touch() => stamp = World.NextTransformStamp();
+
+    // A new parent makes a new chain, whose stamp sum could by chance equal the old one's.
+    private void ForgetWorldCache()
+    {
+        cachedChain = -1;
+        foreach (var c in children)
+        {
+            c.ForgetWorldCache();
+        }
+    }
+
+    /// <summary>Changes whenever this object or an ancestor moves (see the world transform cache).</summary>
+    internal long ChainStamp()
+    {
+        var sum = 0L;
+        for (var o = this; o != null; o = o.parent)
+        {
+            sum += o.stamp;
+        }
+        return sum;
+    }
+
     private void EnsureWorld()
     {
-        if (cachedEpoch == World.TransformEpoch)
+        var chain = ChainStamp();
+        if (cachedChain == chain)
         {
             return;
         }
@@ -195,7 +236,7 @@ public sealed partial class SceneObject
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
         }
-        cachedEpoch = World.TransformEpoch;
+        cachedChain = chain;
     }
 
     /// <summary>Local Euler angles in degrees (Z, X, Y order), in 0..360.</summary>

@@ -72,10 +72,31 @@ public sealed partial class World
 
     internal int NextObjectId() => ++nextObjectId;
 
-    /// <summary>Bumped by every transform write anywhere; cached world transforms older than it are stale.</summary>
-    internal long TransformEpoch { get; private set; }
+    private long transformStamps;
+    private readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
 
-    internal void TransformChanged() => TransformEpoch++;
+    // Objects by tag, in creation order, so finding by tag does not walk the whole scene.
+    internal void Retag(SceneObject o, string oldTag, string newTag)
+    {
+        if (tagged.TryGetValue(oldTag, out var old))
+        {
+            old.Remove(o);
+        }
+        if (!tagged.TryGetValue(newTag, out var list))
+        {
+            list = [];
+            tagged[newTag] = list;
+        }
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Id > o.Id)
+        {
+            at--;
+        }
+        list.Insert(at, o);
+    }
+
+    /// <summary>A fresh stamp for a transform write (strictly increasing).</summary>
+    internal long NextTransformStamp() => ++transformStamps;
 
     // ---------------------------------------------------------------- frame
 
@@ -530,6 +551,10 @@ public sealed partial class World
             Physics.PartDetached(p);
         }
         o.IsDestroyed = true;
+        if (tagged.TryGetValue(o.Tag, out var sameTag))
+        {
+            sameTag.Remove(o);
+        }
         foreach (var c in o.Children)
         {
             MarkDestroyed(c);
@@ -554,66 +579,37 @@ public sealed partial class World
 
     // ---------------------------------------------------------------- finding
 
-    /// <summary>The first active object with the tag, in hierarchy order, or null.</summary>
+    /// <summary>The first active object with the tag (in creation order), or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var r in roots)
+        if (tagged.TryGetValue(tag, out var list))
         {
-            var f = FindTag(r, tag);
-            if (f != null)
+            foreach (var o in list)
             {
-                return f;
+                if (o.ActiveInHierarchy)
+                {
+                    return o;
+                }
             }
         }
         return null;
     }
 
-    private static SceneObject? FindTag(SceneObject o, string tag)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return null;
-        }
-        if (o.Tag == tag)
-        {
-            return o;
-        }
-        foreach (var c in o.Children)
-        {
-            var f = FindTag(c, tag);
-            if (f != null)
-            {
-                return f;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Every active object with the tag, in hierarchy order.</summary>
+    /// <summary>Every active object with the tag, in creation order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
-        var list = new List<SceneObject>();
-        foreach (var r in roots)
+        var found = new List<SceneObject>();
+        if (tagged.TryGetValue(tag, out var list))
         {
-            CollectTag(r, tag, list);
+            foreach (var o in list)
+            {
+                if (o.ActiveInHierarchy)
+                {
+                    found.Add(o);
+                }
+            }
         }
-        return list;
-    }
-
-    private static void CollectTag(SceneObject o, string tag, List<SceneObject> into)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-        if (o.Tag == tag)
-        {
-            into.Add(o);
-        }
-        foreach (var c in o.Children)
-        {
-            CollectTag(c, tag, into);
-        }
+        return found;
     }
 
     /// <summary>The first object (active or not) with this name, depth first; for tools and tests.</summary>

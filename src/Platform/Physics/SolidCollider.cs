@@ -13,12 +13,35 @@ public sealed class SolidCollider : Part
 
     internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
+    // World box, kept while neither the owner nor an ancestor moves (most colliders stand still).
+    private long cachedStamp = -1;
+    private Vector3 cachedCenterLocal;
+    private Vector3 cachedSizeLocal;
+    private Vector3 worldCenter;
+    private Vector3 worldHalf;
+    private Quaternion worldInverse;
+
+    private void EnsureWorldBox()
+    {
+        var stampNow = Owner.ChainStamp();
+        if (stampNow == cachedStamp && cachedCenterLocal == Center && cachedSizeLocal == Size)
+        {
+            return;
+        }
+        cachedStamp = stampNow;
+        cachedCenterLocal = Center;
+        cachedSizeLocal = Size;
+        worldHalf = Size * Vector3.Abs(Owner.LossyScale) * 0.5f;
+        worldCenter = Owner.TransformPoint(Center);
+        worldInverse = Quaternion.Inverse(Owner.Rotation);
+    }
+
     /// <summary>Distance along a unit ray to the box, or null when it misses (or starts inside: 0).</summary>
     internal float? Intersect(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        var scale = Vector3.Abs(Owner.LossyScale);
-        var half = Size * scale * 0.5f;
-        var center = Owner.TransformPoint(Center);
+        EnsureWorldBox();
+        var half = worldHalf;
+        var center = worldCenter;
         // Cheap rejection: the ray passes outside the box's bounding sphere.
         var toCenter = center - origin;
         var along = Math.Clamp(Vector3.Dot(toCenter, direction), 0, maxDistance);
@@ -26,7 +49,7 @@ public sealed class SolidCollider : Part
         {
             return null;
         }
-        var inv = Quaternion.Inverse(Owner.Rotation);
+        var inv = worldInverse;
         var o = Vector3.Transform(origin - center, inv);
         var d = Vector3.Transform(direction, inv);
         var tMin = 0f;

@@ -1,0 +1,85 @@
+using System.CommandLine;
+using System.Globalization;
+using StyleStride.Game;
+using StyleStride.Platform;
+
+namespace StyleStride.Desktop.Sim;
+
+/// <summary>
+/// `check-levels`: loads and validates every level, plays each with the cool and the nerd bot,
+/// and prints a table. Exits 1 when a level is refused or a bot does not reach its end.
+/// </summary>
+public static class CheckLevelsCommand
+{
+    public static Command Create(Func<KeyStore, int, World> makeWorld)
+    {
+        var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
+        var cmd = new Command("check-levels", "Validate every level file and play each with the cool and the nerd bot.") { seed };
+        cmd.SetAction(parse => Run(makeWorld, parse.GetValue(seed), Console.Out));
+        return cmd;
+    }
+
+    public static int Run(Func<KeyStore, int, World> makeWorld, int seed, TextWriter output)
+    {
+        IReadOnlyList<SceneDefinition> order;
+        try
+        {
+            order = GameScenes.Load(GameScenes.FindLevelsDirectory());
+        }
+        catch (LevelFileException e)
+        {
+            output.WriteLine(e.Message);
+            return 1;
+        }
+        var failures = 0;
+        output.WriteLine("level  build  theme       finish      seconds  cool-bot  nerd-bot  multiplier  diamonds  problem");
+        for (var index = 6; index < order.Count; index++)
+        {
+            var cool = PlayOne(makeWorld, seed, index, "cool", out var diamonds, out var coolProblem);
+            var nerd = PlayOne(makeWorld, seed, index, "nerd", out _, out var nerdProblem);
+            var problem = coolProblem ?? nerdProblem ?? "";
+            if (problem.Length > 0)
+            {
+                failures++;
+            }
+            var multiplier = cool?.Finish == "multiplier" || nerd?.Finish == "multiplier"
+                ? $"{F(cool?.XMultiValue)}/{F(nerd?.XMultiValue)}" : "-";
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,5}  {2,-10}  {3,-10}  {4,7}  {5,8}  {6,8}  {7,10}  {8,8}  {9}",
+                index - 5, index, cool?.Theme ?? nerd?.Theme ?? "?", cool?.Finish ?? nerd?.Finish ?? "?",
+                F(cool?.GameSeconds), F(cool?.CoolvalueAtFinish), F(nerd?.CoolvalueAtFinish), multiplier, diamonds, problem));
+        }
+        output.WriteLine(failures == 0 ? $"all {order.Count - 6} levels play to their end with both bots" : $"{failures} level(s) failed");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static string F(double? v) => v is { } x ? x.ToString("0.##", CultureInfo.InvariantCulture) : "-";
+
+    private static LevelReport? PlayOne(Func<KeyStore, int, World> makeWorld, int seed, int index, string bot, out int diamondsOnTrack, out string? problem)
+    {
+        diamondsOnTrack = 0;
+        try
+        {
+            using var keys = new MemoryKeyStore();
+            var world = makeWorld(keys, seed);
+            var onTrack = 0;
+            world.SceneLoaded += i =>
+            {
+                if (i == index)
+                {
+                    onTrack = world.AllObjects().Count(o => o.GetScript<diamond>() != null);
+                }
+            };
+            var runner = new SimRunner(new SimOptions { StartScene = index, Bot = bot, Seed = seed }, world);
+            var report = runner.Run();
+            diamondsOnTrack = onTrack;
+            var level = report.Levels.FirstOrDefault();
+            problem = level == null ? $"{bot} bot: the level did not open" : level.Finished ? null : $"{bot} bot: no next-level panel after {level.GameSeconds:0} s";
+            return level;
+        }
+        catch (Exception e)
+        {
+            problem = $"{bot} bot: {e.GetType().Name}: {e.Message}";
+            return null;
+        }
+    }
+}
