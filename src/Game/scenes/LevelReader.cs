@@ -168,8 +168,8 @@ public static class LevelReader
             var seen = new HashSet<string>();
             foreach (var p in obj.EnumerateObject())
             {
-                var spec = schema.FirstOrDefault(s => s.Name == p.Name);
-                if (spec == null)
+                var key = schema.FirstOrDefault(s => s.Name == p.Name);
+                if (key == null)
                 {
                     problems.Add($"{where}: the key \"{p.Name}\" is not known here (known: {string.Join(", ", schema.Select(s => s.Name))})");
                     continue;
@@ -179,7 +179,7 @@ public static class LevelReader
                     problems.Add($"{where}: the key \"{p.Name}\" is given twice");
                     continue;
                 }
-                if (Check(spec, p.Value) is { } wrong)
+                if (Check(key, p.Value) is { } wrong)
                 {
                     problems.Add($"{where}: \"{p.Name}\" {wrong}");
                     continue;
@@ -195,9 +195,9 @@ public static class LevelReader
             }
         }
 
-        private static string? Check(LevelKey spec, JsonElement v)
+        private static string? Check(LevelKey key, JsonElement v)
         {
-            switch (spec.Type)
+            switch (key.Type)
             {
                 case LevelValueType.Number:
                     return v.ValueKind != JsonValueKind.Number ? $"must be a number, not {Describe(v.ValueKind)}"
@@ -212,8 +212,8 @@ public static class LevelReader
                     {
                         return $"must be text, not {Describe(v.ValueKind)}";
                     }
-                    return spec.Choices == null || spec.Choices.Contains(v.GetString()!) ? null
-                        : $"is \"{v.GetString()}\", which is not one of {string.Join(", ", spec.Choices)}";
+                    return key.Choices == null || key.Choices.Contains(v.GetString()!) ? null
+                        : $"is \"{v.GetString()}\", which is not one of {string.Join(", ", key.Choices)}";
                 case LevelValueType.Object:
                     return v.ValueKind == JsonValueKind.Object ? null : $"must be an object, not {Describe(v.ValueKind)}";
                 case LevelValueType.List:

@@ -34,6 +34,7 @@ public sealed class LevelFileRefusalTests
     {
         { "unknown key in an element", "\"slot\": \"hair\"}", "\"slot\": \"hair\", \"colour\": \"red\"}|bad.json: element 1 (item): the key \"colour\" is not known here" },
         { "unknown key at the top", "\"theme\": \"school\",", "\"theme\": \"school\", \"music\": 3,|bad.json: the key \"music\" is not known here" },
+        { "key given twice", "\"slot\": \"hair\"}", "\"slot\": \"hair\", \"slot\": \"face\"}|bad.json: element 1 (item): the key \"slot\" is given twice" },
         { "wrong type", "\"at\": 20, \"lane\": -1", "\"at\": \"twenty\", \"lane\": -1|bad.json: element 1 (item): \"at\" must be a number, not text" },
         { "fractional lane", "\"lane\": -1", "\"lane\": 0.5|bad.json: element 1 (item): \"lane\" must be a whole number, not 0.5" },
         { "bad lane", "\"lane\": -1", "\"lane\": 2|bad.json: element 1 (item): lane 2 is not one of -1 (left), 0 (middle), 1 (right)" },
