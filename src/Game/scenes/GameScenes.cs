@@ -33,6 +33,20 @@ public static class GameScenes
         return problems.Count == 0 ? scenes : throw new LevelFileException(problems);
     }
 
+    /// <summary>Every problem of the build order and the level files, one line each; empty when all are good (tools).</summary>
+    public static IReadOnlyList<string> Problems(string levelsDirectory)
+    {
+        try
+        {
+            Load(levelsDirectory);
+            return [];
+        }
+        catch (LevelFileException e)
+        {
+            return e.Problems;
+        }
+    }
+
     /// <summary>The scene definition of a checked level at its build index.</summary>
     public static SceneDefinition LevelScene(LevelFile level, int buildIndex) =>
         new(level.SourceFile, w => LevelSceneBuilder.Build(w, level, buildIndex));

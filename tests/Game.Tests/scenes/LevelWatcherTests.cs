@@ -41,6 +41,9 @@ public sealed class LevelWatcherTests
             Assert.Contains("level01.json: element", Assert.Single(refusals).Message);
             Assert.Null(fx.World.Scenes.PendingIndex);
 
+            // The same broken file is what a check of the whole folder reports, with the rest good.
+            Assert.Equal(refusals[0].Problems, GameScenes.Problems(dir));
+
             // An edit of a level not being played replaces its scene without loading it.
             watcher.MarkChanged("level02.json");
             watcher.ApplyPending();
