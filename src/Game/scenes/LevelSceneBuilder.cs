@@ -16,7 +16,8 @@ public static class LevelSceneBuilder
         info.PathLength = s.Path.Length;
 
         TrackBuilder.Build(w, s.Palette, level, s.Path);
-        SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length);
+        var plaza = level.Finish.Kind is "beach" or "travel" ? level.Finish.At - 6 : float.MaxValue;
+        SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length, plaza);
         RigBuilder.Build(s);
         s.Hud = HudBuilder.Build(w);
         HudBuilder.WireFlow(s.Hud);

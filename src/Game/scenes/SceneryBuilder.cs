@@ -13,12 +13,17 @@ public static class SceneryBuilder
     private const float Spacing = 9f;
     private const float SideOffset = 5.2f;
 
-    public static SceneObject Build(World w, Palette p, string theme, SmoothPath path, float length)
+    /// <summary>Builds the surroundings up to <paramref name="length"/>, leaving a stretch clear from <paramref name="clearFrom"/> on (a wide finish plaza).</summary>
+    public static SceneObject Build(World w, Palette p, string theme, SmoothPath path, float length, float clearFrom = float.MaxValue)
     {
         var root = Shapes.Empty(w, "Scenery", null);
         var i = 0;
         for (var d = 4f; d < length - 2; d += Spacing, i++)
         {
+            if (d > clearFrom)
+            {
+                break;
+            }
             foreach (var side in new[] { -1, 1 })
             {
                 var spot = Shapes.Empty(w, side < 0 ? "Left" : "Right", root);
