@@ -268,6 +268,7 @@ public sealed class GameWindow : IDisposable
         }
 
         watcher?.ApplyPending();
+        world.Ui.BottomInset = advertOverlay?.BannerInset ?? 0;
         var t0 = Stopwatch.GetTimestamp();
         steps = 0;
         stepMs = 0;

@@ -209,3 +209,20 @@ public class LifecycleTests
         Assert.Equal(1, clicks);
     }
 }
+
+public class UiInsetTests
+{
+    [Fact]
+    public void ABottomInsetKeepsBottomAnchoredControlsAboveTheStrip()
+    {
+        var host = HeadlessHost.Create();
+        var canvas = new SceneObject(host.World, "canvas") { Ui = new UiCanvas() };
+        var button = new SceneObject(host.World, "room", canvas) { Ui = new UiButton().At(new(0f, 1f), new(100, 50)) };
+        host.Frame();
+        Assert.Equal(720, button.Ui!.Rect.Y + button.Ui.Rect.Height, 2);
+        host.World.Ui.BottomInset = 60;
+        Assert.Equal(660, button.Ui!.Rect.Y + button.Ui.Rect.Height, 2);
+        Assert.Null(host.World.Ui.PressTargetAt(new(10, 700)));
+        Assert.Same(button, host.World.Ui.PressTargetAt(new(10, 650)));
+    }
+}

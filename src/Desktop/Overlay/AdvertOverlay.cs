@@ -26,6 +26,9 @@ public sealed class AdvertOverlay(Gui gui, LocalAdverts adverts)
 
     public static float BannerHeight(float scale) => 60 * scale;
 
+    /// <summary>The strip the banner takes at the bottom now, in pixels (0 when none shows).</summary>
+    public float BannerInset => adverts.BannerVisible && ShowBanner && adverts.Showing == AdvertKind.None ? BannerHeight(gui.Scale) : 0;
+
     public void Draw(double realTime)
     {
         var s = gui.Scale;

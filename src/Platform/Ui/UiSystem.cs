@@ -25,6 +25,26 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>
+    /// Pixels kept free at the bottom of the screen (a banner strip): canvases lay out in the
+    /// screen above it, so no control hides under the banner.
+    /// </summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set
+        {
+            value = float.IsFinite(value) ? Math.Max(0, value) : 0;
+            if (value != bottomInset)
+            {
+                bottomInset = value;
+                version++;
+            }
+        }
+    }
+
+    private float bottomInset;
+
     /// <summary>Presses dispatched so far (tools, tests).</summary>
     public int PressCount { get; private set; }
 
@@ -69,9 +89,10 @@ public sealed class UiSystem
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var c in canvases)
         {
-            var s = MathF.Exp(float.Lerp(MathF.Log(w / c.ReferenceWidth), MathF.Log(h / c.ReferenceHeight), c.Match));
+            var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f));
+            var s = MathF.Exp(float.Lerp(MathF.Log(w / c.ReferenceWidth), MathF.Log(usable / c.ReferenceHeight), c.Match));
             c.Scale = s;
-            c.ScreenRect = new UiRect(0, 0, w, h);
+            c.ScreenRect = new UiRect(0, 0, w, MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f)));
             c.Clip = null;
             drawList.Add(c);
             LayoutChildren(c.Owner, c, s, null);
