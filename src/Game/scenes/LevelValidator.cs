@@ -51,6 +51,7 @@ public static class LevelValidator
             CheckElement(level, e, lastAllowed, problems);
         }
         CheckOverlaps(level, problems);
+        CheckReach(level, problems);
         var rides = level.Elements.Where(e => e.Kind is "swing" or "zipline").ToList();
         foreach (var extra in rides.Skip(1))
         {
@@ -168,6 +169,26 @@ public static class LevelValidator
         if (e.Slot == "cocktail" && e.Side != "cool")
         {
             problems.Add($"{where}: a cocktail is a cool item");
+        }
+    }
+
+    // During a ride the heroine is held where it began and only the carrier goes on; on a beam
+    // she walks the middle line. What stands there is never touched.
+    private static void CheckReach(LevelFile level, List<string> problems)
+    {
+        foreach (var seg in level.Elements.Where(e => e.Kind is "swing" or "zipline" or "stick"))
+        {
+            foreach (var e in level.Elements.Where(e => !e.IsSegment && e.Kind != "ziplinecubes" && e.End >= seg.At && e.At <= seg.End))
+            {
+                if (seg.Kind != "stick")
+                {
+                    problems.Add($"{level.SourceFile}: {e.Label}: at {N(e.At)} it lies along the ride of {seg.Label}, where the heroine never walks");
+                }
+                else if (LevelSchema.Kinds[e.Kind].Any(k => k.Name == "lane") && e.Lane != 0)
+                {
+                    problems.Add($"{level.SourceFile}: {e.Label}: lane {e.Lane} on the beam of {seg.Label} is out of reach; the beam walk keeps to lane 0");
+                }
+            }
         }
     }
 

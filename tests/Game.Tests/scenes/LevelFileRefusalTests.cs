@@ -40,6 +40,8 @@ public sealed class LevelFileRefusalTests
         { "bad lane", "\"lane\": -1", "\"lane\": 2|bad.json: element 1 (item): lane 2 is not one of -1 (left), 0 (middle), 1 (right)" },
         { "element beyond the path's end", "{\"kind\": \"skate\", \"at\": 50, \"end\": 65}", "{\"kind\": \"skate\", \"at\": 50, \"end\": 90}|bad.json: element 3 (skate): ends at 90, beyond the path's end for elements at 71" },
         { "overlapping segments", "{\"kind\": \"skate\", \"at\": 50, \"end\": 65}", "{\"kind\": \"skate\", \"at\": 40, \"end\": 65}|bad.json: element 3 (skate): 40 to 65 overlaps element 2 (stick) at 30 to 45" },
+        { "item on the beam's side", "\"at\": 20, \"lane\": -1", "\"at\": 35, \"lane\": -1|bad.json: element 1 (item): lane -1 on the beam of element 2 (stick) is out of reach" },
+        { "item along a ride", "{\"kind\": \"stick\", \"at\": 30, \"end\": 45}", "{\"kind\": \"swing\", \"at\": 15, \"end\": 45}|bad.json: element 1 (item): at 20 it lies along the ride of element 2 (swing)" },
         { "missing finish", ",\n  \"finish\": {\"kind\": \"plain\", \"at\": 75}", "|bad.json: the key \"finish\" is missing" },
         { "finish past the path", "\"at\": 75}", "\"at\": 95}|bad.json: finish (plain): at 95 it needs the path to run 20 further, to 115, but the path ends at 100" },
         { "finish of another theme", "\"kind\": \"plain\"", "\"kind\": \"beach\"|bad.json: finish (beach): a school level ends with plain or multiplier" },
