@@ -48,6 +48,10 @@ public sealed class LevelPlayTests
         Assert.True(f.World.FindByName("NextPanel")!.ActiveSelf);
         Assert.InRange(f.Int("GirlState"), 1, 2);
         Assert.Equal(1, f.Int("LvlFinishEarly"));
+        // The leaderboard is open with the player's row among the rivals'.
+        Assert.True(f.World.FindByName("LeaderBoard")!.ActiveSelf);
+        Assert.Single(f.World.FindAllWithTag("you"));
+        Assert.True(f.World.FindByName("List")!.Children.Count > FinishWiring.PlacedRows);
     }
 
     [Theory]
