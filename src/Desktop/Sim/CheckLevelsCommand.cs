@@ -46,11 +46,13 @@ public static class CheckLevelsCommand
                 ? $"{F(cool?.XMultiValue)}/{F(nerd?.XMultiValue)}" : "-";
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,5}  {2,-10}  {3,-10}  {4,7}  {5,8}  {6,8}  {7,10}  {8,8}  {9}",
                 index - 5, index, cool?.Theme ?? nerd?.Theme ?? "?", cool?.Finish ?? nerd?.Finish ?? "?",
-                F(cool?.GameSeconds), F(cool?.CoolvalueAtFinish), F(nerd?.CoolvalueAtFinish), multiplier, diamonds, problem));
+                F(cool?.GameSeconds), Cool(cool), Cool(nerd), multiplier, diamonds, problem));
         }
         output.WriteLine(failures == 0 ? $"all {order.Count - 6} levels play to their end with both bots" : $"{failures} level(s) failed");
         return failures == 0 ? 0 : 1;
     }
+
+    private static string Cool(LevelReport? r) => r is { FinishedEarly: true } ? F(r.CoolvalueAtFinish) : "-";
 
     private static string F(double? v) => v is { } x ? x.ToString("0.##", CultureInfo.InvariantCulture) : "-";
 
@@ -61,19 +63,11 @@ public static class CheckLevelsCommand
         {
             using var keys = new MemoryKeyStore();
             var world = makeWorld(keys, seed);
-            var onTrack = 0;
-            world.SceneLoaded += i =>
-            {
-                if (i == index)
-                {
-                    onTrack = world.AllObjects().Count(o => o.GetScript<diamond>() != null);
-                }
-            };
             var runner = new SimRunner(new SimOptions { StartScene = index, Bot = bot, Seed = seed }, world);
             var report = runner.Run();
-            diamondsOnTrack = onTrack;
+            diamondsOnTrack = runner.DiamondsOnTrack;
             var level = report.Levels.FirstOrDefault();
-            problem = level == null ? $"{bot} bot: the level did not open" : level.Finished ? null : $"{bot} bot: no next-level panel after {level.GameSeconds:0} s";
+            problem = report.Error != null ? $"{bot} bot: {report.Error}" : level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
             return level;
         }
         catch (Exception e)
