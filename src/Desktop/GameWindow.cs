@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     private readonly SettingsPanel settingsPanel;
     private readonly AdvertOverlay? advertOverlay;
     private LevelWatcher? watcher;
+    private readonly SteerHint steerHint = new();
     private string? notice;
     private double noticeUntil;
     private readonly DesignerOverlay designer;
@@ -261,6 +262,7 @@ public sealed class GameWindow : IDisposable
 
         var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false) || (Raylib.IsMouseButtonDown(MouseButton.Left) && settingsPanel.GearContains(Raylib.GetMousePosition()));
         var frameInput = input.Sample(dt, pointerTaken);
+        steerHint.Observe(frameInput);
         if (frameInput.Pressed && pausedByKey)
         {
             pausedByKey = false;
@@ -304,6 +306,7 @@ public sealed class GameWindow : IDisposable
             settingsPanel.Draw(keys);
         }
         designer.Draw(world, stats);
+        steerHint.Draw(world, gui, world.Time.RealTime, settings.ReduceMotion);
         DrawNotice();
         var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);

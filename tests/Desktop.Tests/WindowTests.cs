@@ -35,7 +35,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Xdo("keyup", "d");
         Thread.Sleep(80);
         // The demo canvas's button sits at the bottom centre.
-        Xdo("mousemove", "--window", wid, "640", "560");
+        Xdo("mousemove", "--window", wid, "640", "505");
         Thread.Sleep(50);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
@@ -86,7 +86,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
             var grass = Raylib.GetImageColor(img, 40, 500);
             Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no ground beside the track: {grass.R},{grass.G},{grass.B}");
-            Assert.True(CountPixels(img, 520, 530, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
+            Assert.True(CountPixels(img, 520, 476, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
             // The drag and the key steered the figure to the right of the track's centre line.
             var (sumX, n) = (0L, 0);
@@ -149,7 +149,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        Xdo("mousemove", "--window", wid, "640", "560");
+        Xdo("mousemove", "--window", wid, "640", "505");
         Thread.Sleep(50);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
