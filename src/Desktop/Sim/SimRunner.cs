@@ -125,7 +125,8 @@ public sealed class SimRunner
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of the game: the level did not finish; the report says where it stopped.
-            Stopped($"{e.GetType().Name}: {e.Message}");
+            var where = e.TargetSite is { DeclaringType: { } type } site ? $" in {type.Name}.{site.Name}" : "";
+            Stopped($"{e.GetType().Name}{where}: {e.Message}");
             report.Crash = e;
         }
         finally
