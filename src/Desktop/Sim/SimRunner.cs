@@ -45,6 +45,8 @@ public sealed class SimRunner
     private canvascontroller? canvas;
     private winnercontrol? winner;
     private bool recording = true;
+    private bool ran;
+    private long levelFrames;
     private IReadOnlyList<KeyValuePair<string, KeyValue>>? endKeys;
 
     public SimRunner(SimOptions options, World world)
@@ -91,6 +93,11 @@ public sealed class SimRunner
 
     public SimReport Run()
     {
+        if (ran)
+        {
+            throw new InvalidOperationException("A runner plays one run; make another for the next.");
+        }
+        ran = true;
         var world = World;
         world.Services.Log.Recorded += e =>
         {
@@ -184,6 +191,7 @@ public sealed class SimRunner
         var world = World;
         var keys = world.Keys;
         trackDiamonds.Clear();
+        levelFrames = 0;
         canvas = null;
         winner = null;
         LevelInfo? info = null;
@@ -250,6 +258,7 @@ public sealed class SimRunner
             {
                 throw new SimStop($"level {r.Level}: no next-level panel after {options.LevelTimeout:0.##} s of game time");
             }
+            StopIfPausedTooLong(r);
             r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
             var (down, finger) = replay != null ? (false, Rest) : bot!.Steer(world);
             Frame(down, finger);
@@ -260,7 +269,18 @@ public sealed class SimRunner
         while (SceneTime - panelAt < AfterPanelSeconds - 1e-6)
         {
             r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
+            StopIfPausedTooLong(r);
             Frame(false, Rest);
+        }
+    }
+
+    // Game time stands still while the game is paused (a replay may press pause): a level is
+    // given up after twice its time limit in frames, so that a run always ends.
+    private void StopIfPausedTooLong(LevelReport r)
+    {
+        if (levelFrames * (double)FrameTime >= 2.0 * options.LevelTimeout)
+        {
+            throw new SimStop($"level {r.Level}: the game stood paused; {levelFrames} frames played and {SceneTime:0.##} s of game time passed");
         }
     }
 
@@ -331,5 +351,6 @@ public sealed class SimRunner
         var frame = tracker.Sample(input.Down, input.Pixel, host.ScreenWidth, host.ScreenHeight);
         host.Frame(frame);
         Frames++;
+        levelFrames++;
     }
 }

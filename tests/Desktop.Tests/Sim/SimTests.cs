@@ -116,6 +116,22 @@ public sealed class SimTests
         Assert.Contains("no next-level panel", json.RootElement.GetProperty("error").GetString());
     }
 
+    [Fact]
+    public void A_replay_that_pauses_the_game_for_good_still_ends_the_run()
+    {
+        using var dir = new TempDir();
+        // Idle, then the pause button (top left) is pressed and the finger stays there.
+        var lines = new List<string> { $"{Replay.Magic} {Replay.Version} 1280 720" };
+        lines.AddRange(Enumerable.Repeat("0 640 432", 20));
+        lines.Add("1 60 60");
+        lines.AddRange(Enumerable.Repeat("0 60 60", 400));
+        File.WriteAllLines(dir.File("pause.replay"), lines);
+        var report = Play(new SimOptions { ReplayIn = dir.File("pause.replay"), LevelTimeout = 1f });
+        Assert.Contains("paused", report.Error);
+        Assert.False(Assert.Single(report.Levels).Finished);
+        Assert.Equal(1, report.Keys.Single(k => k.Key == "GameStop").Value.Int);
+    }
+
     [Theory]
     [InlineData(0, "--bot", "idle")]
     [InlineData(1, "--scene", "1")]
