@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using StyleStride.Platform;
 
 namespace StyleStride.Desktop.Sim;
@@ -47,27 +46,44 @@ public sealed class RandomBot(int seed) : IBot
 }
 
 /// <summary>
-/// Goes for one side: reads the flags of the trigger objects ahead of the character (as a player
-/// reads their looks) and steers toward the best one within reach: that side's style gate until
-/// a side is chosen, then that side's items, boys and doors, and diamonds; away from the other
-/// side's. Steering is a proportional drag from where the finger is.
+/// Goes for one side the way a player reads the track: it looks at what stands ahead (each
+/// thing's kind is read once when the level loads, as a player knows a gate or a pair of glasses
+/// by its looks), picks the sideways place whose touches are worth most, nearer rows first, and
+/// drags the finger toward it. Before a side is chosen it heads for that side's style gate; then
+/// for that side's items, boys and doors and for diamonds, keeping clear of the other side's
+/// things, of gates that would switch sides, and of mud, crabs and pacing boys.
 /// </summary>
 public sealed class StyleBot(bool cool) : IBot
 {
-    private const float LookAhead = 14f;
-    private static readonly Dictionary<Type, FieldInfo[]> FlagCache = [];
-    private readonly List<SceneObject> triggers = [];
+    private const float LookAhead = 16f;
+    private const float Behind = -0.9f;
+    private const float Reach = 3.4f;
+    private const float GridStep = 0.1f;
+
+    private enum Kind { Diamond, CoolGate, NerdGate, CoolThing, NerdThing, Hazard }
+
+    private readonly List<(SceneObject Object, Kind Kind, float HalfWidth)> things = [];
+    private readonly List<(float Side, float Weight, float Score, float Reach)> ahead = [];
     private int sceneLoads = -1;
+    private SceneObject? player;
+    private float playerHalfWidth = 0.35f;
     private float finger = 0.5f;
     private bool down;
     private int liftFrames;
 
     public (bool Down, Vector2 Finger) Steer(World world)
     {
-        var player = world.FindWithTag("Player");
-        if (player == null)
+        if (sceneLoads != world.Scenes.LoadCount)
         {
-            return (false, new Vector2(0.5f, 0.6f));
+            Look(world);
+        }
+        if (player is not { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            player = world.FindWithTag("Player");
+            if (player == null)
+            {
+                return (false, new Vector2(0.5f, 0.6f));
+            }
         }
         if (liftFrames > 0)
         {
@@ -76,25 +92,72 @@ public sealed class StyleBot(bool cool) : IBot
             down = false;
             return (false, new Vector2(finger, 0.6f));
         }
-        var lateral = BestLateralOffset(world, player);
         if (!down)
         {
             down = true;
             finger = 0.5f;
             return (true, new Vector2(finger, 0.6f));
         }
-        // Each frame the steering moves 20 units per screen width of finger travel.
-        var step = Math.Clamp(lateral / 20f * 0.35f, -0.02f, 0.02f);
+        var lateral = BestOffset(world, player);
+        // The steering moves 20 units per screen width of finger travel.
+        var step = Math.Clamp(lateral / 20f * 0.5f, -0.03f, 0.03f);
         finger += step;
         if (finger < 0.03f || finger > 0.97f)
         {
             // Out of room on the screen: lift and put the finger down again in the middle.
-            liftFrames = 2;
+            liftFrames = 1;
         }
         return (true, new Vector2(finger, 0.6f));
     }
 
-    private float BestLateralOffset(World world, SceneObject player)
+    // Once per level: what each trigger is.
+    private void Look(World world)
+    {
+        sceneLoads = world.Scenes.LoadCount;
+        things.Clear();
+        player = world.FindWithTag("Player");
+        if (player?.Volume is { } pv)
+        {
+            playerHalfWidth = HalfWidth(player, pv);
+        }
+        foreach (var s in world.AllScripts)
+        {
+            Kind? kind = s switch
+            {
+                Game.diamond => Kind.Diamond,
+                Game.TriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
+                Game.HalloweenTriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
+                Game.beachtrigger t => Side(t._BeCool, t._BeNerd, t.iscool, t.isnerd),
+                Game.MudController or Game.ObstacleController => Kind.Hazard,
+                _ => null,
+            };
+            var o = s.gameObject;
+            if (kind is { } k && o.Volume is { } v && !things.Exists(x => x.Object == o))
+            {
+                things.Add((o, k, HalfWidth(o, v)));
+            }
+        }
+    }
+
+    // In the order the triggers themselves read their flags.
+    private static Kind? Side(bool beCool, bool beNerd, bool isCool, bool isNerd) =>
+        beCool ? Kind.CoolGate : beNerd ? Kind.NerdGate : isCool ? Kind.CoolThing : isNerd ? Kind.NerdThing : null;
+
+    private static float HalfWidth(SceneObject o, TriggerVolume v) =>
+        v.Shape == VolumeShape.Sphere ? v.Radius * MathF.Abs(o.LocalScale.X) : v.Size.X * 0.5f * MathF.Abs(o.LocalScale.X);
+
+    private float Score(Kind kind, bool sideChosen) => kind switch
+    {
+        Kind.Diamond => 1f,
+        Kind.CoolGate => sideChosen ? (cool ? 0f : -10f) : (cool ? 10f : -10f),
+        Kind.NerdGate => sideChosen ? (cool ? -10f : 0f) : (cool ? -10f : 10f),
+        Kind.CoolThing => cool ? 3f : -3f,
+        Kind.NerdThing => cool ? -3f : 3f,
+        _ => -4f,
+    };
+
+    // The sideways offset (from the character, to her right) worth most for the rows ahead.
+    private float BestOffset(World world, SceneObject player)
     {
         var pos = player.Position;
         var forward = player.Forward;
@@ -102,96 +165,53 @@ public sealed class StyleBot(bool cool) : IBot
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var sideChosen = world.Keys.GetInt("GirlState") != 0;
-        var bestScore = 0f;
-        var best = 0f;
-        var danger = new List<float>();
-        if (sceneLoads != world.Scenes.LoadCount)
+        ahead.Clear();
+        foreach (var (o, kind, half) in things)
         {
-            sceneLoads = world.Scenes.LoadCount;
-            triggers.Clear();
-            triggers.AddRange(world.AllObjects().Where(static o => o.Volume != null && o.Tag != "Player"));
-        }
-        foreach (var o in triggers)
-        {
-            if (!o.ActiveInHierarchy || o.IsDestroyed || o.Volume is not { Enabled: true })
+            if (o.IsDestroyed || !o.ActiveInHierarchy || o.Volume is not { Enabled: true })
             {
                 continue;
             }
             var d = o.Position - pos;
-            var ahead = Vector3.Dot(d, forward);
-            if (ahead < 0.5f || ahead > LookAhead)
+            var a = Vector3.Dot(d, forward);
+            if (a < Behind || a > LookAhead)
             {
                 continue;
             }
-            var side = Vector3.Dot(d, right);
-            var score = Score(o, sideChosen);
-            if (score < 0)
+            var score = Score(kind, sideChosen);
+            if (score == 0)
             {
-                danger.Add(side);
                 continue;
             }
-            // Nearer things matter more.
-            score *= 1.5f - ahead / LookAhead;
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = side;
-            }
+            // Nearer rows decide; farther ones only break ties and prepare the way.
+            var weight = 1f / (1f + MathF.Max(a, 0) / 3f);
+            // Aim well inside what is wanted; keep a margin from what is not.
+            var reach = half + playerHalfWidth + (score > 0 ? -0.2f : 0.25f);
+            ahead.Add((Vector3.Dot(d, right), weight, score, reach));
         }
-        if (bestScore > 0)
+        if (ahead.Count == 0)
         {
-            return best;
+            return 0;
         }
-        // Nothing worth having: keep clear of the nearest thing to avoid.
-        foreach (var s in danger)
+        var best = 0f;
+        var bestValue = float.NegativeInfinity;
+        for (var x = -Reach; x <= Reach + 1e-4f; x += GridStep)
         {
-            if (MathF.Abs(s) < 1.2f)
+            var value = -0.05f * MathF.Abs(x);
+            foreach (var (side, weight, score, reach) in ahead)
             {
-                return s >= 0 ? -1.6f : 1.6f;
+                if (MathF.Abs(x - side) <= reach)
+                {
+                    value += score * weight;
+                }
+            }
+            if (value > bestValue + 1e-4f)
+            {
+                bestValue = value;
+                best = x;
             }
         }
-        return 0;
-    }
-
-    private float Score(SceneObject o, bool sideChosen)
-    {
-        foreach (var s in o.Scripts)
-        {
-            var t = s.GetType();
-            if (t.Name == "diamond")
-            {
-                return 1f;
-            }
-            var flags = Flags(t);
-            bool F(string name) => flags.FirstOrDefault(f => f.Name == name)?.GetValue(s) is true;
-            if (F("_BeCool"))
-            {
-                return sideChosen ? 0 : cool ? 10f : -10f;
-            }
-            if (F("_BeNerd"))
-            {
-                return sideChosen ? 0 : cool ? -10f : 10f;
-            }
-            if (F("IsCool") || F("iscool"))
-            {
-                return cool ? 3f : -3f;
-            }
-            if (F("IsNerd") || F("isnerd"))
-            {
-                return cool ? -3f : 3f;
-            }
-        }
-        return 0;
-    }
-
-    private static FieldInfo[] Flags(Type t)
-    {
-        if (!FlagCache.TryGetValue(t, out var f))
-        {
-            f = t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(x => x.FieldType == typeof(bool)).ToArray();
-            FlagCache[t] = f;
-        }
-        return f;
+        return best;
     }
 }
 

@@ -11,20 +11,21 @@ namespace StyleStride.Desktop.Sim;
 /// </summary>
 public static class CheckLevelsCommand
 {
-    public static Command Create(Func<KeyStore, int, World> makeWorld)
+    public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
         var cmd = new Command("check-levels", "Validate every level file and play each with the cool and the nerd bot.") { seed };
-        cmd.SetAction(parse => Run(makeWorld, parse.GetValue(seed), Console.Out));
+        cmd.SetAction(parse => Run(null, parse.GetValue(seed), Console.Out));
         return cmd;
     }
 
-    public static int Run(Func<KeyStore, int, World> makeWorld, int seed, TextWriter output)
+    /// <param name="levelsDirectory">The levels folder; null for the game's own (found as the game finds it).</param>
+    public static int Run(string? levelsDirectory, int seed, TextWriter output)
     {
         IReadOnlyList<SceneDefinition> order;
         try
         {
-            order = GameScenes.Load(GameScenes.FindLevelsDirectory());
+            order = GameScenes.Load(levelsDirectory ?? GameScenes.FindLevelsDirectory());
         }
         catch (LevelFileException e)
         {
@@ -33,10 +34,10 @@ public static class CheckLevelsCommand
         }
         var failures = 0;
         output.WriteLine("level  build  theme       finish      seconds  cool-bot  nerd-bot  multiplier  diamonds  problem");
-        for (var index = 6; index < order.Count; index++)
+        for (var index = BuildOrder.FirstLevel; index < order.Count; index++)
         {
-            var cool = PlayOne(makeWorld, seed, index, "cool", out var diamonds, out var coolProblem);
-            var nerd = PlayOne(makeWorld, seed, index, "nerd", out _, out var nerdProblem);
+            var cool = PlayOne(order, seed, index, "cool", out var diamonds, out var coolProblem);
+            var nerd = PlayOne(order, seed, index, "nerd", out _, out var nerdProblem);
             var problem = coolProblem ?? nerdProblem ?? "";
             if (problem.Length > 0)
             {
@@ -45,35 +46,30 @@ public static class CheckLevelsCommand
             var multiplier = cool?.Finish == "multiplier" || nerd?.Finish == "multiplier"
                 ? $"{F(cool?.XMultiValue)}/{F(nerd?.XMultiValue)}" : "-";
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,5}  {2,-10}  {3,-10}  {4,7}  {5,8}  {6,8}  {7,10}  {8,8}  {9}",
-                index - 5, index, cool?.Theme ?? nerd?.Theme ?? "?", cool?.Finish ?? nerd?.Finish ?? "?",
-                F(cool?.GameSeconds), F(cool?.CoolvalueAtFinish), F(nerd?.CoolvalueAtFinish), multiplier, diamonds, problem));
+                index - BuildOrder.FirstLevel + 1, index, cool?.Theme ?? nerd?.Theme ?? "?", cool?.Finish ?? nerd?.Finish ?? "?",
+                F(cool?.GameSeconds), Cool(cool), Cool(nerd), multiplier, diamonds, problem));
         }
-        output.WriteLine(failures == 0 ? $"all {order.Count - 6} levels play to their end with both bots" : $"{failures} level(s) failed");
+        output.WriteLine(failures == 0 ? $"all {order.Count - BuildOrder.FirstLevel} levels play to their end with both bots" : $"{failures} level(s) failed");
         return failures == 0 ? 0 : 1;
     }
 
+    private static string Cool(LevelReport? r) => r is { FinishedEarly: true } ? F(r.CoolvalueAtFinish) : "-";
+
     private static string F(double? v) => v is { } x ? x.ToString("0.##", CultureInfo.InvariantCulture) : "-";
 
-    private static LevelReport? PlayOne(Func<KeyStore, int, World> makeWorld, int seed, int index, string bot, out int diamondsOnTrack, out string? problem)
+    private static LevelReport? PlayOne(IReadOnlyList<SceneDefinition> order, int seed, int index, string bot, out int diamondsOnTrack, out string? problem)
     {
         diamondsOnTrack = 0;
         try
         {
             using var keys = new MemoryKeyStore();
-            var world = makeWorld(keys, seed);
-            var onTrack = 0;
-            world.SceneLoaded += i =>
-            {
-                if (i == index)
-                {
-                    onTrack = world.AllObjects().Count(o => o.GetScript<diamond>() != null);
-                }
-            };
+            var world = new World(keys, null, seed);
+            world.Scenes.SetBuildOrder(order);
             var runner = new SimRunner(new SimOptions { StartScene = index, Bot = bot, Seed = seed }, world);
             var report = runner.Run();
-            diamondsOnTrack = onTrack;
+            diamondsOnTrack = runner.DiamondsOnTrack;
             var level = report.Levels.FirstOrDefault();
-            problem = level == null ? $"{bot} bot: the level did not open" : level.Finished ? null : $"{bot} bot: no next-level panel after {level.GameSeconds:0} s";
+            problem = report.Error != null ? $"{bot} bot: {report.Error}" : level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
             return level;
         }
         catch (Exception e)

@@ -11,7 +11,7 @@ public static partial class Program
     static partial void AddSubcommands(RootCommand root)
     {
         root.Add(SimCommand.Create(MakeWorld, OpenSimSave));
-        root.Add(CheckLevelsCommand.Create(MakeWorld));
+        root.Add(CheckLevelsCommand.Create());
     }
 
     /// <summary>A headless world on a store, seeded, with the game's build order from the levels folder.</summary>

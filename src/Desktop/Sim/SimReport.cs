@@ -22,6 +22,9 @@ public sealed class LevelReport
     public int YourScoreEnd;
     public bool WinnerPanel;
     public int BonusGirl;
+
+    /// <summary>Whether "LvlFinishEarly" has turned 1 (not in the report).</summary>
+    internal bool FinishedEarly;
 }
 
 /// <summary>
@@ -35,6 +38,12 @@ public sealed class SimReport
     public IReadOnlyList<KeyValuePair<string, KeyValue>> Keys { get; set; } = [];
 
     public List<ServiceEvent> Events { get; } = [];
+
+    /// <summary>Why the run stopped before playing every level asked for; null when it did not.</summary>
+    public string? Error { get; set; }
+
+    /// <summary>The game's exception when a frame threw (for the message on stderr; not in the JSON).</summary>
+    public Exception? Crash { get; set; }
 
     public bool AllFinished => Levels.Count > 0 && Levels.All(static l => l.Finished);
 
@@ -96,6 +105,10 @@ public sealed class SimReport
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            if (Error != null)
+            {
+                w.WriteString("error", Error);
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(ms.ToArray());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using StyleStride.Game;
 using StyleStride.Platform;
 
 namespace StyleStride.Desktop.Sim;
@@ -7,23 +8,46 @@ namespace StyleStride.Desktop.Sim;
 /// <summary>
 /// Plays the game headless the way a player does: from the start scene (or a chosen scene), tap
 /// to start, steer with a bot (or a replay), wait for the next-level panel and 3 s more, press
-/// next (or the reward button), for as many levels as asked. Frame time is fixed at 1/60 s, so
-/// a run is a function of its options.
+/// next (or the reward button, and sit through its advert), for as many levels as asked. Frame
+/// time is fixed at 1/60 s and every frame's input is a finger position, so a run is a function
+/// of its options and the save it starts from.
 /// </summary>
 public sealed class SimRunner
 {
     public const float FrameTime = 1f / 60f;
-    private const int LevelBuildIndex = 6;
+
+    /// <summary>The names the level scenes give the buttons of the next-level panel.</summary>
+    public const string NextButton = "Next";
+    public const string RewardButton = "Reward";
+
+    /// <summary>Game seconds waited after the next-level panel has opened, so the leaderboard has entered the run.</summary>
+    public const float AfterPanelSeconds = 3f;
+
+    // Seconds allowed for a scene to open a level, and for a pressed button to start the next
+    // scene (the rewarded advert runs 5 s).
+    private const float ReachSeconds = 10f;
+    private const float LeaveSeconds = 30f;
+
+    private static readonly Vector2 Rest = new(0.5f, 0.6f);
 
     private readonly SimOptions options;
+    private readonly SimReport report = new();
     private readonly HeadlessHost host;
+    private readonly PointerTracker tracker = new();
     private readonly IBot? bot;
-    private readonly List<(bool Down, Vector2 Fraction)>? replay;
-    private readonly List<InputFrame> recorded = [];
+    private readonly List<(bool Down, Vector2 Pixel)>? replay;
+    private readonly List<(bool Down, Vector2 Pixel)> recorded = [];
     private int replayAt;
-    private IReadOnlyList<KeyValuePair<string, KeyValue>>? lastPressKeys;
-    private StyleStride.Game.winnercontrol? winner;
-    private int winnerScene = -1;
+
+    // The level being played: its report, and what the run watches without scanning the scene.
+    private LevelReport? current;
+    private readonly List<diamond> trackDiamonds = [];
+    private canvascontroller? canvas;
+    private winnercontrol? winner;
+    private bool recording = true;
+    private bool ran;
+    private long levelFrames;
+    private IReadOnlyList<KeyValuePair<string, KeyValue>>? endKeys;
 
     public SimRunner(SimOptions options, World world)
     {
@@ -40,16 +64,15 @@ public sealed class SimRunner
         {
             bot = BotFactory.Create(options.Bot, options.Seed);
         }
-        if (options.ReplayOut != null)
-        {
-            host.FrameInput += recorded.Add;
-        }
     }
 
     public World World => host.World;
 
     /// <summary>Frames played so far (tools measure speed with it).</summary>
     public long Frames { get; private set; }
+
+    /// <summary>Diamonds on the track of the level being played, counted when it loaded.</summary>
+    public int DiamondsOnTrack => trackDiamonds.Count;
 
     /// <summary>Writes the --set keys: an int when the text has no '.', a float otherwise.</summary>
     public static void ApplySets(KeyStore keys, IEnumerable<(string Key, string Value)> sets)
@@ -70,30 +93,55 @@ public sealed class SimRunner
 
     public SimReport Run()
     {
-        var report = new SimReport();
-        var world = host.World;
-        world.Services.Log.Recorded += report.Events.Add;
+        if (ran)
+        {
+            throw new InvalidOperationException("A runner plays one run; make another for the next.");
+        }
+        ran = true;
+        var world = World;
+        world.Services.Log.Recorded += e =>
+        {
+            if (recording)
+            {
+                report.Events.Add(e);
+            }
+        };
+        world.Keys.Written += OnKeyWritten;
         if (world.Services.Adverts is LocalAdverts ads)
         {
             ads.AutoClose = true;
         }
-        world.Scenes.Load(options.StartScene);
-        Frame(false, default);
-
-        for (var n = 0; n < options.Levels; n++)
+        try
         {
-            if (!ReachLevel())
+            world.Scenes.Load(options.StartScene);
+            Frame(false, Rest);
+            for (var n = 0; n < options.Levels; n++)
             {
-                break;
-            }
-            var level = PlayLevel();
-            report.Levels.Add(level);
-            if (!level.Finished)
-            {
-                break;
+                ReachLevel();
+                current = BeginLevel();
+                report.Levels.Add(current);
+                PlayLevel(current);
+                LeaveLevel(current, last: n == options.Levels - 1);
+                current = null;
             }
         }
-        report.Keys = lastPressKeys ?? world.Keys.Snapshot();
+        catch (SimStop stop)
+        {
+            Stopped(stop.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the game: the level did not finish; the report says where it stopped.
+            var where = e.TargetSite is { DeclaringType: { } type } site ? $" in {type.Name}.{site.Name}" : "";
+            Stopped($"{e.GetType().Name}{where}: {e.Message}");
+            report.Crash = e;
+        }
+        finally
+        {
+            world.Keys.Written -= OnKeyWritten;
+        }
+        recording = false;
+        report.Keys = endKeys ?? world.Keys.Snapshot();
         if (options.ReplayOut != null)
         {
             Replay.Write(options.ReplayOut, recorded, host.ScreenWidth, host.ScreenHeight);
@@ -101,29 +149,73 @@ public sealed class SimRunner
         return report;
     }
 
-    // Lets the start scene and any forwarding scenes open a level.
-    private bool ReachLevel()
+    // The run stopped inside a level (or before one opened): its values as they stand.
+    private void Stopped(string reason)
     {
-        for (var i = 0; i < 600; i++)
+        report.Error = reason;
+        if (current is { } r)
+        {
+            if (!r.Finished)
+            {
+                r.GameSeconds = SceneTime;
+            }
+            FillEnd(r);
+        }
+    }
+
+    /// <summary>Stops a run early with a reason for the report.</summary>
+    private sealed class SimStop(string message) : Exception(message);
+
+    // Lets the start scene and any forwarding scenes open a level.
+    private void ReachLevel()
+    {
+        for (var t = 0f; t < ReachSeconds; t += FrameTime)
         {
             if (IsLevel())
             {
-                return true;
+                return;
             }
-            Frame(false, default);
+            Frame(false, Rest);
         }
-        return IsLevel();
+        if (!IsLevel())
+        {
+            throw new SimStop($"scene {World.Scenes.ActiveIndex} ({World.Scenes.ActiveName}) did not open a level within {ReachSeconds:0} s");
+        }
     }
 
-    private bool IsLevel() => World.Scenes.ActiveIndex >= LevelBuildIndex && World.Scenes.PendingIndex == null;
+    private bool IsLevel() => World.Scenes.ActiveIndex >= BuildOrder.FirstLevel && World.Scenes.PendingIndex == null;
 
-    private LevelReport PlayLevel()
+    // The level has just loaded (at the start of the last frame): find once what the run watches.
+    private LevelReport BeginLevel()
     {
         var world = World;
         var keys = world.Keys;
-        var info = world.FindScript<StyleStride.Game.LevelInfo>();
-        var scene = world.Scenes.LoadCount;
-        var r = new LevelReport
+        trackDiamonds.Clear();
+        levelFrames = 0;
+        canvas = null;
+        winner = null;
+        LevelInfo? info = null;
+        foreach (var s in world.AllScripts)
+        {
+            switch (s)
+            {
+                case diamond d:
+                    trackDiamonds.Add(d);
+                    break;
+                case canvascontroller c:
+                    canvas ??= c;
+                    break;
+                case winnercontrol wc:
+                    winner ??= wc;
+                    break;
+                case LevelInfo li:
+                    info ??= li;
+                    break;
+                default:
+                    break;
+            }
+        }
+        return new LevelReport
         {
             BuildIndex = world.Scenes.ActiveIndex,
             Level = keys.GetInt("lvlindex"),
@@ -132,131 +224,133 @@ public sealed class SimRunner
             DiamondsStart = keys.GetInt("DiamondCount"),
             YourScoreStart = keys.GetInt("YourScore"),
         };
-        var start = world.Time.SceneTime;
-
-        // Tap to start: a short touch in the middle of the screen.
-        Frame(true, new Vector2(0.5f, 0.6f));
-        Frame(false, new Vector2(0.5f, 0.6f));
-
-        var finishedEarly = false;
-        var panelAt = double.NaN;
-        while (world.Scenes.LoadCount == scene)
-        {
-            var t = world.Time.SceneTime - start;
-            if (!finishedEarly && keys.GetInt("LvlFinishEarly") == 1)
-            {
-                finishedEarly = true;
-                r.CoolvalueAtFinish = keys.GetFloat("coolvalue");
-                r.GirlState = keys.GetInt("GirlState");
-                r.DiamondsCollected = keys.GetInt("DiamondCount") - r.DiamondsStart;
-            }
-            r.WinnerPanel |= WinnerPanelShowing(world);
-            if (double.IsNaN(panelAt) && keys.GetInt("LvlFinish") == 1)
-            {
-                panelAt = t;
-                r.GameSeconds = t;
-            }
-            if (!double.IsNaN(panelAt) && t - panelAt >= 3.0)
-            {
-                r.Finished = true;
-                r.XMultiValue = keys.GetFloat("XMultiValue");
-                LeaveLevel(r);
-                return r;
-            }
-            if (t > options.LevelTimeout)
-            {
-                r.GameSeconds = t;
-                FillEnd(r);
-                return r;
-            }
-            var (down, finger) = NextFinger();
-            Frame(down, finger);
-        }
-        // The level was left by itself (a reward earned, a scene change).
-        r.GameSeconds = world.Time.SceneTime - start;
-        FillEnd(r);
-        return r;
     }
 
-    private bool WinnerPanelShowing(World world)
+    private void OnKeyWritten(string key)
     {
-        if (winnerScene != world.Scenes.LoadCount)
+        if (current is { } r && !r.FinishedEarly && key == "LvlFinishEarly" && World.Keys.GetInt(key) == 1)
         {
-            winnerScene = world.Scenes.LoadCount;
-            winner = world.FindScript<StyleStride.Game.winnercontrol>();
+            r.FinishedEarly = true;
+            r.CoolvalueAtFinish = World.Keys.GetFloat("coolvalue");
+            r.GirlState = World.Keys.GetInt("GirlState");
         }
-        return winner is { IsActiveAndEnabled: true };
     }
 
-    // Lift the finger, press the next-level (or reward) button where it is drawn, then let go.
-    private void LeaveLevel(LevelReport r)
+    private bool PanelShowing() =>
+        canvas != null ? canvas.Nextpanel.ActiveInHierarchy : World.Keys.GetInt("LvlFinish") == 1;
+
+    private double SceneTime => World.Time.SceneTime;
+
+    // Tap to start, steer until the next-level panel shows, then wait the leaderboard's time.
+    private void PlayLevel(LevelReport r)
     {
         var world = World;
-        Frame(false, default);
-        var name = options.Reward ? "RewardButton" : "NextButton";
-        var button = world.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.Ui is UiButton);
         var scene = world.Scenes.LoadCount;
-        if (button != null)
+        Frame(true, Rest);
+        Frame(false, Rest);
+        while (!PanelShowing())
         {
-            var c = button.Ui!.Rect.Center;
-            Frame(true, new Vector2(c.X / host.ScreenWidth, c.Y / host.ScreenHeight));
-        }
-        else
-        {
-            Frame(true, new Vector2(0.5f, 0.8f));
-        }
-        lastPressKeys = world.Keys.Snapshot();
-        FillEnd(r);
-        // The press has been handled; the next scene loads at the start of the next frame.
-        var snapshotTaken = false;
-        for (var i = 0; i < 60 * 12 && world.Scenes.LoadCount == scene; i++)
-        {
-            if (!snapshotTaken && world.Scenes.PendingIndex != null)
+            if (world.Scenes.LoadCount != scene || world.Scenes.PendingIndex != null)
             {
-                snapshotTaken = true;
-                FillEnd(r);
+                throw new SimStop($"level {r.Level} left its scene before the next-level panel showed");
             }
-            Frame(false, default);
+            if (SceneTime >= options.LevelTimeout)
+            {
+                throw new SimStop($"level {r.Level}: no next-level panel after {options.LevelTimeout:0.##} s of game time");
+            }
+            StopIfPausedTooLong(r);
+            r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
+            var (down, finger) = replay != null ? (false, Rest) : bot!.Steer(world);
+            Frame(down, finger);
+        }
+        r.Finished = true;
+        r.GameSeconds = SceneTime;
+        var panelAt = SceneTime;
+        while (SceneTime - panelAt < AfterPanelSeconds - 1e-6)
+        {
+            r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
+            StopIfPausedTooLong(r);
+            Frame(false, Rest);
+        }
+    }
+
+    // Game time stands still while the game is paused (a replay may press pause): a level is
+    // given up after twice its time limit in frames, so that a run always ends.
+    private void StopIfPausedTooLong(LevelReport r)
+    {
+        if (levelFrames * (double)FrameTime >= 2.0 * options.LevelTimeout)
+        {
+            throw new SimStop($"level {r.Level}: the game stood paused; {levelFrames} frames played and {SceneTime:0.##} s of game time passed");
+        }
+    }
+
+    // Press the next-level (or reward) button where it is drawn, then wait until the level asks
+    // for the next scene; the report's end values and the keys are read at that moment.
+    private void LeaveLevel(LevelReport r, bool last)
+    {
+        var world = World;
+        var name = options.Reward ? RewardButton : NextButton;
+        var button = canvas?.Nextpanel.FindChild(name);
+        if (button is not { ActiveInHierarchy: true, Ui: UiButton { Interactable: true } })
+        {
+            throw new SimStop($"level {r.Level}: the next-level panel has no active button named '{name}'");
+        }
+        var c = button.Ui!.Rect.Center;
+        Frame(true, new Vector2(c.X / host.ScreenWidth, c.Y / host.ScreenHeight));
+        for (var t = 0f; world.Scenes.PendingIndex == null; t += FrameTime)
+        {
+            if (t >= LeaveSeconds)
+            {
+                throw new SimStop($"level {r.Level}: the '{name}' button did not lead to another scene within {LeaveSeconds:0} s");
+            }
+            Frame(false, Rest);
+        }
+        FillEnd(r);
+        if (last)
+        {
+            recording = false;
+            endKeys = world.Keys.Snapshot();
         }
     }
 
     private void FillEnd(LevelReport r)
     {
         var keys = World.Keys;
+        r.XMultiValue = keys.GetFloat("XMultiValue");
         r.DiamondsEnd = keys.GetInt("DiamondCount");
         r.YourScoreEnd = keys.GetInt("YourScore");
         r.BonusGirl = keys.GetInt("BonusGirl");
-    }
-
-    private (bool Down, Vector2 Finger) NextFinger()
-    {
-        if (replay != null)
+        r.DiamondsCollected = 0;
+        foreach (var d in trackDiamonds)
         {
-            return replayAt < replay.Count ? replay[replayAt] : (false, new Vector2(0.5f, 0.6f));
+            // A diamond goes only when it is picked up, and the level's scene is still loaded here.
+            if (d.gameObject.IsDestroyed)
+            {
+                r.DiamondsCollected += d.Collectvalue;
+            }
         }
-        return bot!.Steer(World);
     }
 
     private void Frame(bool down, Vector2 fraction)
     {
+        (bool Down, Vector2 Pixel) input;
         if (replay != null)
         {
             // A replay drives every frame, the scripted presses included.
-            var (d, f) = replayAt < replay.Count ? replay[replayAt] : (false, new Vector2(0.5f, 0.6f));
+            input = replayAt < replay.Count ? replay[replayAt] : (false, new Vector2(Rest.X * host.ScreenWidth, Rest.Y * host.ScreenHeight));
             replayAt++;
-            down = d;
-            fraction = f;
-        }
-        if (down)
-        {
-            host.Press(fraction.X, fraction.Y);
         }
         else
         {
-            host.MoveTo(fraction.X, fraction.Y);
-            host.Release();
+            input = (down, new Vector2(fraction.X * host.ScreenWidth, fraction.Y * host.ScreenHeight));
         }
-        host.Frame();
+        if (options.ReplayOut != null)
+        {
+            recorded.Add(input);
+        }
+        var frame = tracker.Sample(input.Down, input.Pixel, host.ScreenWidth, host.ScreenHeight);
+        host.Frame(frame);
         Frames++;
+        levelFrames++;
     }
 }

@@ -32,6 +32,27 @@ public class ThemedFinishTests
         b.Swing = swing ?? s.Marker("swing", Vector3.Zero);
     });
 
+    // A bonus map whose ride is not a swing has no swing prop to hide.
+    [Fact]
+    public void BonusFinishesWithoutASwingPropStillClose()
+    {
+        var f = new GameFixture();
+        var s = Scene(f, 50, 1);
+        var beach = Beach(s, true);
+        beach.Swing = null;
+        s.Enter();
+        f.Step(300);
+        Assert.Equal(CoolSpot, s.Girl.Position);
+
+        var g = new GameFixture();
+        var t = Scene(g, 50, 1);
+        var travel = Travel(t, true);
+        travel.Swing = null;
+        t.Enter();
+        g.Step(300);
+        Assert.Equal(1, g.Int("LvlFinish"));
+    }
+
     private static TravelFinishController Travel(FinishScene s, bool bonus, bool zipline = false) => s.Add<TravelFinishController>(t =>
     {
         t.LeaderBoard = s.LeaderBoard;
