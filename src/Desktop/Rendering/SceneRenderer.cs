@@ -63,7 +63,7 @@ public sealed class SceneRenderer : IDisposable
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
-        DrawSky(horizon);
+        Backdrop.Draw(horizon, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -105,12 +105,6 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawCalls += effects.Count > 0 ? 1 : 0;
         Raylib.EndMode3D();
-    }
-
-    private static void DrawSky(PColor horizon)
-    {
-        var top = new PColor(horizon.R * 0.6f, horizon.G * 0.75f, MathF.Min(1, horizon.B * 1.05f));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Palette.ToScreen(top), Palette.ToScreen(horizon));
     }
 
     private Camera3D MakeCamera(PCamera? cam)
