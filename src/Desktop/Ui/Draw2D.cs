@@ -54,11 +54,13 @@ public static class Draw2D
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (rim is { } rc)
             {
-                var d = MathF.Max(1, MathF.Round(size * 0.05f));
-                Raylib.DrawTextEx(font, line, at + new Vector2(0, MathF.Max(2, MathF.Round(size * 0.09f))), size, spacing, Alpha(rc, 0.45f));
-                foreach (var o in RimOffsets)
+                // Small text takes a lighter rim (four sides, one pixel) so its letters stay open.
+                var small = size < 24;
+                var d = small ? 1 : MathF.Round(size * 0.05f);
+                Raylib.DrawTextEx(font, line, at + new Vector2(0, MathF.Max(1, MathF.Round(size * 0.08f))), size, spacing, Alpha(rc, small ? 0.6f : 0.45f));
+                for (var k = 0; k < (small ? 4 : RimOffsets.Length); k++)
                 {
-                    Raylib.DrawTextEx(font, line, at + o * d, size, spacing, rc);
+                    Raylib.DrawTextEx(font, line, at + RimOffsets[k] * d, size, spacing, small ? Alpha(rc, 0.7f) : rc);
                 }
             }
             Raylib.DrawTextEx(font, line, at, size, spacing, c);
