@@ -99,10 +99,14 @@ public sealed class SceneRenderer : IDisposable
         DrawBatches(transparent: false);
         DrawShadows(world);
         DrawBatches(transparent: true);
+        // Puffs are see-through at their rims: they test depth but do not write it, so none cuts a square out of another.
+        Rlgl.DisableDepthMask();
         foreach (var (fx, pos, scale) in effects)
         {
             particles.Draw(fx, pos, scale, (float)(now - fx.StartedAt), camera);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         DrawCalls += effects.Count > 0 ? 1 : 0;
         Raylib.EndMode3D();
     }
@@ -343,6 +347,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
