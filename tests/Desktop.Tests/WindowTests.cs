@@ -34,8 +34,8 @@ public sealed class WindowTests(ITestOutputHelper output)
         Thread.Sleep(300);
         Xdo("keyup", "d");
         Thread.Sleep(80);
-        // The demo canvas's button sits at the bottom centre.
-        Xdo("mousemove", "--window", wid, "640", "560");
+        // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
+        Xdo("mousemove", "--window", wid, "640", "505");
         Thread.Sleep(50);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
@@ -149,7 +149,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        Xdo("mousemove", "--window", wid, "640", "560");
+        Xdo("mousemove", "--window", wid, "640", "505");
         Thread.Sleep(50);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
