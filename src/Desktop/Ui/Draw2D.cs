@@ -54,13 +54,14 @@ public static class Draw2D
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (rim is { } rc)
             {
-                // Small text takes a lighter rim (four sides, one pixel) so its letters stay open.
+                // Four diagonal copies make the rim and one lower copy the shadow: few enough passes
+                // to stay cheap on software GL. Small text takes a one-pixel rim so its letters stay open.
                 var small = size < 24;
-                var d = small ? 1 : MathF.Round(size * 0.05f);
-                Raylib.DrawTextEx(font, line, at + new Vector2(0, MathF.Max(1, MathF.Round(size * 0.08f))), size, spacing, Alpha(rc, small ? 0.6f : 0.45f));
-                for (var k = 0; k < (small ? 4 : RimOffsets.Length); k++)
+                var d = small ? 1 : MathF.Max(1, MathF.Round(size * 0.045f));
+                Raylib.DrawTextEx(font, line, at + new Vector2(0, MathF.Max(1, MathF.Round(size * 0.08f)) + d), size, spacing, Alpha(rc, small ? 0.6f : 0.45f));
+                foreach (var o in RimOffsets)
                 {
-                    Raylib.DrawTextEx(font, line, at + RimOffsets[k] * d, size, spacing, small ? Alpha(rc, 0.7f) : rc);
+                    Raylib.DrawTextEx(font, line, at + o * d, size, spacing, small ? Alpha(rc, 0.7f) : rc);
                 }
             }
             Raylib.DrawTextEx(font, line, at, size, spacing, c);
@@ -164,7 +165,7 @@ public static class Draw2D
         Raylib.DrawCircleV(centre, s * 0.3f, Darken(c, 0.45f));
     }
 
-    private static readonly Vector2[] RimOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+    private static readonly Vector2[] RimOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     /// <summary>Perceived brightness, 0..1.</summary>
     public static float Luminance(RColor c) => (0.299f * c.R + 0.587f * c.G + 0.114f * c.B) / 255f;
