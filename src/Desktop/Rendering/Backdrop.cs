@@ -55,10 +55,8 @@ public static class Backdrop
         }
         if (y < height)
         {
-            var ground = Ground(horizon);
-            var depth = height - y;
-            // The ground reaches its full colour a little below the line, as fog thins nearer the camera.
-            Raylib.DrawRectangleGradientV(0, y, width, depth, sky, Palette.ToScreen(Mix(horizon, ground, 1, 1)));
+            // Haze at the line, the ground's own colour at the bottom edge, as fog thins nearer the camera.
+            Raylib.DrawRectangleGradientV(0, y, width, height - y, sky, Palette.ToScreen(Ground(horizon)));
         }
     }
 
