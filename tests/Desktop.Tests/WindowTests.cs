@@ -34,7 +34,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Thread.Sleep(300);
         Xdo("keyup", "d");
         Thread.Sleep(80);
-        // The demo canvas's button sits at the bottom centre.
+        // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
         Xdo("mousemove", "--window", wid, "640", "505");
         Thread.Sleep(50);
         Xdo("mousedown", "1");

@@ -24,6 +24,17 @@ public sealed class Gui(Fonts fonts)
     /// <summary>Pixels per reference unit of a 1280×720 layout.</summary>
     public float Scale { get; private set; } = 1;
 
+    /// <summary>
+    /// Overlay units to pixels: the long side measured against 1280 and the short against 720,
+    /// so a tall window draws overlays as large as a wide one of the same size instead of half as large.
+    /// </summary>
+    public static float ScaleFor(int width, int height)
+    {
+        var longSide = MathF.Max(width, height);
+        var shortSide = MathF.Min(width, height);
+        return MathF.Max(0.3f, MathF.Min(longSide / 1280f, shortSide / 720f));
+    }
+
     public void Begin()
     {
         Mouse = Raylib.GetMousePosition();
@@ -33,8 +44,7 @@ public sealed class Gui(Fonts fonts)
         {
             dragging = -1;
         }
-        Scale = MathF.Min(Raylib.GetScreenWidth() / 1280f, Raylib.GetScreenHeight() / 720f);
-        Scale = MathF.Max(Scale, 0.3f);
+        Scale = ScaleFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         next = 0;
     }
 

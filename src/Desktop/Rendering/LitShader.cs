@@ -36,7 +36,9 @@ public sealed unsafe class LitShader : IDisposable
             // Designer meshes and planes are seen from either side, so either side takes the light.
             float facing = dot(n, -lightDir);
             float d = twoSided > 0.5 ? abs(facing) : max(facing, 0.0);
-            vec3 c = colDiffuse.rgb * (ambient + lightColor * d);
+            // Sky-lit from above, a dimmer bounce from the ground below: shapes keep their form on the shadow side.
+            vec3 hemi = ambient * mix(0.72, 1.12, n.y * 0.5 + 0.5);
+            vec3 c = colDiffuse.rgb * (hemi + lightColor * d);
             fragLit = mix(c, colDiffuse.rgb * 1.1, clamp(emission, 0.0, 1.0));
             gl_Position = mvp * world;
         }

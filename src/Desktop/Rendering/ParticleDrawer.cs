@@ -9,7 +9,7 @@ namespace StyleStride.Desktop.Rendering;
 /// Particle effects as small unlit cubes placed by formula from the effect's kind, start
 /// colour and age, so they need no state of their own and pause with the game clock.
 /// </summary>
-public sealed class ParticleDrawer
+public sealed class ParticleDrawer : IDisposable
 {
     public bool ColourBlind { get; set; }
 
@@ -21,6 +21,7 @@ public sealed class ParticleDrawer
     /// <summary>Draws one effect at a world position, <paramref name="age"/> seconds after it started.</summary>
     public void Draw(ParticleEffect fx, Vector3 worldPos, float scale, float age, Camera3D camera)
     {
+        this.camera = camera;
         var duration = MathF.Max(0.05f, fx.Duration);
         var t = fx.Loop ? age % duration / duration : Math.Clamp(age / duration, 0, 1);
         var kind = fx.Kind.ToLowerInvariant();
@@ -33,7 +34,7 @@ public sealed class ParticleDrawer
                 {
                     var u = (t + Hash(seed, i)) % 1f;
                     var p = new Vector3((Hash(seed, i + 100) - 0.5f) * 6, 4 - u * 5, (Hash(seed, i + 200) - 0.5f) * 4 + MathF.Sin(u * 9 + i) * 0.3f);
-                    Cube(worldPos, p * scale, 0.12f * scale, Fade(ConfettiColours[i % ConfettiColours.Length], 1 - u * 0.5f));
+                    Paper(worldPos, p * scale, 0.14f * scale, Fade(ConfettiColours[i % ConfettiColours.Length], 1 - u * 0.5f));
                 }
                 break;
             case var k when k.Contains("heart"):
@@ -92,7 +93,7 @@ public sealed class ParticleDrawer
         }
     }
 
-    private static void Burst(Vector3 at, float scale, float t, int seed, int n, RColor c, float reach, float size)
+    private void Burst(Vector3 at, float scale, float t, int seed, int n, RColor c, float reach, float size)
     {
         var e = 1 - (1 - t) * (1 - t);
         for (var i = 0; i < n; i++)
@@ -101,7 +102,7 @@ public sealed class ParticleDrawer
         }
     }
 
-    private static void Rising(Vector3 at, float scale, float t, int seed, int n, RColor c, float height, float size)
+    private void Rising(Vector3 at, float scale, float t, int seed, int n, RColor c, float height, float size)
     {
         for (var i = 0; i < n; i++)
         {
@@ -111,13 +112,59 @@ public sealed class ParticleDrawer
         }
     }
 
-    private static void Cube(Vector3 at, Vector3 offset, float size, RColor c)
+    /// <summary>A round, soft-edged puff facing the camera (confetti keeps its paper squares).</summary>
+    private void Cube(Vector3 at, Vector3 offset, float size, RColor c)
     {
         if (c.A == 0 || size <= 0)
         {
             return;
         }
-        Raylib.DrawCube(SceneRenderer.ToScreenSpace(at + offset), size, size, size, c);
+        var dot = Dot();
+        if (!Raylib.IsTextureValid(dot))
+        {
+            Raylib.DrawCube(SceneRenderer.ToScreenSpace(at + offset), size, size, size, c);
+            return;
+        }
+        // The soft rim eats into the visible size: draw the sprite a little larger than the cube it replaces.
+        Raylib.DrawBillboard(camera, dot, SceneRenderer.ToScreenSpace(at + offset), size * 1.7f, c);
+    }
+
+    private static void Paper(Vector3 at, Vector3 offset, float size, RColor c)
+    {
+        if (c.A == 0 || size <= 0)
+        {
+            return;
+        }
+        Raylib.DrawCube(SceneRenderer.ToScreenSpace(at + offset), size, size * 0.3f, size, c);
+    }
+
+    private Texture2D dotTexture;
+    private bool dotTried;
+    private Camera3D camera;
+
+    private Texture2D Dot()
+    {
+        if (!dotTried)
+        {
+            dotTried = true;
+            var img = Raylib.GenImageGradientRadial(32, 32, 0.35f, RColor.White, new RColor(255, 255, 255, 0));
+            dotTexture = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            if (Raylib.IsTextureValid(dotTexture))
+            {
+                Raylib.SetTextureFilter(dotTexture, TextureFilter.Bilinear);
+            }
+        }
+        return dotTexture;
+    }
+
+    public void Dispose()
+    {
+        if (dotTried && Raylib.IsTextureValid(dotTexture))
+        {
+            Raylib.UnloadTexture(dotTexture);
+        }
+        dotTried = false;
     }
 
     private static Vector3 Direction(int seed, int i)

@@ -63,7 +63,7 @@ public sealed class SceneRenderer : IDisposable
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
-        DrawSky(horizon);
+        Backdrop.Draw(horizon, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -99,18 +99,16 @@ public sealed class SceneRenderer : IDisposable
         DrawBatches(transparent: false);
         DrawShadows(world);
         DrawBatches(transparent: true);
+        // Puffs are see-through at their rims: they test depth but do not write it, so none cuts a square out of another.
+        Rlgl.DisableDepthMask();
         foreach (var (fx, pos, scale) in effects)
         {
             particles.Draw(fx, pos, scale, (float)(now - fx.StartedAt), camera);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         DrawCalls += effects.Count > 0 ? 1 : 0;
         Raylib.EndMode3D();
-    }
-
-    private static void DrawSky(PColor horizon)
-    {
-        var top = new PColor(horizon.R * 0.6f, horizon.G * 0.75f, MathF.Min(1, horizon.B * 1.05f));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Palette.ToScreen(top), Palette.ToScreen(horizon));
     }
 
     private Camera3D MakeCamera(PCamera? cam)
@@ -252,22 +250,104 @@ public sealed class SceneRenderer : IDisposable
         {
             return;
         }
+        MergeShadows(shadows);
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         foreach (var (pos, scale) in shadows)
         {
             var ground = world.Physics.Raycast(pos + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 60f, ~0) is { } hit ? hit.Point.Y : 0f;
             var height = MathF.Max(0, pos.Y - ground);
             var radius = MathF.Max(0.25f, MathF.Max(scale.X, scale.Z) * 0.9f) / (1 + height * 0.25f);
-            var alpha = (byte)Math.Clamp(90 - height * 12, 20, 90);
-            Raylib.DrawCylinder(ToScreenSpace(new Vector3(pos.X, ground + 0.02f, pos.Z)), radius, radius, 0.01f, 14, new RColor(0, 0, 0, (int)alpha));
+            var alpha = (byte)Math.Clamp(110 - height * 14, 24, 110);
+            SoftDisc(ToScreenSpace(new Vector3(pos.X, ground + 0.02f, pos.Z)), radius, alpha);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls++;
     }
 
+    /// <summary>
+    /// Casters standing over much the same spot (the parts of one character, a stack of boxes)
+    /// share one shadow, the size of the widest and as low as the lowest, so that overlapping
+    /// discs do not darken into a black blot.
+    /// </summary>
+    public static void MergeShadows(List<(Vector3 Pos, Vector3 Scale)> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var (p, sc) = list[i];
+            var r = MathF.Max(sc.X, sc.Z);
+            var merged = false;
+            for (var k = 0; k < kept; k++)
+            {
+                var (q, qs) = list[k];
+                var qr = MathF.Max(qs.X, qs.Z);
+                var dx = p.X - q.X;
+                var dz = p.Z - q.Z;
+                var reach = MathF.Max(0.3f, MathF.Max(r, qr) * 0.6f);
+                if (dx * dx + dz * dz <= reach * reach)
+                {
+                    var wide = r > qr ? sc : qs;
+                    list[k] = (r > qr ? new Vector3(p.X, MathF.Min(p.Y, q.Y), p.Z) : q with { Y = MathF.Min(p.Y, q.Y) }, wide);
+                    merged = true;
+                    break;
+                }
+            }
+            if (!merged)
+            {
+                list[kept++] = list[i];
+            }
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    private static readonly Vector2[] DiscRim = MakeRim(16);
+
+    private static Vector2[] MakeRim(int n)
+    {
+        var rim = new Vector2[n + 1];
+        for (var i = 0; i <= n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return rim;
+    }
+
+    /// <summary>A flat dark disc on the ground: solid in the middle, fading to nothing at its edge.</summary>
+    private static void SoftDisc(Vector3 c, float radius, byte alpha)
+    {
+        var inner = radius * 0.55f;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < DiscRim.Length - 1; i++)
+        {
+            var a = DiscRim[i];
+            var b = DiscRim[i + 1];
+            // Wound to face up in the mirrored picture.
+            Rlgl.Color4ub(0, 0, 0, alpha);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+            Rlgl.Vertex3f(c.X + b.X * inner, c.Y, c.Z + b.Y * inner);
+            Rlgl.Vertex3f(c.X + a.X * inner, c.Y, c.Z + a.Y * inner);
+
+            Rlgl.Vertex3f(c.X + a.X * inner, c.Y, c.Z + a.Y * inner);
+            Rlgl.Vertex3f(c.X + b.X * inner, c.Y, c.Z + b.Y * inner);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex3f(c.X + b.X * radius, c.Y, c.Z + b.Y * radius);
+
+            Rlgl.Color4ub(0, 0, 0, alpha);
+            Rlgl.Vertex3f(c.X + a.X * inner, c.Y, c.Z + a.Y * inner);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex3f(c.X + b.X * radius, c.Y, c.Z + b.Y * radius);
+            Rlgl.Vertex3f(c.X + a.X * radius, c.Y, c.Z + a.Y * radius);
+        }
+        Rlgl.End();
+    }
+
     public void Dispose()
     {
+        particles.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }

@@ -25,7 +25,12 @@ public static class Draw2D
         Raylib.DrawRectangleRounded(r, roundness, 6, c);
     }
 
-    public static void Text(Fonts fonts, string text, Rectangle r, float size, RColor c, TextAlign align = TextAlign.Center, bool bold = false)
+    /// <summary>
+    /// Text centred vertically in a box. Light text gets a dark rim and a soft drop shadow in a
+    /// deep shade of its own colour, so it reads over bright sky and busy scenery alike; dark
+    /// text (drawn on light panels) is left plain.
+    /// </summary>
+    public static void Text(Fonts fonts, string text, Rectangle r, float size, RColor c, TextAlign align = TextAlign.Center, bool bold = false, bool outline = true)
     {
         if (string.IsNullOrEmpty(text) || size < 1 || c.A == 0)
         {
@@ -36,6 +41,7 @@ public static class Draw2D
         var lines = text.Split('\n');
         var lineH = size * 1.1f;
         var y = r.Y + (r.Height - lineH * lines.Length) / 2 + (lineH - size) / 2;
+        RColor? rim = outline && size >= 12 && Luminance(c) > 0.5f ? Alpha(Darken(c, 0.78f), 0.75f) : null;
         foreach (var line in lines)
         {
             var w = Raylib.MeasureTextEx(font, line, size, spacing).X;
@@ -45,7 +51,20 @@ public static class Draw2D
                 TextAlign.Right => r.X + r.Width - w,
                 _ => r.X + (r.Width - w) / 2,
             };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, c);
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (rim is { } rc)
+            {
+                // Four diagonal copies make the rim and one lower copy the shadow: few enough passes
+                // to stay cheap on software GL. Small text takes a one-pixel rim so its letters stay open.
+                var small = size < 24;
+                var d = small ? 1 : MathF.Max(1, MathF.Round(size * 0.045f));
+                Raylib.DrawTextEx(font, line, at + new Vector2(0, MathF.Max(1, MathF.Round(size * 0.08f)) + d), size, spacing, Alpha(rc, small ? 0.6f : 0.45f));
+                foreach (var o in RimOffsets)
+                {
+                    Raylib.DrawTextEx(font, line, at + o * d, size, spacing, small ? Alpha(rc, 0.7f) : rc);
+                }
+            }
+            Raylib.DrawTextEx(font, line, at, size, spacing, c);
             y += lineH;
         }
     }
@@ -144,6 +163,23 @@ public static class Draw2D
         }
         Raylib.DrawCircleV(centre, s * 0.72f, c);
         Raylib.DrawCircleV(centre, s * 0.3f, Darken(c, 0.45f));
+    }
+
+    private static readonly Vector2[] RimOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+
+    /// <summary>Perceived brightness, 0..1.</summary>
+    public static float Luminance(RColor c) => (0.299f * c.R + 0.587f * c.G + 0.114f * c.B) / 255f;
+
+    /// <summary>The largest size, at most <paramref name="size"/>, at which every line of the text fits a width.</summary>
+    public static float FitSize(Fonts fonts, string text, float size, float width, bool bold)
+    {
+        var font = fonts.For(size, bold);
+        var widest = 0f;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, size / 24f).X);
+        }
+        return widest > width && widest > 0 ? size * width / widest : size;
     }
 
     public static RColor Lighten(RColor c, float k) =>

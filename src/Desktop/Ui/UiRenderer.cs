@@ -89,11 +89,19 @@ public sealed class UiRenderer(Fonts fonts)
                     {
                         c = Draw2D.Lighten(c, 0.15f);
                     }
+                    if (b.Interactable && c.A >= 250 && !(over && mouseDown))
+                    {
+                        // A darker lip under the face makes a button read as something to press.
+                        var lip = MathF.Max(2, r.Height * 0.07f);
+                        Draw2D.Box(new Rectangle(r.X, r.Y + lip, r.Width, r.Height), Draw2D.Darken(c, 0.35f), b.Rounding * scale);
+                    }
                     Draw2D.Box(r, c, b.Rounding * scale);
                     if (!string.IsNullOrEmpty(b.Label))
                     {
                         var labelAlpha = b.Interactable ? alpha : alpha * 0.6f;
-                        Draw2D.Text(fonts, b.Label, r, MathF.Min(r.Height * 0.45f, 40 * scale), Draw2D.Alpha(RColor.White, labelAlpha), TextAlign.Center, true);
+                        // A long label shrinks to stay inside its button rather than spill over the edges.
+                        var size = Draw2D.FitSize(fonts, b.Label, MathF.Min(r.Height * 0.45f, 40 * scale), r.Width * 0.88f, true);
+                        Draw2D.Text(fonts, b.Label, r, size, Draw2D.Alpha(RColor.White, labelAlpha), TextAlign.Center, true);
                     }
                     break;
                 }
