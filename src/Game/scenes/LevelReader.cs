@@ -200,7 +200,8 @@ public static class LevelReader
             switch (spec.Type)
             {
                 case LevelValueType.Number:
-                    return v.ValueKind == JsonValueKind.Number ? null : $"must be a number, not {Describe(v.ValueKind)}";
+                    return v.ValueKind != JsonValueKind.Number ? $"must be a number, not {Describe(v.ValueKind)}"
+                        : float.IsFinite((float)v.GetDouble()) ? null : $"is {v.GetRawText()}, too large a number";
                 case LevelValueType.Integer:
                     return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out _) ? null
                         : v.ValueKind == JsonValueKind.Number ? $"must be a whole number, not {v.GetRawText()}" : $"must be a whole number, not {Describe(v.ValueKind)}";
@@ -228,6 +229,10 @@ public static class LevelReader
                         if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 3 || p.EnumerateArray().Any(c => c.ValueKind != JsonValueKind.Number))
                         {
                             return $"point {i} must be [x, y, z] with three numbers, not {p.GetRawText()}";
+                        }
+                        if (p.EnumerateArray().Any(c => !float.IsFinite((float)c.GetDouble())))
+                        {
+                            return $"point {i} is {p.GetRawText()}, too large a number";
                         }
                         i++;
                     }
