@@ -49,7 +49,7 @@ public sealed class BeachFinishController : SceneScript
         if (IsBonusLevel)
         {
             FinishSteps.SnapSteering(Controller);
-            Swing!.SetActive(false);
+            Swing?.SetActive(false);
         }
         FinishSteps.Enter(this, reward, FinishText, OpenLeaderBoard);
         isfinish = true;

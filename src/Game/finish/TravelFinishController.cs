@@ -72,7 +72,7 @@ public sealed class TravelFinishController : SceneScript
         FinishSteps.Settle(Girl, cool, (cool ? FinishPosCool : FinishPosNerd).Position.X);
         if (IsBonusLevel)
         {
-            Swing!.SetActive(false);
+            Swing?.SetActive(false);
         }
     }
 
