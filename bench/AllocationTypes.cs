@@ -14,7 +14,9 @@ public static class AllocationTypes
     public static int Run(int index, int frames)
     {
         var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
-        var world = new World(new MemoryKeyStore(), null, 1);
+        var savePath = Path.Combine(Path.GetTempPath(), $"ss-alloc-{Environment.ProcessId}.db");
+        using var store = SqliteKeyStore.Open(savePath, out _);
+        var world = new World(store, null, 1);
         world.Scenes.SetBuildOrder(order);
         var host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
         var counts = new Dictionary<string, long>();
