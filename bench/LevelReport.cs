@@ -7,7 +7,7 @@ namespace StyleStride.Bench;
 
 /// <summary>
 /// `level-report [frames]`: every level headless on the real SQLite save. Per level: the time to
-/// build the scene (warm: its second load), the median and worst time of one frame of exactly one
+/// build the scene (first load, with its code still to compile, and warm: its second load), the median and worst time of one frame of exactly one
 /// fixed step while a seeded random bot plays, the managed bytes allocated over the measured
 /// frames (after 120 frames of warm-up), and how much faster than real time a whole level plays.
 /// Exits with 1 when a goal is missed.
@@ -23,14 +23,14 @@ public static class LevelReport
         Directory.CreateDirectory(dir);
         try
         {
-            Console.WriteLine($"{"level",-14} {"load ms",8} {"step med us",12} {"step max us",12} {"bytes/" + frames + " fr",14} {"alloc frames",13} {"x real time",12}");
+            Console.WriteLine($"{"level",-14} {"1st load",8} {"load ms",8} {"step med us",12} {"step max us",12} {"bytes/" + frames + " fr",14} {"alloc frames",13} {"x real time",12}");
             double worstMedian = 0, worstLoad = 0, slowest = double.MaxValue;
             long worstBytes = 0;
             for (var index = BuildOrder.FirstLevel; index < order.Count; index++)
             {
                 var r = Measure(order, index, frames, Path.Combine(dir, $"save{index}.db"));
                 var speed = Speed(order, index);
-                Console.WriteLine($"{order[index].Name,-14} {r.LoadMs,8:F1} {r.MedianUs,12:F1} {r.MaxUs,12:F0} {r.Bytes,14:N0} {r.AllocatingFrames,13} {speed,12:F0}");
+                Console.WriteLine($"{order[index].Name,-14} {r.ColdLoadMs,8:F1} {r.LoadMs,8:F1} {r.MedianUs,12:F1} {r.MaxUs,12:F0} {r.Bytes,14:N0} {r.AllocatingFrames,13} {speed,12:F0}");
                 worstMedian = Math.Max(worstMedian, r.MedianUs);
                 worstLoad = Math.Max(worstLoad, r.LoadMs);
                 worstBytes = Math.Max(worstBytes, r.Bytes);
@@ -46,7 +46,7 @@ public static class LevelReport
         }
     }
 
-    private readonly record struct Figures(double LoadMs, double MedianUs, double MaxUs, long Bytes, int AllocatingFrames);
+    private readonly record struct Figures(double ColdLoadMs, double LoadMs, double MedianUs, double MaxUs, long Bytes, int AllocatingFrames);
 
     private static Figures Measure(IReadOnlyList<SceneDefinition> order, int index, int frames, string savePath)
     {
@@ -54,7 +54,9 @@ public static class LevelReport
         var world = new World(store, null, 1);
         world.Scenes.SetBuildOrder(order);
         var host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
+        var cold = Stopwatch.StartNew();
         world.Scenes.LoadNow(index);
+        var coldMs = cold.Elapsed.TotalMilliseconds;
         var load = Stopwatch.StartNew();
         world.Scenes.LoadNow(index);
         var loadMs = load.Elapsed.TotalMilliseconds;
@@ -90,7 +92,7 @@ public static class LevelReport
             allocating += used > 0 ? 1 : 0;
         }
         Array.Sort(times);
-        return new Figures(loadMs, times[frames / 2], times[^1], bytes, allocating);
+        return new Figures(coldMs, loadMs, times[frames / 2], times[^1], bytes, allocating);
     }
 
     private static void Steer(HeadlessHost host, RandomBot bot)
