@@ -275,7 +275,8 @@ public sealed class GameWindow : IDisposable
         steps = 0;
         stepMs = 0;
         stepClock.Restart();
-        world.RunFrame(dt, frameInput);
+        // Paused (key, focus lost, minimised): the frame runs for its input and UI, but no game time passes.
+        world.RunFrame(world.ApplicationPaused ? 0f : dt, frameInput);
         var updateMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (world.Ui.PressCount != lastPressCount)
         {

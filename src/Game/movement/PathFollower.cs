@@ -53,6 +53,8 @@ public sealed class PathFollower : SceneScript
     public bool _Change;
 
     private SmoothPath? watched;
+
+    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
     private StickController? sticks;
 
     public void SpeedStop() => speed = 0;
@@ -69,12 +71,12 @@ public sealed class PathFollower : SceneScript
         stick = false;
         FindPeers();
         rb = Owner.Body;
-        PathRide.Watch(ref watched, pathRef, OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
     }
 
-    protected override void onDisabled() => PathRide.Watch(ref watched, null, OnPathChanged);
+    protected override void onDisabled() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
 
     protected override void onFrame()
     {
@@ -92,7 +94,7 @@ public sealed class PathFollower : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, pathRef, OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);

@@ -43,6 +43,8 @@ public sealed class PathFollowerCamera : SceneScript
 
     private SmoothPath? watched;
 
+    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
+
     public void SpeedStop() => speed = 0;
 
     public void SetSpeed(float tempspeed) => speed = tempspeed;
@@ -57,11 +59,11 @@ public sealed class PathFollowerCamera : SceneScript
     {
         karakter ??= FindWithTag("Player");
         activePath = path;
-        PathRide.Watch(ref watched, path, OnPathChanged);
+        PathRide.Watch(ref watched, path, pathChanged ??= OnPathChanged);
         aradakifark.Y = Owner.Position.Y - (karakter?.Position.Y ?? 0);
     }
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
 
     protected override void onFrame()
     {
@@ -73,7 +75,7 @@ public sealed class PathFollowerCamera : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, path, OnPathChanged);
+        PathRide.Watch(ref watched, path, pathChanged ??= OnPathChanged);
 
         var p = activePath.PointAtDistance(distanceTravelled, endRule);
         var up = Owner.Up;

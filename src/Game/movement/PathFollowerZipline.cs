@@ -40,6 +40,8 @@ public sealed class PathFollowerZipline : SceneScript
 
     private SmoothPath? watched;
 
+    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
+
     public void SpeedStop() => speed = 0;
 
     public void SetSpeed(float tempspeed) => speed = tempspeed;
@@ -55,10 +57,10 @@ public sealed class PathFollowerZipline : SceneScript
         Controller = FindWithTag("Controller");
         yenics = Controller?.GetScript<yeni>();
         rb = Owner.Body;
-        PathRide.Watch(ref watched, pathRef, OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
     }
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
 
     protected override void onFrame()
     {
@@ -68,7 +70,7 @@ public sealed class PathFollowerZipline : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, pathRef, OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);

@@ -230,6 +230,10 @@ public static class LevelReader
                         {
                             return $"point {i} must be [x, y, z] with three numbers, not {p.GetRawText()}";
                         }
+                        if (p.EnumerateArray().Any(c => !float.IsFinite((float)c.GetDouble())))
+                        {
+                            return $"point {i} is {p.GetRawText()}, too large a number";
+                        }
                         i++;
                     }
                     return null;

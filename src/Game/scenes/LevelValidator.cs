@@ -10,6 +10,8 @@ namespace StyleStride.Game;
 /// </summary>
 public static class LevelValidator
 {
+    public const float MaxPathLength = 2000f;
+
     public static void Validate(LevelFile level, List<string> problems)
     {
         var file = level.SourceFile;
@@ -82,7 +84,19 @@ public static class LevelValidator
                 ok = false;
             }
         }
-        return ok ? new SmoothPath(pts).Length : 0;
+        if (!ok)
+        {
+            return 0;
+        }
+        // The track is built tile by tile along the whole path: a path far longer than any level
+        // would build without end.
+        var length = new SmoothPath(pts).Length;
+        if (!(length <= MaxPathLength))
+        {
+            problems.Add($"{file}: the path is {N(length)} long; a level's path is at most {N(MaxPathLength)}");
+            return 0;
+        }
+        return length;
     }
 
     private static void CheckElement(LevelFile level, LevelElement e, float lastAllowed, List<string> problems)

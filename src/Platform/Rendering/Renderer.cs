@@ -59,7 +59,28 @@ public sealed class Renderer : Part
     /// <summary>Replaces the whole material list (the shared assets are used again).</summary>
     public void SetMaterials(IEnumerable<Material> materials)
     {
+        // Scripts put the same set on every step: keep the list when it already holds exactly these assets.
+        if (!ownsInstances && materials is IReadOnlyList<Material> same && SameAs(same))
+        {
+            return;
+        }
         Materials = [.. materials];
         ownsInstances = false;
+    }
+
+    private bool SameAs(IReadOnlyList<Material> other)
+    {
+        if (other.Count != Materials.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < other.Count; i++)
+        {
+            if (!ReferenceEquals(other[i], Materials[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -71,7 +71,7 @@ public abstract class KeyStore : IDisposable
         {
             return;
         }
-        var batch = new KeyValuePair<string, KeyValue>[dirty.Count];
+        var batch = RentBatch(dirty.Count);
         var i = 0;
         foreach (var k in dirty)
         {
@@ -80,6 +80,12 @@ public abstract class KeyStore : IDisposable
         dirty.Clear();
         Persist(batch);
     }
+
+    /// <summary>
+    /// An array of exactly <paramref name="count"/> entries for one save's changes; a store that
+    /// hands batches to another thread may reuse arrays it is done with.
+    /// </summary>
+    protected virtual KeyValuePair<string, KeyValue>[] RentBatch(int count) => new KeyValuePair<string, KeyValue>[count];
 
     /// <summary>Waits until every save so far is on disk (pausing, leaving a scene, quitting).</summary>
     public virtual void Flush() { }

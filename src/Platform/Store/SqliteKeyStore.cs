@@ -29,6 +29,12 @@ public sealed class SqliteKeyStore : KeyStore
     // no more than the queue's own traffic.
     private readonly ConcurrentQueue<Handed> handoff = new();
     private readonly ManualResetEventSlim wake = new(false, 1);
+
+    // Batch arrays the writer has merged, by length (1..PooledBatchSizes), for the next saves to
+    // reuse: the steady game saves a few keys at a time, and a new array per save is garbage per frame.
+    private const int PooledBatchSizes = 8;
+    private readonly ConcurrentQueue<KeyValuePair<string, KeyValue>[]>[] batchPool =
+        [.. Enumerable.Range(0, PooledBatchSizes).Select(_ => new ConcurrentQueue<KeyValuePair<string, KeyValue>[]>())];
     private readonly object progressGate = new();
     private GameSide game;
     private Signals signals;
@@ -126,6 +132,9 @@ public sealed class SqliteKeyStore : KeyStore
 
     // ---------------------------------------------------------------- game thread
 
+    protected override KeyValuePair<string, KeyValue>[] RentBatch(int count) =>
+        count <= PooledBatchSizes && batchPool[count - 1].TryDequeue(out var a) ? a : new KeyValuePair<string, KeyValue>[count];
+
     protected override void Persist(KeyValuePair<string, KeyValue>[] changes)
     {
         ObjectDisposedException.ThrowIf(game.Disposed, this);
@@ -219,6 +228,12 @@ public sealed class SqliteKeyStore : KeyStore
                     foreach (var (k, v) in item.Keys)
                     {
                         merged[k] = v;
+                    }
+                    var pool = item.Keys.Length <= PooledBatchSizes ? batchPool[item.Keys.Length - 1] : null;
+                    if (pool != null && pool.Count < 64)
+                    {
+                        Array.Clear(item.Keys);
+                        pool.Enqueue(item.Keys);
                     }
                 }
                 else

@@ -110,9 +110,11 @@ public sealed class UiSystem
             into.Add(c);
             return;
         }
-        foreach (var ch in o.Children)
+        // Index loops: a foreach over the IReadOnlyList would box its enumerator every frame.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectCanvases(ch, into);
+            CollectCanvases(children[i], into);
         }
     }
 
@@ -120,8 +122,10 @@ public sealed class UiSystem
     {
         var layout = parentObj.Ui?.Layout;
         var cursor = layout == null ? 0 : layout.Padding * s;
-        foreach (var child in parentObj.Children)
+        var children = parentObj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy)
             {
                 continue;
@@ -202,8 +206,10 @@ public sealed class UiSystem
         }
         var total = 2 * l.Padding * s;
         var n = 0;
-        foreach (var c in content.Children)
+        var children = content.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c.ActiveInHierarchy && c.Ui != null)
             {
                 total += (l.Vertical ? c.Ui.SizeDelta.Y : c.Ui.SizeDelta.X) * s;

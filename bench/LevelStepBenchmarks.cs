@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using StyleStride.Desktop.Sim;
+using StyleStride.Game;
+using StyleStride.Platform;
+
+namespace StyleStride.Bench;
+
+/// <summary>
+/// One frame of 0.02 s (exactly one fixed step) of a real level while a seeded random bot plays
+/// it: each iteration restarts the level and measures its first 600 steps of play (12 s of the
+/// run, before the finish). Level 5 (build index 10) has the slowest steps in level-report.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(600, 1)]
+public class LevelStepBenchmarks
+{
+    private World world = null!;
+    private HeadlessHost host = null!;
+    private RandomBot bot = null!;
+
+    [Params(10)]
+    public int BuildIndex { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World(new MemoryKeyStore(), null, 1);
+        world.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
+        host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
+    }
+
+    [IterationSetup]
+    public void Restart()
+    {
+        bot = new RandomBot(BuildIndex);
+        world.Scenes.LoadNow(BuildIndex);
+        host.Press(0.5f, 0.6f);
+        host.Frame();
+        host.Release();
+    }
+
+    [Benchmark(Description = "one fixed step of a level in play")]
+    public void Step()
+    {
+        var (down, finger) = bot.Steer(world);
+        if (down)
+        {
+            host.Press(finger.X, finger.Y);
+        }
+        else
+        {
+            host.MoveTo(finger.X, finger.Y);
+            host.Release();
+        }
+        host.Frame();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using StyleStride.Desktop.Sim;
+using StyleStride.Game;
+using StyleStride.Platform;
+
+namespace StyleStride.Reliability.Child;
+
+/// <summary>
+/// Plays levels headless on a real save and reports, line by line on stdout, every save as it is
+/// made and how far the writer has committed, so a parent that kills it at any moment knows what
+/// the file must hold. The run is a function of its arguments (fixed frame time, seeded bot and
+/// seeded purchases), so two runs with the same arguments make the same saves.
+/// <para>Usage: Reliability.Child SAVE SEED LEVELS. Lines: "ready"; "s SEQ (KEY VALUE)*" (the keys
+/// changed by the save handed over as number SEQ or before it, tab separated, values "i:N" or
+/// "f:BITS"); "c N" (everything handed over up to N is committed); "end".</para>
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 3)
+        {
+            Console.Error.WriteLine("usage: Reliability.Child SAVE SEED LEVELS");
+            return 2;
+        }
+        var seed = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var levels = int.Parse(args[2], CultureInfo.InvariantCulture);
+        var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
+        using var store = SqliteKeyStore.Open(args[0], out _);
+        var tracker = new SaveTracker(store, output);
+        var world = StyleStride.Desktop.Program.MakeWorld(store, seed);
+        var shop = new Random(seed);
+        world.FixedStepDone += () =>
+        {
+            tracker.Poll();
+            if (shop.Next(120) == 0)
+            {
+                // A purchase in the middle of play: payment, item shown and item owned in one save.
+                var item = RoomBuilder.ItemNames[shop.Next(RoomBuilder.ItemNames.Count)];
+                var variant = shop.Next(1, 4);
+                RoomShop.Buy(store, variant, 10, "CrashRoomItem" + item, "CrashRoomItem" + item + "State" + variant, out _);
+            }
+        };
+        store.SetInt("DiamondCount", 400);
+        store.Save();
+        tracker.Poll();
+        output.WriteLine("ready");
+        var runner = new SimRunner(new SimOptions { Seed = seed, Levels = levels, Bot = "random", StartScene = 6, LevelTimeout = 120 }, world);
+        runner.Run();
+        tracker.Poll();
+        store.Flush();
+        tracker.Poll();
+        output.WriteLine("end");
+        return 0;
+    }
+}
+
+/// <summary>Turns the store's writes and saves into "s" lines and its commit progress into "c" lines.</summary>
+internal sealed class SaveTracker
+{
+    private readonly SqliteKeyStore store;
+    private readonly TextWriter output;
+    private readonly Dictionary<string, string> changed = new(StringComparer.Ordinal);
+    private long savesSeen;
+    private long submittedSeen;
+    private long committedSeen;
+
+    public SaveTracker(SqliteKeyStore store, TextWriter output)
+    {
+        this.store = store;
+        this.output = output;
+        store.Written += OnWritten;
+    }
+
+    public static string Format(KeyValue v) => v.Kind == KeyKind.Int
+        ? "i:" + v.Int.ToString(CultureInfo.InvariantCulture)
+        : "f:" + BitConverter.SingleToInt32Bits(v.Float).ToString(CultureInfo.InvariantCulture);
+
+    // A write after a save: everything written before it was in that save.
+    private void OnWritten(string key)
+    {
+        EmitSave();
+        changed[key] = Format(store.KindOf(key) == KeyKind.Int ? KeyValue.OfInt(store.GetInt(key)) : KeyValue.OfFloat(store.GetFloat(key)));
+    }
+
+    public void Poll()
+    {
+        EmitSave();
+        var committed = store.Progress.Committed;
+        if (committed != committedSeen)
+        {
+            committedSeen = committed;
+            output.WriteLine("c " + committed.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void EmitSave()
+    {
+        if (store.SaveCount == savesSeen)
+        {
+            return;
+        }
+        savesSeen = store.SaveCount;
+        var submitted = store.Progress.Submitted;
+        if (submitted == submittedSeen)
+        {
+            return;
+        }
+        submittedSeen = submitted;
+        var line = new System.Text.StringBuilder("s\t").Append(submitted.ToString(CultureInfo.InvariantCulture));
+        foreach (var (k, v) in changed)
+        {
+            line.Append('\t').Append(k).Append('\t').Append(v);
+        }
+        changed.Clear();
+        output.WriteLine(line.ToString());
+    }
+}

@@ -1,0 +1,171 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using StyleStride.Platform;
+using Xunit.Abstractions;
+
+namespace StyleStride.Reliability.Tests;
+
+/// <summary>
+/// A game killed at any moment keeps every save the writer had committed: the crash child plays
+/// levels (with purchases) on a real save, is sent SIGKILL at a random moment after it is up,
+/// and the file must pass the integrity check and equal what the game had saved at some point no
+/// earlier than the last commit the child reported.
+/// </summary>
+public sealed class CrashTests(ITestOutputHelper output)
+{
+    private const int Kills = 200;
+    private const int Levels = 2;
+    private static readonly int[] Seeds = [11, 12, 13, 14];
+
+    [Fact]
+    public void Killed_at_random_moments_the_save_is_sound_and_holds_every_committed_save()
+    {
+        var clock = Stopwatch.StartNew();
+        var references = Seeds.AsParallel().Select(s => (Seed: s, Run: Reference(s))).ToDictionary(r => r.Seed, r => r.Run);
+        var failures = new ConcurrentBag<string>();
+        int midPlay = 0, afterEnd = 0, savesCovered = 0;
+        Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 8) }, i =>
+        {
+            var seed = Seeds[i % Seeds.Length];
+            var reference = references[seed];
+            var random = new Random(1000 + i);
+            var delay = TimeSpan.FromMilliseconds(random.NextDouble() * reference.ReadyToEnd.TotalMilliseconds * 1.05);
+            using var dir = new TempDir();
+            var path = dir.File("save.db");
+            var run = RunChild(path, seed, afterReady: delay);
+            var problem = Verify(reference, run, path, out var covered);
+            if (problem != null)
+            {
+                failures.Add($"kill {i} (seed {seed}, {delay.TotalMilliseconds:F0} ms after ready): {problem}");
+            }
+            Interlocked.Add(ref savesCovered, covered);
+            Interlocked.Increment(ref run.Lines.Contains("end") ? ref afterEnd : ref midPlay);
+        });
+        Figures.Report(output, $"crash: {Kills} kills ({midPlay} during play, {afterEnd} after the run's end), {Kills - failures.Count} saves verified " +
+            $"(integrity_check ok, every reported commit present; {savesCovered} committed saves checked), {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
+        Assert.True(midPlay >= Kills / 2, $"only {midPlay} of {Kills} kills landed during play");
+    }
+
+    private sealed record ChildRun(List<string> Lines, string Stderr, TimeSpan ReadyToEnd);
+
+    /// <summary>What a run with this seed saves, in order, when nobody kills it.</summary>
+    private sealed record ReferenceRun(List<string> SaveLines, List<(long Seq, Dictionary<string, string> Image)> Points, TimeSpan ReadyToEnd);
+
+    private static ReferenceRun Reference(int seed)
+    {
+        using var dir = new TempDir();
+        var run = RunChild(dir.File("save.db"), seed, afterReady: null);
+        Assert.True(run.Lines.Contains("end"), $"the crash child (seed {seed}) did not finish: {run.Stderr}");
+        var saves = run.Lines.Where(l => l.StartsWith("s\t", StringComparison.Ordinal)).ToList();
+        var points = new List<(long, Dictionary<string, string>)>();
+        var image = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var line in saves)
+        {
+            var f = line.Split('\t');
+            for (var k = 2; k + 1 < f.Length; k += 2)
+            {
+                image[f[k]] = f[k + 1];
+            }
+            points.Add((long.Parse(f[1], CultureInfo.InvariantCulture), new Dictionary<string, string>(image, StringComparer.Ordinal)));
+        }
+        return new ReferenceRun(saves, points, run.ReadyToEnd);
+    }
+
+    private static ChildRun RunChild(string path, int seed, TimeSpan? afterReady)
+    {
+        var psi = Programs.Dotnet(Programs.Child, path, seed.ToString(CultureInfo.InvariantCulture), Levels.ToString(CultureInfo.InvariantCulture));
+        var lines = new List<string>();
+        var stderr = new System.Text.StringBuilder();
+        using var ready = new ManualResetEventSlim();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null)
+            {
+                return;
+            }
+            lock (lines)
+            {
+                lines.Add(e.Data);
+            }
+            if (e.Data == "ready")
+            {
+                ready.Set();
+            }
+        };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (stderr) { stderr.AppendLine(e.Data); } } };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            if (!ready.Wait(TimeSpan.FromSeconds(60)))
+            {
+                throw new TimeoutException($"the crash child never got ready: {stderr}");
+            }
+            var up = Stopwatch.StartNew();
+            if (afterReady is { } delay)
+            {
+                if (!p.WaitForExit(delay))
+                {
+                    p.Kill(); // SIGKILL on Unix: no handler, no flush, no finally runs in the child
+                }
+            }
+            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                p.Kill();
+                throw new TimeoutException("the crash child did not end within 120 s");
+            }
+            var readyToEnd = up.Elapsed;
+            p.WaitForExit(); // the rest of its output
+            lock (lines)
+            {
+                return new ChildRun([.. lines], stderr.ToString(), readyToEnd);
+            }
+        }
+        finally
+        {
+            if (!p.HasExited)
+            {
+                p.Kill();
+            }
+        }
+    }
+
+    private static string? Verify(ReferenceRun reference, ChildRun run, string path, out int covered)
+    {
+        covered = 0;
+        var saves = run.Lines.Where(l => l.StartsWith("s\t", StringComparison.Ordinal)).ToList();
+        if (saves.Count > reference.SaveLines.Count || !saves.SequenceEqual(reference.SaveLines.Take(saves.Count)))
+        {
+            return "the child's saves differ from an undisturbed run with the same seed (the run is not repeatable)";
+        }
+        var committed = run.Lines.Where(l => l.StartsWith("c ", StringComparison.Ordinal)).Select(l => long.Parse(l[2..], CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+        var done = reference.Points.FindLastIndex(p => p.Seq <= committed);
+        covered = done + 1;
+        Dictionary<string, string> onDisk;
+        using (var c = RawSave.Open(path))
+        {
+            var check = RawSave.IntegrityCheck(c);
+            if (check != "ok")
+            {
+                return $"integrity_check: {check}";
+            }
+            onDisk = RawSave.Keys(c);
+        }
+        var matches = (done < 0 && onDisk.Count == 0) || reference.Points.Skip(Math.Max(done, 0)).Any(p => Same(p.Image, onDisk));
+        if (!matches)
+        {
+            var expected = done >= 0 ? reference.Points[done].Image : [];
+            var missing = expected.Where(kv => !onDisk.TryGetValue(kv.Key, out var v) || v != kv.Value).Take(5).Select(kv => $"{kv.Key}={kv.Value} (file: {onDisk.GetValueOrDefault(kv.Key, "none")})");
+            return $"the file matches no save made at or after the last reported commit {committed}; differs from it in {string.Join(", ", missing)}";
+        }
+        using var store = SqliteKeyStore.Open(path, out var report);
+        return report.Outcome == SaveOpenOutcome.Loaded ? null : $"the game did not load the killed save as sound: {report.Message} ({report.Problem})";
+    }
+
+    private static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) =>
+        a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && v == kv.Value);
+}
