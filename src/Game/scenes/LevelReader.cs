@@ -226,7 +226,7 @@ public static class LevelReader
                     var i = 0;
                     foreach (var p in v.EnumerateArray())
                     {
-                        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 3 || p.EnumerateArray().Any(c => c.ValueKind != JsonValueKind.Number || !float.IsFinite((float)c.GetDouble())))
+                        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 3 || p.EnumerateArray().Any(c => c.ValueKind != JsonValueKind.Number))
                         {
                             return $"point {i} must be [x, y, z] with three numbers, not {p.GetRawText()}";
                         }
