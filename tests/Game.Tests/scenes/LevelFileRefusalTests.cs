@@ -52,7 +52,7 @@ public sealed class LevelFileRefusalTests
         { "missing key", ", \"cool\": \"left\"", "|bad.json: element 0 (gate): the key \"cool\" is missing" },
         { "element in the start area", "\"at\": 12, \"cool\"", "\"at\": 3, \"cool\"|bad.json: element 0 (gate): at 3 stands in the start area" },
         { "raised path", "[0, 0, 100]", "[0, 2, 100]|bad.json: path point 1 has height 2" },
-        { "path point out of range", "[0, 0, 100]", "[1e39, 0, 100]|bad.json: \"path\" point 1 must be [x, y, z] with three numbers, not [1e39, 0, 100]" },
+        { "path point out of range", "[0, 0, 100]", "[1e39, 0, 100]|bad.json: \"path\" point 1 is [1e39, 0, 100], too large a number" },
         { "distance out of range", "\"at\": 20, \"lane\"", "\"at\": 1e39, \"lane\"|bad.json: element 1 (item): \"at\" is 1e39, too large a number" },
         { "one path point", "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0]]|bad.json: the path needs at least two points; it has 1" },
         { "not JSON", "\"theme\": \"school\",", "\"theme\": school,|bad.json: not valid JSON at line 2" },
