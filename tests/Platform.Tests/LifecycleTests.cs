@@ -226,3 +226,28 @@ public class UiInsetTests
         Assert.Same(button, host.World.Ui.PressTargetAt(new(10, 650)));
     }
 }
+
+public class TagIndexTests
+{
+    [Fact]
+    public void FindingByTagFollowsRetaggingDestroyAndActivationWithoutWalkingTheScene()
+    {
+        var host = HeadlessHost.Create();
+        var w = host.World;
+        var a = new SceneObject(w, "a") { Tag = "Slider" };
+        var b = new SceneObject(w, "b") { Tag = "Slider" };
+        var c = new SceneObject(w, "c");
+        c.Tag = "Slider";
+        c.Tag = "Other";
+        b.SetActive(false);
+        var seen = new List<string>();
+        w.ForEachWithTag("Slider", o => seen.Add(o.Name));
+        Assert.Equal(["a"], seen);
+        Assert.Same(c, w.FindWithTag("Other"));
+        w.Destroy(a);
+        host.Frame();
+        Assert.Null(w.FindWithTag("Slider"));
+        b.SetActive(true);
+        Assert.Same(b, w.FindWithTag("Slider"));
+    }
+}

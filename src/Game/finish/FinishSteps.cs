@@ -160,16 +160,8 @@ public static class FinishSteps
     public static bool CoolSide(KeyStore keys, bool bonus, float coolvalue) =>
         bonus ? keys.GetInt("BonusGirl") == 1 : coolvalue >= CoolFrom;
 
-    /// <summary>Hides every style slider.</summary>
-    public static List<SceneObject> HideSliders(SceneScript finish)
-    {
-        var sliders = finish.FindAllWithTag("SliderMain");
-        foreach (var s in sliders)
-        {
-            s.SetActive(false);
-        }
-        return sliders;
-    }
+    /// <summary>Hides every style slider (called every step by some finishes, so it builds no list).</summary>
+    public static void HideSliders(SceneScript finish) => finish.World.ForEachWithTag("SliderMain", static s => s.SetActive(false));
 
     /// <summary>Sets the speed of the level's runner: its zipline follower on zipline levels, else its path follower.</summary>
     public static void SetRunnerSpeed(SceneObject runner, bool zipline, float speed)

@@ -595,6 +595,26 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>
+    /// Calls the action on every active object with the tag (creation order) without building a
+    /// list; for per-step use. The action may change activation; it should not retag objects.
+    /// </summary>
+    public void ForEachWithTag(string tag, Action<SceneObject> action)
+    {
+        if (!tagged.TryGetValue(tag, out var list))
+        {
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.ActiveInHierarchy)
+            {
+                action(o);
+            }
+        }
+    }
+
     /// <summary>Every active object with the tag, in creation order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
