@@ -352,6 +352,11 @@ public sealed class GameWindow : IDisposable
             {
                 pausedByKey = false;
                 world.SetApplicationPaused(false);
+                // The scene's own pause panel goes too.
+                if ((ActiveUi("ResumeButton") ?? ActiveUi("Resume")) is { } resume)
+                {
+                    world.Ui.QueuePress(resume);
+                }
             }
             else
             {
@@ -361,7 +366,7 @@ public sealed class GameWindow : IDisposable
         }
         if (!settingsPanel.IsOpen && !alt && DeviceInput.DefaultButtonPressed())
         {
-            var target = ActiveUi("NextButton") ?? ActiveUi("TapToStart");
+            var target = ActiveUi("NextButton") ?? ActiveUi("Next") ?? ActiveUi("TapToStart") ?? ActiveUi("TapArea");
             if (target != null)
             {
                 world.Ui.QueuePress(target);
@@ -396,7 +401,7 @@ public sealed class GameWindow : IDisposable
     private void Pause()
     {
         world.SetApplicationPaused(true);
-        if (ActiveUi("PauseButton") is { } button)
+        if ((ActiveUi("PauseButton") ?? ActiveUi("Pause")) is { } button)
         {
             world.Ui.QueuePress(button);
         }
