@@ -84,9 +84,12 @@ public static class FinishBuilder
         Marker(s, area, "FinishPosNerd", lineAt + 6, -2.2f, 0);
         Marker(s, area, "CoolFinishPos", lineAt + 7, 2f, FigureBuilder.FootDepth);
         Marker(s, area, "NerdFinishPos", lineAt + 7, -2f, FigureBuilder.FootDepth);
-        // Closing camera poses: in front of the heroine, looking back at her and the crowd.
-        CameraMarker(s, area, "CameraLastPos", lineAt + 14, 0);
-        CameraMarker(s, area, "CameraLastPosPrison", lineAt + 13, 1);
+        // Closing camera poses of the finishes where she stops at the line: behind and above
+        // her, looking ahead over her (she turns round to face it) to the crowd. The follow
+        // camera keeps pulling toward the rig's point, which halts just behind her there.
+        CameraMarker(s, area, "CameraLastPos", lineAt - 7, 0, 4.5f, 0, 20);
+        CameraMarker(s, area, "CameraLastPosPrison", lineAt - 6, 1, 4.5f, 0, 20);
+        // The beach and travel closings: in front of the heroine, looking back at her and the crowd.
         CameraMarker(s, area, "CameraLastPosCool", lineAt + 14, 2.5f);
         CameraMarker(s, area, "CameraLastPosNerd", lineAt + 14, -2.5f);
         CameraMarker(s, area, "CoolPosCamera", f.At + 8, 3);
@@ -129,10 +132,10 @@ public static class FinishBuilder
         return m;
     }
 
-    private static void CameraMarker(LevelScene s, FinishArea area, string name, float d, float x)
+    private static void CameraMarker(LevelScene s, FinishArea area, string name, float d, float x, float height = 3.2f, float yaw = MathF.PI, float pitch = 12)
     {
-        var m = Marker(s, area, name, d, x, 3.2f);
-        m.LocalRotation *= Quaternion.CreateFromYawPitchRoll(MathF.PI, 12 * MathF.PI / 180, 0);
+        var m = Marker(s, area, name, d, x, height);
+        m.LocalRotation *= Quaternion.CreateFromYawPitchRoll(yaw, pitch * MathF.PI / 180, 0);
     }
 
     private static void Group(LevelScene s, FinishArea area, string kind, string name, int count, float d, int side)

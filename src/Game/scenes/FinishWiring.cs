@@ -23,7 +23,7 @@ public static class FinishWiring
         var finishText = hud.FinishText;
         var fc = finishText.AddScript<finishchangetext>();
         (fc.cool, fc.nerd) = (Anims.Get("FinishCool"), Anims.Get("FinishNerd"));
-        var prisonText = UiKit.Text(s.World, "FinishTextPrison", hud.Canvas, "FREEDOM!", UiKit.Centre, new Vector2(800, 100), new Vector2(0, -220), 64, Color.FromHex("#f08a24"));
+        var prisonText = UiKit.Text(s.World, "FinishTextPrison", hud.Canvas, "FREEDOM!", UiKit.Top, new Vector2(720, 90), HudBuilder.LowerTextOffset, 64, Color.FromHex("#f08a24"));
         prisonText.Animator = new AnimationPlayer();
         prisonText.SetActive(false);
         finishText.UiAs<UiText>()!.Text = s.Level.Finish.Kind switch
@@ -140,8 +140,9 @@ public static class FinishWiring
     private static void LeaderBoard(World w, SceneObject panel)
     {
         UiKit.Text(w, "Title", panel, "LEADERBOARD", UiKit.Top, new Vector2(500, 60), new Vector2(0, 10), 40);
-        UiKit.Text(w, "Guest", panel, "", UiKit.Bottom, new Vector2(500, 40), new Vector2(0, -10), 26, Color.FromHex("#ffd23f")).AddScript<RandomName>();
-        var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.Centre, new Vector2(520, 360), new Vector2(0, 30)) };
+        // The list fills the board between the title and the guest name, which sits below it.
+        var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.Top, new Vector2(520, 350), new Vector2(0, 72)) };
+        UiKit.Text(w, "Guest", panel, "", UiKit.Bottom, new Vector2(500, 36), new Vector2(0, -8), 26, Color.FromHex("#ffd23f")).AddScript<RandomName>();
         var list = new SceneObject(w, "List", view)
         {
             Ui = new UiPanel { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), SizeDelta = Vector2.Zero, Layout = new RowLayout { Padding = 10, Spacing = 8 } },
@@ -165,13 +166,16 @@ public static class FinishWiring
         scroll.otofirst = true;
     }
 
+    private static readonly Color RowText = Color.FromHex("#2a2540");
+
     private static SceneObject Row(World w)
     {
         var row = new SceneObject(w, "Row") { Ui = new UiImage { SizeDelta = new Vector2(0, 60), Color = new Color(1, 1, 1, 0.15f), RaycastTarget = false } };
         var info = row.AddScript<PersonInfo>();
-        info.Index = UiKit.Text(w, "Rank", row, "", new Vector2(0, 0.5f), new Vector2(90, 50), new Vector2(10, 0), 28);
-        info.Name = UiKit.Text(w, "Name", row, "", UiKit.Centre, new Vector2(240, 50), default, 28);
-        info.Score = UiKit.Text(w, "Score", row, "", new Vector2(1, 0.5f), new Vector2(120, 50), new Vector2(-10, 0), 28);
+        // The rows are light (white, the player's green), so their texts are dark.
+        info.Index = UiKit.Text(w, "Rank", row, "", new Vector2(0, 0.5f), new Vector2(90, 50), new Vector2(10, 0), 28, RowText);
+        info.Name = UiKit.Text(w, "Name", row, "", UiKit.Centre, new Vector2(240, 50), default, 28, RowText);
+        info.Score = UiKit.Text(w, "Score", row, "", new Vector2(1, 0.5f), new Vector2(120, 50), new Vector2(-10, 0), 28, RowText);
         return row;
     }
 
@@ -192,7 +196,7 @@ public static class FinishWiring
         }
         SceneObject Mark(string name, float y, string hex)
         {
-            var o = UiKit.Image(w, name, panel, UiKit.Centre, new Vector2(40, 40), new Vector2(-260, y), Color.FromHex(hex), active: false);
+            var o = UiKit.Image(w, name, panel, UiKit.Centre, new Vector2(40, 40), new Vector2(-290, y), Color.FromHex(hex), active: false);
             return o;
         }
         (win.SliderCoolGreen, win.SliderCoolRed) = (Bar("SliderCoolGreen", -40, "#3ccf5a"), Bar("SliderCoolRed", -40, "#e5403a"));

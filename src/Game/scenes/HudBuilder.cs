@@ -42,7 +42,10 @@ public static class HudBuilder
 
         hud.Topic = UiKit.Text(w, "Topic", canvas, "TAP TO START", UiKit.Centre, new Vector2(700, 80), new Vector2(0, 160), 56);
         hud.Topic.Animator = new AnimationPlayer();
-        hud.Be = UiKit.Text(w, "Be", canvas, "BE YOURSELF", UiKit.Centre, new Vector2(700, 90), new Vector2(0, -170), 64, Color.FromHex("#ffd23f"));
+        // The texts over the track hang from the top edge, so on a tall screen they stay clear of
+        // the heroine and the style meter above her head: the goal label, and one row lower the
+        // style texts and the finish text.
+        hud.Be = UiKit.Text(w, "Be", canvas, "BE YOURSELF", UiKit.Top, new Vector2(700, 90), new Vector2(0, 115), 64, Color.FromHex("#ffd23f"));
         hud.Be.Animator = new AnimationPlayer();
 
         var bar = UiKit.Panel(w, "ProgressBar", canvas, UiKit.Top, new Vector2(420, 60), new Vector2(0, 20), UiKit.Shade);
@@ -73,14 +76,34 @@ public static class HudBuilder
             UiKit.Image(w, "FlyingDiamond", hud.DiamondMove, UiKit.Centre, new Vector2(40, 40), new Vector2(-150 + i * 60, (i % 2) * 40 - 20), Color.FromHex("#4fd8ff"), "diamond");
         }
 
-        hud.FinishText = UiKit.Text(w, "FinishText", canvas, "", UiKit.Centre, new Vector2(800, 100), new Vector2(0, -220), 64, Color.FromHex("#ffd23f"));
+        hud.FinishText = UiKit.Text(w, "FinishText", canvas, "", UiKit.Top, new Vector2(720, 90), LowerTextOffset, 64, Color.FromHex("#ffd23f"));
         hud.FinishText.Animator = new AnimationPlayer();
         hud.FinishText.SetActive(false);
 
-        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.Bottom, new Vector2(720, 160), new Vector2(0, -30), UiKit.Shade, active: false);
-        hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.Centre, new Vector2(760, 420), new Vector2(0, -40), new Color(0.1f, 0.1f, 0.2f, 0.85f), active: false);
-        hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.Centre, new Vector2(560, 460), new Vector2(0, -60), new Color(0.1f, 0.1f, 0.2f, 0.9f), active: false);
+        // The end panels: the leaderboard hangs from the top, the next-level panel sits on the
+        // bottom edge, with a gap between them on a landscape screen. Opaque, so the texts
+        // beneath do not show through.
+        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.Bottom, new Vector2(720, 150), new Vector2(0, -10), new Color(0.1f, 0.1f, 0.2f, 0.96f), active: false);
+        hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.Top, new Vector2(700, 420), new Vector2(0, 40), PanelColour, active: false);
+        hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.Top, new Vector2(560, 470), new Vector2(0, 10), PanelColour, active: false);
         return hud;
+    }
+
+    /// <summary>The row under the goal label (top-anchored), for texts that show while it does.</summary>
+    public static readonly Vector2 LowerTextOffset = new(0, 210);
+    private static readonly Color PanelColour = Color.FromHex("#1a1a33");
+
+    /// <summary>
+    /// Moves the end panels and the pause panel behind every other HUD part in the draw order
+    /// (later siblings draw on top), once all parts of the canvas have been added.
+    /// </summary>
+    public static void RaisePanels(Hud hud)
+    {
+        foreach (var panel in new[] { hud.NextPanel, hud.WinnerPanel, hud.LeaderBoard, hud.PausePanel })
+        {
+            panel.SetParent(null, keepWorldPosition: false);
+            panel.SetParent(hud.Canvas, keepWorldPosition: false);
+        }
     }
 
     private static World w0(Hud hud) => hud.Canvas.World;

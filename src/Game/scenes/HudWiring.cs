@@ -74,9 +74,13 @@ public static class HudWiring
         return side;
     }
 
+    private static readonly Vector2 PopupOffset = new(0, 290);
+
     private static SceneObject Popup(World w, SceneObject parent, string name, string text, string hex)
     {
-        var o = UiKit.Text(w, name, parent, text, UiKit.Centre, new Vector2(700, 90), new Vector2(0, -120), 60, Color.FromHex(hex));
+        // Below the goal label, which keeps showing while these pop up: they rise 80 units as
+        // they fade, so they start far enough down to stay clear of it while readable.
+        var o = UiKit.Text(w, name, parent, text, UiKit.Top, new Vector2(700, 90), PopupOffset, 60, Color.FromHex(hex));
         o.Animator = new AnimationPlayer();
         var rise = o.AddScript<textcontroller>();
         rise.isitgreen = name.StartsWith("Cool", StringComparison.Ordinal);

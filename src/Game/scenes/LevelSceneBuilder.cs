@@ -30,6 +30,7 @@ public static class LevelSceneBuilder
         FinishWiring.Wire(s, finish);
         RideWiring.Wire(s);
         DressingWiring.Wire(s);
+        HudBuilder.RaisePanels(s.Hud);
         return s;
     }
 }

@@ -28,10 +28,17 @@ public static class RoomBuilder
         var room = Shapes.Empty(w, "Room", null);
         var floor = Shapes.Box(w, "Floor", room, p.Get("Room Floor", "#d9b88f"), new Vector3(0, -0.05f, 2), new Vector3(10, 0.1f, 8));
         var wall = Shapes.Box(w, "Wall", room, p.Get("Room Wall", "#f7e1e8"), new Vector3(0, 2.5f, 6), new Vector3(10, 5, 0.2f));
+        // The room stands in a house: side walls, a skirting under the floor's edge and the ground around it.
+        var side = p.Get("Room Side Wall", "#e9cdd7");
+        Shapes.Box(w, "LeftWall", room, side, new Vector3(-5.1f, 2.5f, 2), new Vector3(0.2f, 5, 8.2f));
+        Shapes.Box(w, "RightWall", room, side, new Vector3(5.1f, 2.5f, 2), new Vector3(0.2f, 5, 8.2f));
+        Shapes.Box(w, "Skirting", room, p.Get("Room Skirting", "#8a6a4a"), new Vector3(0, -0.3f, 2), new Vector3(10.4f, 0.5f, 8.4f));
+        Shapes.Box(w, "Ground", room, p.Get("Room Ground", "#6f9a5a"), new Vector3(0, -0.6f, 2), new Vector3(80, 0.1f, 80));
 
         var canvas = UiKit.Canvas(w, "Canvas");
         UiKit.Text(w, "RoomTitle", canvas, "MY ROOM", UiKit.Top, new Vector2(600, 80), new Vector2(0, 20), 56);
         var bar = UiKit.Panel(w, "DiamondBar", canvas, UiKit.TopRight, new Vector2(220, 70), new Vector2(-20, 20), UiKit.Shade);
+        UiKit.Image(w, "DiamondIcon", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(10, 0), Color.FromHex("#4fd8ff"), "diamond");
         var count = UiKit.Text(w, "DiamondCount", bar, "0", new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(-10, 0), 40);
         count.AddScript<diamondcount>().diamondtext = count;
         var back = UiKit.Button(w, "Back", canvas, "BACK", UiKit.TopLeft, new Vector2(180, 80), new Vector2(20, 20));
@@ -104,11 +111,12 @@ public static class RoomBuilder
 
     private static void RoomMenu(World w, Palette p, SceneObject room, SceneObject canvas, SceneObject floor, SceneObject wall)
     {
-        var menuObj = UiKit.Panel(w, "RoomMenu", canvas, new Vector2(1, 0.5f), new Vector2(120, 640), new Vector2(-10, 20), UiKit.Shade);
+        // Under the diamond counter, down the right-hand edge.
+        var menuObj = UiKit.Panel(w, "RoomMenu", canvas, UiKit.TopRight, new Vector2(120, 556), new Vector2(-10, 100), UiKit.Shade);
         var m = new roombuttoncolor { isroom = true };
         for (var i = 0; i < RoomItems; i++)
         {
-            var tab = UiKit.Image(w, "Tab" + i, menuObj, UiKit.Top, new Vector2(100, 54), new Vector2(0, 10 + i * 62), Color.White, "item" + i);
+            var tab = UiKit.Image(w, "Tab" + i, menuObj, UiKit.Top, new Vector2(100, 48), new Vector2(0, 8 + i * 54), Color.White, "item" + i);
             tab.UiAs<UiImage>()!.RaycastTarget = true;
             tab.AddScript<roomitembutton>().itemindex = i;
             m.Buttons.Add(tab);

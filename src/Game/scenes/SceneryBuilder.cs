@@ -61,6 +61,8 @@ public static class SceneryBuilder
                 }
                 break;
             case "beach":
+                // Water under the sand strips and the track's edge, so no gap shows bare ground.
+                Shapes.Box(w, "Water", spot, p.Get("Sea", "#3fa7d6"), new Vector3(-5, -0.2f, 0), new Vector3(16, 0.05f, Spacing + 0.5f));
                 Shapes.Box(w, "Sand", spot, p.Get("Sand", "#f1d9a0"), new Vector3(-2, -0.05f, 0), new Vector3(5, 0.1f, Spacing));
                 if (n % 2 == 0)
                 {
@@ -75,9 +77,16 @@ public static class SceneryBuilder
             case "halloween":
                 if (n % 2 == 0)
                 {
-                    Shapes.Box(w, "House", spot, p.Get("House Dark", "#3d2f4f"), new Vector3(-3, 2, 0), new Vector3(4, 4, 5));
-                    Shapes.Prim(w, "Roof", spot, Mesh.Cone, p.Get("Roof Dark", "#3b3b40"), new Vector3(-3, 5, 0), new Vector3(5, 2, 6));
-                    Shapes.Box(w, "Window", spot, p.Get("Window Glow", "#ffb347"), new Vector3(-0.95f, 2.5f, 0), new Vector3(0.05f, 0.8f, 0.8f)).Renderer!.Material!.Emission = 0.8f;
+                    Shapes.Box(w, "House", spot, p.Get("House Street", "#4d3b63"), new Vector3(-3, 2, 0), new Vector3(4, 4, 5));
+                    Shapes.Prim(w, "Roof", spot, Mesh.Cone, p.Get("Roof Street", "#4a4a52"), new Vector3(-3, 5, 0), new Vector3(5, 2, 6));
+                    // Lit windows upstairs and down, and a lit door, so the street reads at night.
+                    var glow = p.Get("Window Glow", "#ffb347");
+                    glow.Emission = 0.8f;
+                    foreach (var (y, z) in new[] { (2.9f, -1.2f), (2.9f, 1.2f), (1.2f, 1.3f) })
+                    {
+                        Shapes.Box(w, "Window", spot, glow, new Vector3(-0.95f, y, z), new Vector3(0.05f, 0.8f, 0.8f));
+                    }
+                    Shapes.Box(w, "Door", spot, glow, new Vector3(-0.95f, 0.8f, -0.6f), new Vector3(0.05f, 1.6f, 0.8f));
                 }
                 else
                 {

@@ -23,7 +23,7 @@ public static class TrackBuilder
         var floor = level.Theme switch
         {
             "beach" => p.Get("Boardwalk", "#d9b27c"),
-            "halloween" => p.Get("Cobble", "#4a4458"),
+            "halloween" => p.Get("Cobble", "#5d5670"),
             "prison" or "prisonroad" => p.Get("Yard", "#9c9a8e"),
             "travel" => p.Get("Pavement", "#b9bec6"),
             _ => p.Get("Corridor Floor", "#d7cfc0"),

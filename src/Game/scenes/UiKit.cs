@@ -9,7 +9,9 @@ public static class UiKit
     public static SceneObject Canvas(World w, string name, int sortOrder = 0)
     {
         var o = new SceneObject(w, name);
-        o.Ui = new UiCanvas { SortOrder = sortOrder };
+        // Scaled between width and height alike: a portrait window keeps a readable HUD about as
+        // wide as the 720-unit panels, a landscape one about the reference size.
+        o.Ui = new UiCanvas { SortOrder = sortOrder, Match = 0.5f };
         return o;
     }
 

@@ -1,0 +1,35 @@
+using StyleStride.Platform;
+
+namespace StyleStride.Game.Tests;
+
+/// <summary>Where the closing camera ends up after the finish: looking at the heroine, not past her.</summary>
+public sealed class FinishCameraTests
+{
+    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
+
+    // Plain (school, prison), beach and Halloween closings.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(11)]
+    [InlineData(16)]
+    [InlineData(21)]
+    public void After_the_finish_the_camera_frames_the_heroine(int buildIndex)
+    {
+        var f = new GameFixture();
+        f.World.Scenes.SetBuildOrder(Scenes);
+        f.World.Scenes.LoadNow(buildIndex);
+        f.Step(2);
+        f.Host.PressUi("TapArea");
+        f.Step(2);
+        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 60), "the run reaches the finish");
+        f.Run(6);
+
+        var cam = f.World.FindWithTag("MainCamera")!;
+        var girl = f.World.FindWithTag("Player")!;
+        var p = cam.Camera!.WorldToScreenPoint(girl.Position + new System.Numerics.Vector3(0, 1, 0), 1280, 720);
+        Assert.True(p.Z > 1, $"the heroine is in front of the camera (depth {p.Z}, camera {cam.Position} looking {cam.Forward}, heroine {girl.Position})");
+        Assert.InRange(p.X, 100, 1180);
+        Assert.InRange(p.Y, 60, 660);
+    }
+}
