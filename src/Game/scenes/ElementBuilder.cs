@@ -130,7 +130,10 @@ public static class ElementBuilder
                 break;
             case "zipline":
                 PropBuilder.Zipline(w, p, "ZiplineTowers", root, e.End - e.At, RiderHeight + 1.5f);
-                Zone(s, root, "BonusSwing", e.At + 1, e.At + 3, TrackBuilder.Width);
+                // The ride speeds the carrier and the camera rig up only once the ride zone is left,
+                // while the runner keeps its own pace: a ride zone along the whole line keeps the
+                // camera with the heroine instead of running ahead of her for the rest of the level.
+                Zone(s, root, "BonusSwing", e.At + 1, e.End - 6, TrackBuilder.Width);
                 Zone(s, root, "ZiplineStay", e.At + 3, e.End - 6, TrackBuilder.Width);
                 Zone(s, root, "ZiplineSlow", e.End - 6, e.End - 2, TrackBuilder.Width);
                 Zone(s, root, "SwingFinish", e.End - 1, e.End, TrackBuilder.Width);

@@ -32,4 +32,27 @@ public sealed class FinishCameraTests
         Assert.InRange(p.X, 100, 1180);
         Assert.InRange(p.Y, 60, 660);
     }
+
+    // Zipline bonus maps: after the ride the camera is still behind the heroine, not ahead of her.
+    [Theory]
+    [InlineData(15)]
+    [InlineData(30)]
+    public void After_a_zipline_ride_the_camera_still_frames_the_heroine(int buildIndex)
+    {
+        var f = new GameFixture();
+        f.World.Scenes.SetBuildOrder(Scenes);
+        f.World.Scenes.LoadNow(buildIndex);
+        f.Step(2);
+        f.Host.PressUi("TapArea");
+        f.Step(2);
+        Assert.True(f.Host.RunUntil(() => f.Int("Swing") == 1, 30), "the ride starts");
+        Assert.True(f.Host.RunUntil(() => f.Int("Swing") == 0, 30), "the ride ends");
+        f.Run(2);
+
+        var cam = f.World.FindWithTag("MainCamera")!;
+        var girl = f.World.FindWithTag("Player")!;
+        var p = cam.Camera!.WorldToScreenPoint(girl.Position + new System.Numerics.Vector3(0, 1, 0), 1280, 720);
+        Assert.True(p.Z > 3, $"the heroine is well in front of the camera (depth {p.Z}, camera {cam.Position}, heroine {girl.Position})");
+        Assert.InRange(p.Y, 60, 660);
+    }
 }
