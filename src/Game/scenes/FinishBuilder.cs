@@ -89,9 +89,10 @@ public static class FinishBuilder
         // camera keeps pulling toward the rig's point, which halts just behind her there.
         CameraMarker(s, area, "CameraLastPos", lineAt - 7, 0, 4.5f, 0, 20);
         CameraMarker(s, area, "CameraLastPosPrison", lineAt - 6, 1, 4.5f, 0, 20);
-        // The beach and travel closings: in front of the heroine, looking back at her and the crowd.
-        CameraMarker(s, area, "CameraLastPosCool", lineAt + 14, 2.5f);
-        CameraMarker(s, area, "CameraLastPosNerd", lineAt + 14, -2.5f);
+        // The beach and travel closings: behind and above the heroine on her side, looking ahead
+        // over her to the crowd, like the plain closing (the follow camera pulls from behind too).
+        CameraMarker(s, area, "CameraLastPosCool", lineAt - 7, 2.5f, 4.5f, 0, 20);
+        CameraMarker(s, area, "CameraLastPosNerd", lineAt - 7, -2.5f, 4.5f, 0, 20);
         CameraMarker(s, area, "CoolPosCamera", f.At + 8, 3);
         CameraMarker(s, area, "NerdPosCamera", f.At + 8, -3);
 

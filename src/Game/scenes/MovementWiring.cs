@@ -38,8 +38,9 @@ public static class MovementWiring
     private static SmoothPath RigPath(LevelScene s)
     {
         var f = s.Level.Finish;
-        var end = f.At + 1;
-        if (f.Kind is not ("plain" or "halloween") || s.Path.Length <= end + 1)
+        // The beach and travel closings stop her at their line, past the slow approach.
+        var end = (f.Kind is "beach" or "travel" ? f.At + FinishBuilder.ApproachLength : f.At) + 1;
+        if (f.Kind is not ("plain" or "halloween" or "beach" or "travel") || s.Path.Length <= end + 1)
         {
             return s.Path;
         }

@@ -7,13 +7,17 @@ public sealed class FinishCameraTests
 {
     private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
 
-    // Plain (school, prison), beach and Halloween closings.
+    // Plain (school, prison), beach, Halloween and travel closings, bonus maps among them.
     [Theory]
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(11)]
     [InlineData(16)]
     [InlineData(21)]
+    [InlineData(20)]
+    [InlineData(26)]
+    [InlineData(30)]
+    [InlineData(35)]
     public void After_the_finish_the_camera_frames_the_heroine(int buildIndex)
     {
         var f = new GameFixture();
