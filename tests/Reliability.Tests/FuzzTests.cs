@@ -70,7 +70,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
             }
             catch (Exception e)
             {
-                faults.Add($"{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                faults.Add($"{what}: {e.GetType().Name}: {e.Message}{(e.InnerException is { } inner ? $" ({inner.GetType().Name}: {inner.Message})" : "")}\n{(e.InnerException ?? e).StackTrace}");
             }
         });
         Figures.Report(output, $"fuzz: {Mutations} level mutations: {refused} refused (each naming its file and place; {wholeOrderRefused} also refused as a whole build order), " +

@@ -40,7 +40,7 @@ public static class MovementWiring
         var f = s.Level.Finish;
         // The beach and travel closings stop her at their line, past the slow approach.
         var end = (f.Kind is "beach" or "travel" ? f.At + FinishBuilder.ApproachLength : f.At) + 1;
-        if (f.Kind is not ("plain" or "halloween" or "beach" or "travel") || s.Path.Length <= end + 1)
+        if (f.Kind is not ("plain" or "halloween" or "beach" or "travel") || end < 2 || s.Path.Length <= end + 1)
         {
             return s.Path;
         }
