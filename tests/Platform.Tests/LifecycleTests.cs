@@ -251,3 +251,24 @@ public class TagIndexTests
         Assert.Same(b, w.FindWithTag("Slider"));
     }
 }
+
+public class UiTextNumberTests
+{
+    [Fact]
+    public void ANumberLabelRebuildsItsTextOnlyWhenTheNumberChanges()
+    {
+        var label = new UiText();
+        label.SetNumber(62, "%");
+        var shown = label.Text;
+        Assert.Equal("62%", shown);
+        label.SetNumber(62, "%");
+        Assert.Same(shown, label.Text);
+        label.SetNumber(63.5f, "%");
+        Assert.Equal("63.5%", label.Text);
+        label.Text = "hidden";
+        label.SetNumber(63.5f, "%");
+        Assert.Equal("63.5%", label.Text);
+        label.SetNumber(-2);
+        Assert.Equal("-2", label.Text);
+    }
+}

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using StyleStride.Platform;
 
 namespace StyleStride.Game;
@@ -44,11 +43,11 @@ public sealed class cooltext : SceneScript
         {
             if (cool)
             {
-                text.Text = Percent(temp);
+                text.SetNumber(temp, "%");
             }
             if (nerd)
             {
-                text.Text = Percent(100f - temp);
+                text.SetNumber(100f - temp, "%");
             }
         }
         if (time >= CountStep)
@@ -57,6 +56,4 @@ public sealed class cooltext : SceneScript
             temp += 1f;
         }
     }
-
-    private static string Percent(float whole) => whole.ToString(CultureInfo.InvariantCulture) + "%";
 }

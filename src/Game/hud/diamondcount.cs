@@ -1,4 +1,3 @@
-using System.Globalization;
 using StyleStride.Platform;
 
 namespace StyleStride.Game;
@@ -14,7 +13,7 @@ public sealed class diamondcount : SceneScript
         diamond = Keys.GetInt("DiamondCount");
         if (diamondtext.UiAs<UiText>() is { } label)
         {
-            label.Text = diamond.ToString(CultureInfo.InvariantCulture);
+            label.SetNumber(diamond);
         }
     }
 }

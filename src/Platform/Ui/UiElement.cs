@@ -144,7 +144,40 @@ public sealed class UiText : UiElement
         RaycastTarget = false;
     }
 
-    public string Text { get; set; } = "";
+    private string text = "";
+    private double shownNumber = double.NaN;
+    private string? shownSuffix;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            shownNumber = double.NaN;
+        }
+    }
+
+    /// <summary>
+    /// Shows a number in plain invariant digits followed by a suffix. Labels refreshed every step
+    /// call this: the text is only rebuilt when the number or the suffix changes, so an unchanged
+    /// counter allocates nothing.
+    /// </summary>
+    public void SetNumber(int value, string suffix = "") => SetNumber(value, suffix, static v => ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <inheritdoc cref="SetNumber(int, string)"/>
+    public void SetNumber(float value, string suffix = "") => SetNumber(value, suffix, static v => ((float)v).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void SetNumber(double value, string suffix, Func<double, string> format)
+    {
+        if (value.Equals(shownNumber) && ReferenceEquals(suffix, shownSuffix))
+        {
+            return;
+        }
+        text = format(value) + suffix;
+        shownNumber = value;
+        shownSuffix = suffix;
+    }
 
     public Color Color { get; set; } = Color.White;
 
