@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
 

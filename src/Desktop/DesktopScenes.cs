@@ -1,5 +1,5 @@
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Desktop;
 

@@ -5,8 +5,10 @@ using StyleStride.Desktop.Input;
 using StyleStride.Desktop.Overlay;
 using StyleStride.Desktop.Rendering;
 using StyleStride.Desktop.Ui;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop;
 
@@ -182,7 +184,7 @@ public sealed class GameWindow : IDisposable
         var w = Raylib.GetScreenWidth();
         var r = new Rectangle(w * 0.1f, 12 * gui.Scale, w * 0.8f, 56 * gui.Scale);
         Draw2D.Box(r, new Raylib_cs.Color(20, 20, 30, 220), 12 * gui.Scale);
-        gui.Label(notice, r, 22, Raylib_cs.Color.White, StyleStride.Platform.TextAlign.Center);
+        gui.Label(notice, r, 22, Raylib_cs.Color.White, StyleStride.Platform.Ui.TextAlign.Center);
     }
 
     private int Play()

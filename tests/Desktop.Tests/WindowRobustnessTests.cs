@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Desktop.Tests;
 

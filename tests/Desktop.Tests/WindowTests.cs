@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using StyleStride.TestSupport;
 using Xunit.Abstractions;
 
 namespace StyleStride.Desktop.Tests;
@@ -185,7 +186,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         Assert.DoesNotContain("stopped because of an error", game.Stderr);
 
-        using (var keys = StyleStride.Platform.SqliteKeyStore.Open(save, out _))
+        using (var keys = StyleStride.Platform.Store.SqliteKeyStore.Open(save, out _))
         {
             Assert.Equal(1, keys.GetInt("lvlindex"));
             Assert.Equal(1, keys.GetInt("LvlStart"));

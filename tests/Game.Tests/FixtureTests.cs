@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Platform.Tests;
 

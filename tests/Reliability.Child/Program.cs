@@ -1,7 +1,8 @@
 using System.Globalization;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Reliability.Child;
 
@@ -28,7 +29,7 @@ public static class Program
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
         using var store = SqliteKeyStore.Open(args[0], out _);
         var tracker = new SaveTracker(store, output);
-        var world = StyleStride.Desktop.Program.MakeWorld(store, seed);
+        var world = SimWorlds.Make(store, seed);
         var shop = new Random(seed);
         world.FixedStepDone += () =>
         {

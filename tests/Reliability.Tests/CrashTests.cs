@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;

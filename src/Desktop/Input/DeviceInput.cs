@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Desktop.Input;
 

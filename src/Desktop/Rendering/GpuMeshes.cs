@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
+using StyleStride.Platform.Rendering;
 using RMesh = Raylib_cs.Mesh;
 
 namespace StyleStride.Desktop.Rendering;
@@ -10,7 +10,7 @@ public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshShape, RMesh> shapes = [];
     private readonly Dictionary<MeshShape, RMesh> coarse = [];
-    private readonly Dictionary<Platform.Mesh, RMesh> custom = [];
+    private readonly Dictionary<Platform.Rendering.Mesh, RMesh> custom = [];
 
     public GpuMeshes()
     {
@@ -27,9 +27,9 @@ public sealed class GpuMeshes : IDisposable
     }
 
     /// <summary>Whether a shape has a coarser version for objects far away.</summary>
-    public bool HasCoarse(Platform.Mesh mesh) => coarse.ContainsKey(mesh.Shape);
+    public bool HasCoarse(Platform.Rendering.Mesh mesh) => coarse.ContainsKey(mesh.Shape);
 
-    public RMesh Get(Platform.Mesh mesh, bool far = false)
+    public RMesh Get(Platform.Rendering.Mesh mesh, bool far = false)
     {
         if (far && coarse.TryGetValue(mesh.Shape, out var c))
         {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
-using PCamera = StyleStride.Platform.Camera;
-using PColor = StyleStride.Platform.Color;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Rendering;
+using PCamera = StyleStride.Platform.Rendering.Camera;
+using PColor = StyleStride.Platform.Rendering.Color;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Rendering;
@@ -24,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
-    private readonly Dictionary<Platform.Mesh, float> customRadius = [];
+    private readonly Dictionary<Platform.Rendering.Mesh, float> customRadius = [];
     private ViewVolume? view;
     private long frame;
 
@@ -174,7 +176,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A sphere around a scaled unit primitive (or a designer mesh), for culling.</summary>
-    private float Radius(Platform.Mesh mesh, Vector3 scale)
+    private float Radius(Platform.Rendering.Mesh mesh, Vector3 scale)
     {
         var s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         if (mesh.Shape != MeshShape.Custom)
@@ -205,7 +207,7 @@ public sealed class SceneRenderer : IDisposable
         _ => null,
     };
 
-    private void Add(Renderer r, Platform.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
+    private void Add(Renderer r, Platform.Rendering.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
     {
         var key = new BatchKey(r.Mesh, m.Color, m.Emission, far);
         if (!batches.TryGetValue(key, out var b))
@@ -234,7 +236,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shader.SetBatch(Palette.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, twoSided);
+            shader.SetBatch(ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, twoSided);
             Raylib.DrawMeshInstanced(meshes.Get(b.Key.Mesh, b.Key.Far), shader.Material, b.Matrices, b.Count);
             DrawCalls++;
             if (twoSided)
@@ -387,7 +389,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private readonly record struct BatchKey(Platform.Mesh Mesh, PColor Color, float Emission, bool Far);
+    private readonly record struct BatchKey(Platform.Rendering.Mesh Mesh, PColor Color, float Emission, bool Far);
 
     private sealed class Batch(BatchKey key)
     {

@@ -1,6 +1,10 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The finish volume of a school, prison or prison-road level. The character's entry stops the

@@ -1,7 +1,12 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The multiplier walk behind the finish line: the run's score in the chosen style picks the

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// On the leaderboard's list container, beside <see cref="LeaderBoardController"/>: holds the list

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// levels/build.json: the scenes in build order. Entries 0 to 5 name the scenes before the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The heroine as built: her root object and her outfit objects by slot and variant.</summary>
 public sealed class Heroine(SceneObject root)

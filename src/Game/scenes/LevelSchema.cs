@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The value types a level file's keys can hold.</summary>
 public enum LevelValueType { Number, Integer, Bool, Text, Points, Object, List }

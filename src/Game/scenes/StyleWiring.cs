@@ -1,6 +1,10 @@
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Hooks the style scripts on: the theme's character script with its outfit pieces, walks,

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// The in-level canvas: pause, restart and next level, the answers to the finish keys (diamond

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>A scene of the build order: a name and the code that builds its objects.</summary>
 public sealed record SceneDefinition(string Name, Action<World> Build);

@@ -1,6 +1,9 @@
 using System.Collections;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A behaviour attached to a <see cref="SceneObject"/>. The engine calls its hooks in this order:
@@ -103,7 +106,7 @@ public abstract class SceneScript
 
     public SceneManager Scenes => World.Scenes;
 
-    public Services Services => World.Services;
+    public ServiceSet Services => World.Services;
 
     public Random Random => World.Random;
 

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Rendering;
 
 /// <summary>
 /// A material: a name and a colour. Materials made by a scene are shared assets; a renderer can

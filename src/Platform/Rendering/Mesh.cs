@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Rendering;
 
 public enum MeshShape { Cube, Sphere, Cylinder, Capsule, Plane, Cone, Custom }
 

@@ -1,4 +1,6 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Core;
+
+namespace StyleStride.Platform.Rendering;
 
 /// <summary>A mesh with its list of materials and a visible flag.</summary>
 public sealed class Renderer : Part

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>The type a key holds: that of its last write.</summary>
 public enum KeyKind : byte { Int = 1, Float = 2 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>
 /// The save's files: the lock that keeps a second copy of the game out, the schema, the checks

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>
 /// The real save: one SQLite file in WAL mode (synchronous=NORMAL, so a commit survives a crash

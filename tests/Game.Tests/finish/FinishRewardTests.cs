@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,5 @@
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

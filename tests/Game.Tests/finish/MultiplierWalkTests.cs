@@ -1,5 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Game.Tests;
 

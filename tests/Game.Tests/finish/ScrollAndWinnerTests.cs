@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

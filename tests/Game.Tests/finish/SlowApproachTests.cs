@@ -1,5 +1,6 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Movement;
 
 namespace StyleStride.Game.Tests;
 

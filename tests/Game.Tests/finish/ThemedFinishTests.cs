@@ -1,5 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Game.Tests;
 

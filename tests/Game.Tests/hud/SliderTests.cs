@@ -1,5 +1,6 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

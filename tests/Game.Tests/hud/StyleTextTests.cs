@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

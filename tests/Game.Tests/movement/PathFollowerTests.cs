@@ -1,5 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Paths;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,4 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
 
 namespace StyleStride.Game.Tests;
 

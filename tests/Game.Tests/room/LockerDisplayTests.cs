@@ -1,4 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

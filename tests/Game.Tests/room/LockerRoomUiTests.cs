@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

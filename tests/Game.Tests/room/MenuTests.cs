@@ -1,4 +1,4 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

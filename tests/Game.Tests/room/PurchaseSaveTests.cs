@@ -1,4 +1,5 @@
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Tests;
 

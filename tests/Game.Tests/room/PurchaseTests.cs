@@ -1,4 +1,3 @@
-using StyleStride.Platform;
 
 namespace StyleStride.Game.Tests;
 

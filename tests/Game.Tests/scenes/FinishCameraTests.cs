@@ -1,4 +1,5 @@
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
 

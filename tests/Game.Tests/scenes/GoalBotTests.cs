@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,4 @@
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
 
 namespace StyleStride.Game.Tests;
 

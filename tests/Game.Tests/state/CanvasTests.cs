@@ -1,4 +1,5 @@
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Services;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 
@@ -41,7 +44,7 @@ public class DressingTests
         private SceneObject Mesh(string name)
         {
             var o = F.Object(name);
-            o.Renderer = new Renderer(Platform.Mesh.Cube, Plain);
+            o.Renderer = new Renderer(Platform.Rendering.Mesh.Cube, Plain);
             return o;
         }
 

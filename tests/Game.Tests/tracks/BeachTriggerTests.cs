@@ -1,5 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Platform.Tests;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Platform.Tests;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Platform.Tests;
 

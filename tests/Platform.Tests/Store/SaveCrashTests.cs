@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Platform.Tests;
 

@@ -1,10 +1,11 @@
-using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.CommandLine;
 using System.Globalization;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Sim;
 
 /// <summary>
 /// `sim`: the whole game played without a window. Exit code 0 when every level finished, 1 when

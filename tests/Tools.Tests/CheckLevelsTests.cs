@@ -1,7 +1,8 @@
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
+using StyleStride.Game.Scenes;
+using StyleStride.TestSupport;
+using StyleStride.Tools.Levels;
 
-namespace StyleStride.Desktop.Tests.Sim;
+namespace StyleStride.Tools.Tests;
 
 /// <summary>check-levels on a small levels folder: the real first level and a bonus level, then a broken file.</summary>
 public sealed class CheckLevelsTests

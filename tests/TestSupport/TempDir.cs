@@ -1,11 +1,11 @@
-namespace StyleStride.Desktop.Tests;
+namespace StyleStride.TestSupport;
 
 /// <summary>A fresh folder for one test, removed afterwards.</summary>
 public sealed class TempDir : IDisposable
 {
     public TempDir()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ss-desktop-" + Guid.NewGuid().ToString("N")[..8]);
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ss-test-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(Path);
     }
 

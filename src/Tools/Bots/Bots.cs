@@ -1,7 +1,12 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Tools.Sim;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Bots;
 
 /// <summary>A bot moves the finger, like a player: it only sets where the finger is and whether it is down.</summary>
 public interface IBot
@@ -124,11 +129,11 @@ public sealed class StyleBot(bool cool) : IBot
         {
             Kind? kind = s switch
             {
-                Game.diamond => Kind.Diamond,
-                Game.TriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
-                Game.HalloweenTriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
-                Game.beachtrigger t => Side(t._BeCool, t._BeNerd, t.iscool, t.isnerd),
-                Game.MudController or Game.ObstacleController => Kind.Hazard,
+                diamond => Kind.Diamond,
+                TriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
+                HalloweenTriggerController t => Side(t._BeCool, t._BeNerd, t.IsCool, t.IsNerd),
+                beachtrigger t => Side(t._BeCool, t._BeNerd, t.iscool, t.isnerd),
+                MudController or ObstacleController => Kind.Hazard,
                 _ => null,
             };
             var o = s.gameObject;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Maths;
 
 /// <summary>
 /// Rotation helpers in the engine's convention: degrees, Euler angles applied Z, then X, then Y;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Maths;
 
 /// <summary>Critically damped smoothing of a position toward a target (no speed limit).</summary>
 public static class Smoothing

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Sim;
 
 /// <summary>
 /// A replay is every frame's input, one line per frame: "d x y" with d = 1 while the finger is

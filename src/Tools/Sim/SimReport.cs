@@ -1,7 +1,8 @@
 using System.Text.Json;
-using StyleStride.Platform;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Sim;
 
 /// <summary>What one level of a headless run came to.</summary>
 public sealed class LevelReport

@@ -1,9 +1,11 @@
 using System.CommandLine;
 using System.Globalization;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Sim;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Levels;
 
 /// <summary>
 /// `check-levels`: loads and validates every level, plays each with the cool and the nerd bot,

@@ -1,4 +1,4 @@
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Sim;
 
 /// <summary>What one headless run is asked to do (the `sim` command line, parsed).</summary>
 public sealed record SimOptions

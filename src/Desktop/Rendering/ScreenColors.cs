@@ -1,10 +1,10 @@
-using PColor = StyleStride.Platform.Color;
+using PColor = StyleStride.Platform.Rendering.Color;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Rendering;
 
 /// <summary>Engine colours to screen colours, with the colour-blind swap of greens and reds for blues and oranges.</summary>
-public static class Palette
+public static class ScreenColors
 {
     public static RColor ToScreen(PColor c, bool colourBlind = false, float alpha = 1f)
     {

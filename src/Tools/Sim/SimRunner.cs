@@ -1,9 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
+using StyleStride.Tools.Bots;
 
-namespace StyleStride.Desktop.Sim;
+namespace StyleStride.Tools.Sim;
 
 /// <summary>
 /// Plays the game headless the way a player does: from the start scene (or a chosen scene), tap

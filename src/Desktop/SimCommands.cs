@@ -1,0 +1,15 @@
+using System.CommandLine;
+using StyleStride.Tools.Levels;
+using StyleStride.Tools.Sim;
+
+namespace StyleStride.Desktop;
+
+/// <summary>The headless tools' commands the program hosts: `sim` and `check-levels`.</summary>
+public static partial class Program
+{
+    static partial void AddSubcommands(RootCommand root)
+    {
+        root.Add(SimCommand.Create(SimWorlds.Make, SimWorlds.OpenSave));
+        root.Add(CheckLevelsCommand.Create());
+    }
+}
