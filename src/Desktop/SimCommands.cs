@@ -1,4 +1,5 @@
 using System.CommandLine;
+using StyleStride.Tools.Framing;
 using StyleStride.Tools.Levels;
 using StyleStride.Tools.Sim;
 
@@ -11,5 +12,6 @@ public static partial class Program
     {
         root.Add(SimCommand.Create(SimWorlds.Make, SimWorlds.OpenSave));
         root.Add(CheckLevelsCommand.Create());
+        root.Add(CheckFramingCommand.Create());
     }
 }

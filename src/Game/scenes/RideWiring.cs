@@ -43,7 +43,8 @@ public static class RideWiring
         }
         else
         {
-            Shapes.OnPath(carrier, s.Path, ride.At, 0);
+            // At the runner until the ride switches its follower on, which starts it at the swing.
+            Shapes.OnPath(carrier, s.Path, 0, 0);
             Shapes.AddVolume(carrier, new Vector3(0.6f, 2, 0.6f), new Vector3(0, 1, 0));
             var swing = carrier.AddScript<PathFollower>();
             swing.pathRef = s.Path;
