@@ -36,6 +36,7 @@ public sealed class GameWindow : IDisposable
     private readonly AdvertOverlay? advertOverlay;
     private LevelWatcher? watcher;
     private readonly SteerHint steerHint = new();
+    private readonly BenchPlayer? benchPlayer;
     private string? notice;
     private double noticeUntil;
     private readonly DesignerOverlay designer;
@@ -54,7 +55,9 @@ public sealed class GameWindow : IDisposable
         settingsPath = Settings.PathBeside(savePath);
         this.settings = settings;
         this.keys = keys;
-        world = new World(keys, null, Environment.TickCount);
+        // A bench plays the same frames on every run: a fixed seed and the bot's fixed frame time.
+        benchPlayer = options.BenchFrames != null ? new BenchPlayer() : null;
+        world = new World(keys, null, benchPlayer != null ? 1 : Environment.TickCount);
         adverts = world.Services.Adverts as LocalAdverts;
         if (adverts != null)
         {
@@ -219,6 +222,7 @@ public sealed class GameWindow : IDisposable
 
         var frameTimes = new List<double>();
         var drawCalls = new List<int>();
+        var triangles = new List<long>();
         var updateTimes = new List<double>();
         var renderTimes = new List<double>();
         var frameClock = Stopwatch.StartNew();
@@ -240,6 +244,7 @@ public sealed class GameWindow : IDisposable
             {
                 frameTimes.Add(ms);
                 drawCalls.Add(stats.DrawCalls);
+                triangles.Add(scene.Triangles);
                 updateTimes.Add(stats.UpdateMs);
                 renderTimes.Add(stats.RenderMs);
             }
@@ -250,7 +255,7 @@ public sealed class GameWindow : IDisposable
         }
         if (options.BenchFrames != null)
         {
-            ReportBench(frameTimes, drawCalls, updateTimes, renderTimes);
+            ReportBench(frameTimes, drawCalls, triangles, updateTimes, renderTimes);
         }
         SaveSettings();
         return 0;
@@ -258,12 +263,12 @@ public sealed class GameWindow : IDisposable
 
     private void Frame(bool capture)
     {
-        var dt = Raylib.GetFrameTime();
+        var dt = benchPlayer != null ? BenchPlayer.FrameTime : Raylib.GetFrameTime();
         HandleKeys();
         HandleFocus();
 
         var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false) || (Raylib.IsMouseButtonDown(MouseButton.Left) && settingsPanel.GearContains(Raylib.GetMousePosition()));
-        var frameInput = input.Sample(dt, pointerTaken);
+        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) ?? input.Sample(dt, pointerTaken);
         steerHint.Observe(frameInput);
         if (frameInput.Pressed && pausedByKey)
         {
@@ -487,7 +492,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void ReportBench(List<double> frameTimes, List<int> drawCalls, List<double> updateTimes, List<double> renderTimes)
+    private void ReportBench(List<double> frameTimes, List<int> drawCalls, List<long> triangles, List<double> updateTimes, List<double> renderTimes)
     {
         if (frameTimes.Count == 0)
         {
@@ -496,11 +501,12 @@ public sealed class GameWindow : IDisposable
         }
         frameTimes.Sort();
         drawCalls.Sort();
+        triangles.Sort();
         var median = frameTimes[frameTimes.Count / 2];
         updateTimes.Sort();
         renderTimes.Sort();
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median frame {median:0.00} ms (update {updateTimes[updateTimes.Count / 2]:0.00} ms, draw submission {renderTimes[renderTimes.Count / 2]:0.00} ms), draw calls {drawCalls[drawCalls.Count / 2]}, objects drawn {scene.ObjectsDrawn} of {scene.ObjectsInScene}, renderer {Rlgl.GetVersion()}"));
+            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} while the cool bot played {benchPlayer?.GameSeconds:0.0} s of scene {world.Scenes.ActiveIndex}, median frame {median:0.00} ms (update {updateTimes[updateTimes.Count / 2]:0.00} ms, draw submission {renderTimes[renderTimes.Count / 2]:0.00} ms), draw calls {drawCalls[drawCalls.Count / 2]}, triangles {triangles[triangles.Count / 2]}, objects drawn {scene.ObjectsDrawn} of {scene.ObjectsInScene}, renderer {Rlgl.GetVersion()}"));
     }
 
     public void Dispose()
