@@ -19,7 +19,7 @@ public static class KitScene
     {
         var floor = new Material("Floor", Color.FromHex("#dfe8f2"));
         var stage = new SceneObject(w, "Stage");
-        new SceneObject(w, "Floor", stage) { LocalPosition = new Vector3(0, -0.02f, 4), LocalScale = new Vector3(40, 1, 20), Renderer = new Renderer(Mesh.Plane, floor) };
+        _ = new SceneObject(w, "Floor", stage) { LocalPosition = new Vector3(0, -0.02f, 4), LocalScale = new Vector3(40, 1, 20), Renderer = new Renderer(Mesh.Plane, floor) };
         var meshes = ShapeNames.Select(Shape).ToArray();
         var styles = new[] { Shading.Lit, Shading.Toon, Shading.Clay, Shading.Unlit };
         for (var row = 0; row < styles.Length; row++)

@@ -4,12 +4,13 @@ using StyleStride.TestSupport;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The look kit in a real window: built meshes with their vertex colours, every shading style, outlines.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class KitWindowTests
 {
-    [SkippableFact]
+    [Fact]
     public void Built_meshes_draw_in_their_vertex_colours_with_every_shading_and_outlines()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("kit.png");
         using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--scene", "2", "--save", dir.File("save.db"), "--exit-after-frames", "10", "--screenshot", shot, "--size", "1280x720");

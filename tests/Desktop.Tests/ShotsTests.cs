@@ -6,14 +6,15 @@ using StyleStride.Tools.Shots;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>`shots` in a real (hidden) window: every moment pictured, each file a real picture, the same options the same pictures.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class ShotsTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
 
-    [SkippableFact]
+    [Fact]
     public void Shots_writes_every_moment_and_a_contact_sheet_and_repeats_them_exactly()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var first = dir.File("first");
         using (var run = ProgramProcess.Start(dir.Path, null, "shots", "--out", first, "--size", "640x360"))

@@ -68,7 +68,8 @@ public sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public Material Material;
+    /// <summary>The default material with this shader; its maps live in native memory, so copies share them.</summary>
+    public Material Material { get; }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambientColor)
     {

@@ -58,7 +58,7 @@ public sealed unsafe class MatcapShader : IDisposable
 
     public Shader Shader { get; }
 
-    public Material Material;
+    public Material Material { get; }
 
     public void SetView(System.Numerics.Vector3 cameraPosition, System.Numerics.Vector3 horizon, float fogStart, float fogEnd) => fog.Set(cameraPosition, horizon, fogStart, fogEnd);
 

@@ -40,7 +40,7 @@ public sealed class ShotPainter : IDisposable
     public int Height { get; }
 
     /// <summary>Keeps the world's bottom UI above the banner, as the window does before every frame.</summary>
-    public void FollowBanner(World world, AdvertOverlay adverts) => world.Ui.BottomInset = adverts.BannerInset;
+    public static void FollowBanner(World world, AdvertOverlay adverts) => world.Ui.BottomInset = adverts.BannerInset;
 
     public AdvertOverlay AdvertsOf(World world) => new(gui, world.Services.Adverts as LocalAdverts ?? throw new InvalidOperationException("shots need the local adverts service"));
 

@@ -104,7 +104,7 @@ public static class ShotsCommand
         var world = LevelHarness.NewWorld(keys, 1, order);
         var host = new HeadlessHost(world, painter.Width, painter.Height) { FrameTime = ShotStage.FrameTime };
         var adverts = painter.AdvertsOf(world);
-        host.FrameInput += _ => painter.FollowBanner(world, adverts);
+        host.FrameInput += _ => ShotPainter.FollowBanner(world, adverts);
         world.Scenes.LoadNow(run.Scene);
         var stage = new ShotStage(host, BotFactory.Create(run.Bot, 1), run.Name);
         foreach (var shot in run.Play(stage))
@@ -114,7 +114,7 @@ public static class ShotsCommand
                 continue;
             }
             var path = Path.Combine(dir, $"{Array.IndexOf(ShotList.Names, shot.Name) + 1:00}-{shot.Name}.png");
-            painter.FollowBanner(world, adverts);
+            ShotPainter.FollowBanner(world, adverts);
             painter.Paint(world, adverts, shot, path);
             written.Add((shot.Name, path));
         }
