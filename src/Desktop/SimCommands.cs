@@ -5,7 +5,7 @@ using StyleStride.Tools.Sim;
 
 namespace StyleStride.Desktop;
 
-/// <summary>The headless tools' commands the program hosts: `sim` and `check-levels`.</summary>
+/// <summary>The tools' commands the program hosts: `sim`, `check-levels`, `check-framing` and `shots`.</summary>
 public static partial class Program
 {
     static partial void AddSubcommands(RootCommand root)
@@ -13,5 +13,6 @@ public static partial class Program
         root.Add(SimCommand.Create(SimWorlds.Make, SimWorlds.OpenSave));
         root.Add(CheckLevelsCommand.Create());
         root.Add(CheckFramingCommand.Create());
+        root.Add(Shots.ShotsCommand.Create());
     }
 }
