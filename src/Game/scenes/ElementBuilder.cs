@@ -39,8 +39,8 @@ public static class ElementBuilder
                 foreach (var cool in new[] { true, false })
                 {
                     var left = cool == (e.Cool == "left");
-                    var g = PropBuilder.Gate(w, p, cool ? "CoolGate" : "NerdGate", root, cool, GateWidth);
-                    g.LocalPosition = new Vector3(left ? -1.6f : 1.6f, 0, 0);
+                    var g = PropBuilder.Gate(w, p, cool ? "CoolGate" : "NerdGate", root, cool, GateWidth, left);
+                    g.LocalPosition = new Vector3(left ? -GateProps.Offset : GateProps.Offset, 0, 0);
                     // A narrower volume than the frame, so that walking the middle line touches neither side.
                     Shapes.AddVolume(g, new Vector3(GateWidth - 0.6f, 3, 0.6f), new Vector3(0, 1.5f, 0));
                 }
@@ -50,7 +50,7 @@ public static class ElementBuilder
                 {
                     var left = cool == (e.Cool == "left");
                     var d = PropBuilder.Door(w, p, cool ? "CoolDoor" : "NerdDoor", root, cool, GateWidth);
-                    d.LocalPosition = new Vector3(left ? -1.6f : 1.6f, 0, 0);
+                    d.LocalPosition = new Vector3(left ? -GateProps.Offset : GateProps.Offset, 0, 0);
                     Shapes.AddVolume(d, new Vector3(GateWidth - 0.6f, 3, 0.6f), new Vector3(0, 1.5f, 0));
                 }
                 break;

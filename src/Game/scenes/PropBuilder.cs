@@ -11,41 +11,11 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class PropBuilder
 {
-    /// <summary>A style gate: a frame with a see-through panel, a COOL or NERD sign and an icon (sunglasses or a book).</summary>
-    public static SceneObject Gate(World w, Palette p, string name, SceneObject? parent, bool cool, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var colour = cool ? p.Green : p.Red;
-        Shapes.Box(w, "PostL", root, colour, new Vector3(-width / 2, 1.4f, 0), new Vector3(0.2f, 2.8f, 0.2f));
-        Shapes.Box(w, "PostR", root, colour, new Vector3(width / 2, 1.4f, 0), new Vector3(0.2f, 2.8f, 0.2f));
-        Shapes.Box(w, "Top", root, colour, new Vector3(0, 2.8f, 0), new Vector3(width + 0.2f, 0.25f, 0.2f));
-        Shapes.Box(w, "Panel", root, p.Get(cool ? "Gate Glass Green" : "Gate Glass Red", cool ? "#3ccf5a" : "#e5403a"), new Vector3(0, 1.4f, 0), new Vector3(width, 2.6f, 0.04f)).Renderer!.Material!.Color = (cool ? Color.FromHex("#3ccf5a") : Color.FromHex("#e5403a")).WithAlpha(0.35f);
-        StrokeText.Build(w, "Sign", root, cool ? "COOL" : "NERD", 0.45f, p.White, new Vector3(0, 3.4f, -0.05f));
-        var icon = Shapes.Empty(w, "Icon", root, new Vector3(0, 1.9f, -0.06f));
-        if (cool)
-        {
-            Shapes.Box(w, "Lens", icon, p.Black, new Vector3(-0.22f, 0, 0), new Vector3(0.34f, 0.2f, 0.04f));
-            Shapes.Box(w, "Lens", icon, p.Black, new Vector3(0.22f, 0, 0), new Vector3(0.34f, 0.2f, 0.04f));
-            Shapes.Box(w, "Bridge", icon, p.Black, new Vector3(0, 0.05f, 0), new Vector3(0.14f, 0.04f, 0.04f));
-        }
-        else
-        {
-            Shapes.Box(w, "Cover", icon, p.Get("Book Blue", "#2b59c3"), new Vector3(0, 0, 0), new Vector3(0.5f, 0.36f, 0.06f));
-            Shapes.Box(w, "Pages", icon, p.White, new Vector3(0, 0, -0.02f), new Vector3(0.44f, 0.3f, 0.05f));
-        }
-        return root;
-    }
+    /// <summary>A style gate of a pair; <paramref name="left"/> says which side of the track it stands on.</summary>
+    public static SceneObject Gate(World w, Palette p, string name, SceneObject? parent, bool cool, float width, bool left) => GateProps.Gate(w, p, name, parent, cool, width, left);
 
-    /// <summary>One door of a door pair: a frame and a door leaf in the side's colour.</summary>
-    public static SceneObject Door(World w, Palette p, string name, SceneObject? parent, bool cool, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        Shapes.Box(w, "Frame", root, p.Wood, new Vector3(0, 2.6f, 0), new Vector3(width, 0.2f, 0.3f));
-        Shapes.Box(w, "Leaf", root, cool ? p.Green : p.Red, new Vector3(0, 1.25f, 0), new Vector3(width - 0.2f, 2.5f, 0.12f));
-        Shapes.Box(w, "Knob", root, p.Gold, new Vector3(width / 2 - 0.35f, 1.2f, -0.1f), new Vector3(0.1f, 0.1f, 0.1f));
-        StrokeText.Build(w, "Sign", root, cool ? "COOL" : "NERD", 0.3f, p.White, new Vector3(0, 2.05f, -0.08f));
-        return root;
-    }
+    /// <summary>One door of a door pair.</summary>
+    public static SceneObject Door(World w, Palette p, string name, SceneObject? parent, bool cool, float width) => GateProps.Door(w, p, name, parent, cool, width);
 
     /// <summary>Stairs down from a raised floor: steps from the given height to the ground over a length.</summary>
     public static SceneObject Stairs(World w, Palette p, string name, SceneObject? parent, float height, float length, float width)
@@ -60,17 +30,8 @@ public static class PropBuilder
         return root;
     }
 
-    /// <summary>A wall panel beside the track in both colours: the scripts show the one of the chosen side.</summary>
-    public static SceneObject Wall(World w, Palette p, string name, SceneObject? parent, float length)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var green = Shapes.Box(w, "GreenWall", root, p.Green, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3, length));
-        var red = Shapes.Box(w, "RedWall", root, p.Red, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3, length));
-        Shapes.Box(w, "Plain", root, p.Get("Wall", "#e8e2d6"), new Vector3(0, 1.5f, 0), new Vector3(0.28f, 2.98f, length));
-        green.SetActive(false);
-        red.SetActive(false);
-        return root;
-    }
+    /// <summary>A side panel in both side colours: the scripts show the one of the chosen side.</summary>
+    public static SceneObject Wall(World w, Palette p, string name, SceneObject? parent, float length) => GateProps.Wall(w, p, name, parent, length);
 
     /// <summary>A pickup of an outfit slot on a small glowing pad, coloured by its side.</summary>
     public static SceneObject Item(World w, Palette p, string name, SceneObject? parent, string slot, string side)

@@ -7,7 +7,7 @@ namespace StyleStride.Tools.Framing;
 /// <summary>
 /// The space a drawn object takes, from its mesh as the window program draws it: the unit
 /// primitives fill the box from −0.5 to 0.5 on every axis (the plane is flat), a generated mesh
-/// the box around its vertices; the object's world transform places and scales that box.
+/// the box around its vertices (a designer's triangles or a built mesh's positions); the object's world transform places and scales that box.
 /// </summary>
 public static class RenderBounds
 {
@@ -28,7 +28,7 @@ public static class RenderBounds
         {
             if (!CustomBoxes.TryGetValue(mesh, out var box))
             {
-                var v = mesh.Vertices ?? [];
+                var v = mesh.Data?.Positions ?? mesh.Vertices ?? [];
                 var min = v.Length == 0 ? Vector3.Zero : v[0];
                 var max = min;
                 foreach (var p in v)

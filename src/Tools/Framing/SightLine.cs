@@ -5,8 +5,9 @@ namespace StyleStride.Tools.Framing;
 
 /// <summary>
 /// Whether anything drawn and opaque stands on the line between two points: every renderer of
-/// the scene counts by the box its mesh fills (<see cref="RenderBounds"/>), so scenery, props,
-/// people and the finish arch all block the view as the player sees them. See-through materials
+/// the scene counts by the box its mesh fills (<see cref="RenderBounds"/>), and a built mesh by
+/// its triangles once the line crosses its box, so scenery, props, people and the finish arch
+/// all block the view as the player sees them. See-through materials
 /// (alpha below 1) and thin lines (ropes, cables: under <see cref="ThinSize"/> across on two
 /// axes) do not. The objects are gathered when the sight line is made; whether each is drawn is
 /// read at every test, so objects switched on later count from then on.
@@ -85,13 +86,69 @@ public sealed class SightLine
         return Vector3.Distance(p, a + t * ab);
     }
 
-    // The segment in the object's own units against its box (slab test).
+    // The segment in the object's own units against its box (slab test), then against a built mesh's triangles.
     private static bool Crosses(SceneObject o, Vector3 centre, Vector3 half, Vector3 scale, Vector3 a, Vector3 b)
     {
         var inv = Quaternion.Inverse(o.Rotation);
         var s = new Vector3(Safe(scale.X), Safe(scale.Y), Safe(scale.Z));
-        var p0 = Vector3.Transform(a - o.Position, inv) / s - centre;
-        var p1 = Vector3.Transform(b - o.Position, inv) / s - centre;
+        var q0 = Vector3.Transform(a - o.Position, inv) / s;
+        var q1 = Vector3.Transform(b - o.Position, inv) / s;
+        if (!CrossesBox(q0 - centre, q1 - centre, half))
+        {
+            return false;
+        }
+        var mesh = o.Renderer!.Mesh;
+        if (mesh.Data is { } data)
+        {
+            return CrossesTriangles(q0, q1, data.Positions, data.Indices);
+        }
+        if (mesh.Vertices is { } v)
+        {
+            return CrossesTriangles(q0, q1, v, null);
+        }
+        return true;
+    }
+
+    private static bool CrossesTriangles(Vector3 p0, Vector3 p1, Vector3[] positions, int[]? indices)
+    {
+        var count = indices?.Length ?? positions.Length;
+        var d = p1 - p0;
+        for (var i = 0; i + 2 < count; i += 3)
+        {
+            var v0 = positions[indices?[i] ?? i];
+            var e1 = positions[indices?[i + 1] ?? i + 1] - v0;
+            var e2 = positions[indices?[i + 2] ?? i + 2] - v0;
+            // Möller–Trumbore, both faces, within the segment.
+            var h = Vector3.Cross(d, e2);
+            var det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-12f)
+            {
+                continue;
+            }
+            var f = 1 / det;
+            var sv = p0 - v0;
+            var u = f * Vector3.Dot(sv, h);
+            if (u < 0 || u > 1)
+            {
+                continue;
+            }
+            var q = Vector3.Cross(sv, e1);
+            var w = f * Vector3.Dot(d, q);
+            if (w < 0 || u + w > 1)
+            {
+                continue;
+            }
+            var t = f * Vector3.Dot(e2, q);
+            if (t is >= 0 and <= 1)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool CrossesBox(Vector3 p0, Vector3 p1, Vector3 half)
+    {
         var d = p1 - p0;
         float enter = 0, leave = 1;
         for (var axis = 0; axis < 3; axis++)
