@@ -55,7 +55,7 @@ public static class ElementBuilder
                 }
                 break;
             case "item":
-                Single(PropBuilder.Item(w, p, "Item", root, e.Slot, e.Side), X(e), new Vector3(1.1f, 2, 1));
+                Single(PropBuilder.Item(w, p, "Item", root, s.Level.Theme, e.Slot, e.Side, e.Variant), X(e), new Vector3(1.1f, 2, 1));
                 break;
             case "boy":
                 var boy = e.Side == "cool" ? PeopleBuilder.Boy(w, p, "Boy", root) : PeopleBuilder.Nerd(w, p, "Nerd", root);

@@ -33,58 +33,12 @@ public static class PropBuilder
     /// <summary>A side panel in both side colours: the scripts show the one of the chosen side.</summary>
     public static SceneObject Wall(World w, Palette p, string name, SceneObject? parent, float length) => GateProps.Wall(w, p, name, parent, length);
 
-    /// <summary>A pickup of an outfit slot on a small glowing pad, coloured by its side.</summary>
-    public static SceneObject Item(World w, Palette p, string name, SceneObject? parent, string slot, string side)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        Shapes.Prim(w, "Pad", root, Mesh.Cylinder, p.Side(side), new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.9f));
-        var m = p.Side(side);
-        var y = 0.9f;
-        switch (slot)
-        {
-            case "hair":
-                Shapes.Prim(w, "Hair", root, Mesh.Sphere, m, new Vector3(0, y, 0), new Vector3(0.5f, 0.4f, 0.5f));
-                break;
-            case "glasses":
-                Shapes.Prim(w, "LensL", root, Mesh.Cylinder, m, new Vector3(-0.18f, y, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0));
-                Shapes.Prim(w, "LensR", root, Mesh.Cylinder, m, new Vector3(0.18f, y, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0));
-                break;
-            case "tshirt" or "suit" or "suitup":
-                Shapes.Box(w, "Shirt", root, m, new Vector3(0, y, 0), new Vector3(0.6f, 0.6f, 0.15f));
-                break;
-            case "jeans" or "suitdown" or "stock":
-                Shapes.Box(w, "LegL", root, m, new Vector3(-0.13f, y, 0), new Vector3(0.2f, 0.7f, 0.15f));
-                Shapes.Box(w, "LegR", root, m, new Vector3(0.13f, y, 0), new Vector3(0.2f, 0.7f, 0.15f));
-                break;
-            case "shoes":
-                Shapes.Box(w, "ShoeL", root, m, new Vector3(-0.15f, y - 0.3f, 0), new Vector3(0.2f, 0.15f, 0.4f));
-                Shapes.Box(w, "ShoeR", root, m, new Vector3(0.15f, y - 0.3f, 0), new Vector3(0.2f, 0.15f, 0.4f));
-                break;
-            case "cuffs" or "glove":
-                Shapes.Prim(w, "Ring", root, Mesh.Cylinder, m, new Vector3(0, y, 0), new Vector3(0.4f, 0.1f, 0.4f), new Vector3(90, 0, 0));
-                break;
-            case "hat" or "hat2":
-                Shapes.Prim(w, "Brim", root, Mesh.Cylinder, m, new Vector3(0, y - 0.15f, 0), new Vector3(0.7f, 0.05f, 0.7f));
-                Shapes.Prim(w, "Crown", root, Mesh.Cone, m, new Vector3(0, y + 0.1f, 0), new Vector3(0.4f, 0.5f, 0.4f));
-                break;
-            case "cream":
-                Shapes.Prim(w, "Tube", root, Mesh.Capsule, m, new Vector3(0, y, 0), new Vector3(0.25f, 0.5f, 0.25f));
-                Shapes.Prim(w, "Cap", root, Mesh.Cylinder, p.White, new Vector3(0, y + 0.32f, 0), new Vector3(0.18f, 0.1f, 0.18f));
-                break;
-            case "cocktail":
-                Shapes.Prim(w, "Glass", root, Mesh.Cone, p.Get("Glass", "#bfe9ff"), new Vector3(0, y, 0), new Vector3(0.4f, 0.45f, 0.4f), new Vector3(180, 0, 0));
-                Shapes.Prim(w, "Cherry", root, Mesh.Sphere, p.Red, new Vector3(0.08f, y + 0.28f, 0), new Vector3(0.12f, 0.12f, 0.12f));
-                break;
-            default:
-                Shapes.Prim(w, "Face", root, Mesh.Sphere, m, new Vector3(0, y, 0), new Vector3(0.5f, 0.5f, 0.2f));
-                break;
-        }
-        return root;
-    }
+    /// <summary>A pickup of an outfit slot of a theme (its side and, on the beach, its variant).</summary>
+    public static SceneObject Item(World w, Palette p, string name, SceneObject? parent, string theme, string slot, string side, string variant) =>
+        PickupModels.Item(w, p, name, parent, theme, slot, side, variant);
 
-    /// <summary>A diamond: a cube turned onto its corner, floating.</summary>
-    public static SceneObject Diamond(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, Mesh.Cube, p.Diamond, default, new Vector3(0.45f, 0.45f, 0.45f), new Vector3(45, 0, 45));
+    /// <summary>A diamond: a cut gem, turning.</summary>
+    public static SceneObject Diamond(World w, Palette p, string name, SceneObject? parent) => PickupModels.Diamond(w, p, name, parent);
 
     public static SceneObject Trampoline(World w, Palette p, string name, SceneObject? parent)
     {
@@ -193,11 +147,6 @@ public static class PropBuilder
     public static SceneObject Cloak(World w, Palette p, string name, SceneObject? parent, Material colour) =>
         Shapes.Prim(w, name, parent, Mesh.Cone, colour, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.2f, 0.4f));
 
-    /// <summary>A hair spray can on a pad; its material carries the spray's colour (the hair takes it).</summary>
-    public static SceneObject Spray(World w, Palette p, string name, SceneObject? parent, Material colour)
-    {
-        var root = Shapes.Prim(w, name, parent, Mesh.Cylinder, colour, new Vector3(0, 0.7f, 0), new Vector3(0.3f, 0.7f, 0.3f));
-        Shapes.Prim(w, "Nozzle", root, Mesh.Cube, p.White, new Vector3(0, 0.6f, 0), new Vector3(0.4f, 0.2f, 0.4f));
-        return root;
-    }
+    /// <summary>A hair spray can; its material carries the spray's colour (the hair takes it).</summary>
+    public static SceneObject Spray(World w, Palette p, string name, SceneObject? parent, Material colour) => PickupModels.Spray(w, p, name, parent, colour);
 }

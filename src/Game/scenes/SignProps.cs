@@ -22,7 +22,7 @@ public static class SignProps
         var root = Shapes.Empty(w, name, parent);
         var width = BoardWidth(text, letters, icon != null);
         var height = BoardHeight(letters);
-        var key = $"#{(int)(colour.R * 255):x2}{(int)(colour.G * 255):x2}{(int)(colour.B * 255):x2}";
+        var key = TrackKit.Hex(colour);
         var face = TrackKit.Styled(p, "Sign " + key, key, Shading.Clay);
         TrackKit.Piece(w, "Board", root, Plate(width, height), face, Vector3.Zero);
         TrackKit.Piece(w, "Rim", root, Rim(width, height), TrackKit.Styled(p, "Sign Rim", "#ffffff", Shading.Clay), Vector3.Zero);

@@ -343,6 +343,7 @@ public static class StyleWiring
             case "halloween":
                 var hw = item.AddScript<HalloweenTriggerController>();
                 Sounds(hw);
+                hw.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (hw.IsCool, hw.IsNerd, hw.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -360,6 +361,7 @@ public static class StyleWiring
             default:
                 var t = item.AddScript<TriggerController>();
                 Sounds(t);
+                t.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (t.IsCool, t.IsNerd, t.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {

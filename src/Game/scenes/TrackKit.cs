@@ -35,6 +35,11 @@ public static class TrackKit
         return o;
     }
 
+    /// <summary>"#rrggbb" for a colour (palette names and keys are made from it).</summary>
+    public static string Hex(Color c) => $"#{Byte(c.R):x2}{Byte(c.G):x2}{Byte(c.B):x2}";
+
+    private static int Byte(float v) => Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+
     /// <summary>A material of the palette with a shading style (made once per scene by name).</summary>
     public static Material Styled(Palette p, string name, string hex, Shading shading)
     {
