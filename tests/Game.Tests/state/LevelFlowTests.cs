@@ -9,6 +9,8 @@ public class LevelFlowTests
     [InlineData(0, 0, 6)] // first start
     [InlineData(0, 8, 8)] // reopens the level reached
     [InlineData(0, 42, 6)] // a save from a longer build order opens the first level
+    [InlineData(0, 1, 6)] // a recorded menu scene counts as none recorded: no loop through the room
+    [InlineData(0, 5, 6)]
     [InlineData(3, 8, 6)] // the other scenes forward to the first level whatever is recorded
     [InlineData(5, 0, 6)]
     public void StartSceneOpensTheRecordedLevel(int from, int recorded, int expected)
@@ -27,6 +29,9 @@ public class LevelFlowTests
     [InlineData(0, 3)]
     [InlineData(8, 8)]
     [InlineData(42, 3)]
+    [InlineData(1, 3)] // a recorded menu scene counts as none recorded: the room does not reopen itself
+    [InlineData(2, 3)]
+    [InlineData(5, 3)]
     public void LockerBackButtonOpensTheRecordedLevelOrSceneThree(int recorded, int expected)
     {
         var s = new LevelScenes();
