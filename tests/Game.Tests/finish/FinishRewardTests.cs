@@ -109,6 +109,24 @@ public class FinishRewardTests
         Assert.Equal(40, f.Store.GetInt("DiamondCount"));
     }
 
+    [Fact]
+    public void LeavingPaysTheRestOnceUnsavedAndNothingBeforeTheAwardIsFixed()
+    {
+        var (f, finish, writes) = Level(1, 10f, 1000);
+        Assert.Equal(0, finish.Reward.PayRest(f.Store)); // no finish yet
+        finish.Finish();
+        f.Step(100 + 6 * 5); // five steps of the count paid
+        Assert.Equal(1050, f.Store.GetInt("DiamondCount"));
+
+        Assert.Equal(150, finish.Reward.PayRest(f.Store));
+        Assert.Equal(1200, f.Store.GetInt("DiamondCount"));
+        Assert.Equal(1050, f.Store.Durable("DiamondCount")!.Value.Int); // the caller's save takes it
+        Assert.Equal(0, finish.Reward.PayRest(f.Store));
+        f.Step(200);
+        Assert.Equal(1200, f.Store.GetInt("DiamondCount"));
+        Assert.Equal(6, writes.Count);
+    }
+
     [Theory]
     [InlineData(19.9f, 0, 1.0f)]
     [InlineData(0f, 0, 1.0f)]
