@@ -75,20 +75,49 @@ public static class GameKeys
         (XMultiValue, KeyValue.OfFloat(0)),
     ];
 
-    /// <summary>The nine locker items; each name alone is the key of the variant the locker shows.</summary>
-    public static readonly IReadOnlyList<string> Items = ["Color", "Mirror", "Picture", "Phone", "Light", "Diary", "Books", "Headphones", "Bottle"];
+    // Room and locker items: saved. Each item name alone is the key of the variant the locker
+    // shows (0 none, 1 cool, 2 normal, 3 nerd).
+    public const string Color = "Color";
+    public const string Mirror = "Mirror";
+    public const string Picture = "Picture";
+    public const string Phone = "Phone";
+    public const string Light = "Light";
+    public const string Diary = "Diary";
+    public const string Books = "Books";
+    public const string Headphones = "Headphones";
+    public const string Bottle = "Bottle";
 
-    /// <summary>The style words of the locker items' bought flags, by variant code 1 cool, 2 normal, 3 nerd.</summary>
-    public static string VariantWord(int variant) => variant switch
-    {
-        1 => "Cool",
-        2 => "Normal",
-        3 => "Nerd",
-        _ => throw new ArgumentOutOfRangeException(nameof(variant), variant, "variants are 1 cool, 2 normal, 3 nerd"),
-    };
+    /// <summary>The nine locker items.</summary>
+    public static readonly IReadOnlyList<string> Items = [Color, Mirror, Picture, Phone, Light, Diary, Books, Headphones, Bottle];
 
-    /// <summary>The bought flag of a locker item's variant, e.g. "CoolColorState".</summary>
-    public static string ItemOwned(int variant, string item) => VariantWord(variant) + item + "State";
+    // The bought flag of each variant of each item: 1 once bought.
+    public const string CoolColorState = "CoolColorState";
+    public const string NerdColorState = "NerdColorState";
+    public const string NormalColorState = "NormalColorState";
+    public const string CoolMirrorState = "CoolMirrorState";
+    public const string NerdMirrorState = "NerdMirrorState";
+    public const string NormalMirrorState = "NormalMirrorState";
+    public const string CoolPictureState = "CoolPictureState";
+    public const string NerdPictureState = "NerdPictureState";
+    public const string NormalPictureState = "NormalPictureState";
+    public const string CoolPhoneState = "CoolPhoneState";
+    public const string NerdPhoneState = "NerdPhoneState";
+    public const string NormalPhoneState = "NormalPhoneState";
+    public const string CoolLightState = "CoolLightState";
+    public const string NerdLightState = "NerdLightState";
+    public const string NormalLightState = "NormalLightState";
+    public const string CoolDiaryState = "CoolDiaryState";
+    public const string NerdDiaryState = "NerdDiaryState";
+    public const string NormalDiaryState = "NormalDiaryState";
+    public const string CoolBooksState = "CoolBooksState";
+    public const string NerdBooksState = "NerdBooksState";
+    public const string NormalBooksState = "NormalBooksState";
+    public const string CoolHeadphonesState = "CoolHeadphonesState";
+    public const string NerdHeadphonesState = "NerdHeadphonesState";
+    public const string NormalHeadphonesState = "NormalHeadphonesState";
+    public const string CoolBottleState = "CoolBottleState";
+    public const string NerdBottleState = "NerdBottleState";
+    public const string NormalBottleState = "NormalBottleState";
 
     /// <summary>The screens of the indexed menus, whose names start their slot keys.</summary>
     public const string Room = "Room";

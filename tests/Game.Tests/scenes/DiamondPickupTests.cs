@@ -1,6 +1,7 @@
 using StyleStride.Game.Hud;
 using StyleStride.Game.Movement;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
@@ -44,7 +45,7 @@ public sealed class DiamondPickupTests
                 Assert.True(copy.Count == 1, $"pickup {picked}: {copy.Count} new effects at the diamond");
                 effects.Add(copy[0]);
             }
-            return f.Int("LvlFinishEarly") == 1;
+            return f.Int(GameKeys.LvlFinishEarly) == 1;
         }, 60), "level 1 reaches its finish");
 
         Assert.True(picked >= 5, $"{picked} diamonds picked up");

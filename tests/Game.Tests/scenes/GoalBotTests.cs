@@ -1,5 +1,6 @@
 using StyleStride.Game.Movement;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
@@ -53,12 +54,12 @@ public sealed class GoalBotTests
             {
                 steering.SetXPos(ahead.X);
             }
-            return f.Int("LvlFinish") == 1;
+            return f.Int(GameKeys.LvlFinish) == 1;
         }, 60);
 
         Assert.True(finished, $"{level.SourceFile} reaches its finish");
-        var side = f.Int("GirlState");
-        var v = f.Float("coolvalue");
+        var side = f.Int(GameKeys.GirlState);
+        var v = f.Float(GameKeys.coolvalue);
         var score = goal == "cool" ? v : 100 - v;
         Assert.True(side == (goal == "cool" ? 1 : 2), $"{level.SourceFile}: side {side}");
         Assert.True(score > 65, $"{level.SourceFile}: {goal} score {score}");
