@@ -1,5 +1,4 @@
 using StyleStride.Platform.Core;
-using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.State;
 
@@ -15,14 +14,7 @@ public sealed class LevelStartKeys : SceneScript
     {
         foreach (var (key, start) in GameKeys.PerLevel)
         {
-            if (start.Kind == KeyKind.Float)
-            {
-                Keys.SetFloat(key, start.Float);
-            }
-            else
-            {
-                Keys.SetInt(key, start.Int);
-            }
+            Keys.Set(key, start);
         }
         Keys.Save();
     }

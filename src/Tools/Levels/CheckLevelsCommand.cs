@@ -86,14 +86,7 @@ public static class CheckLevelsCommand
             using var keys = new MemoryKeyStore();
             foreach (var (key, value) in saved)
             {
-                if (value.Kind == KeyKind.Float)
-                {
-                    keys.SetFloat(key, value.Float);
-                }
-                else
-                {
-                    keys.SetInt(key, value.Int);
-                }
+                keys.Set(key, value);
             }
             keys.Save();
             var world = new World(keys, null, options.Seed);

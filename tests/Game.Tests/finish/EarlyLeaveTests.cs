@@ -1,6 +1,4 @@
-using StyleStride.Game.Scenes;
 using StyleStride.Game.State;
-using StyleStride.Platform.Core;
 using StyleStride.Platform.Services;
 
 namespace StyleStride.Game.Tests;
@@ -11,8 +9,6 @@ namespace StyleStride.Game.Tests;
 /// </summary>
 public sealed class EarlyLeaveTests
 {
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
-
     private const int LevelFour = 9;
 
     [Theory]
@@ -24,9 +20,7 @@ public sealed class EarlyLeaveTests
         // The rewarded advert pays out at once, well before the count-up would end.
         ((LocalAdverts)f.World.Services.Adverts).RewardSeconds = 0;
         f.Store.SetInt(GameKeys.DiamondCount, 1000);
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(LevelFour);
-        f.Step(2);
+        Shipped.Open(LevelFour, f);
         var atFinish = -1;
         int? savedWhenLeaving = null;
         f.Store.Written += k =>

@@ -9,18 +9,12 @@ namespace StyleStride.Game.Tests;
 /// <summary>The diamonds of a shipped level, picked up in quick succession, each show their own pickup effect.</summary>
 public sealed class DiamondPickupTests
 {
-    private static readonly string Dir = GameScenes.FindLevelsDirectory();
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(Dir);
-
     [Fact]
     public void Every_pickup_on_level_one_gives_its_own_effect_at_the_diamond_and_each_effect_ends()
     {
         const int LevelOne = 6;
-        var level = LevelLoader.Load(Path.Combine(Dir, Scenes[LevelOne].Name), Scenes[LevelOne].Name);
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(LevelOne);
-        f.Step(2);
+        var level = Shipped.Level(LevelOne);
+        var f = Shipped.Open(LevelOne);
         var diamonds = f.World.AllScripts.OfType<diamond>().Select(d => (d.gameObject, d.gameObject.Position)).ToList();
         var rows = level.Elements.Where(e => e.Kind == "diamonds").Select(e => (End: e.At + e.Count * LevelSchema.DiamondSpacing, X: e.Lane * LevelSchema.LaneWidth)).ToList();
         var runner = f.World.FindWithTag("PlayerMain")!.GetScript<PathFollower>()!;

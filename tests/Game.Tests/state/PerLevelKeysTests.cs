@@ -7,12 +7,10 @@ namespace StyleStride.Game.Tests;
 /// <summary>Every shipped level starts from the per-level keys' start values, whatever the level before it left behind.</summary>
 public sealed class PerLevelKeysTests
 {
-    private static readonly IReadOnlyList<Platform.Core.SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
-
     [Fact]
     public void Every_level_begins_with_every_per_level_key_at_its_start_value()
     {
-        for (var i = BuildOrder.FirstLevel; i < Scenes.Count; i++)
+        for (var i = BuildOrder.FirstLevel; i < Shipped.Scenes.Count; i++)
         {
             var f = new GameFixture();
             // What a finished multiplier, skate or beach level leaves: flags up, a side chosen,
@@ -29,14 +27,12 @@ public sealed class PerLevelKeysTests
                 }
             }
             f.Store.Save();
-            f.World.Scenes.SetBuildOrder(Scenes);
-            f.World.Scenes.LoadNow(i);
-            f.Step();
+            Shipped.Open(i, f, steps: 1);
             foreach (var (key, start) in GameKeys.PerLevel)
             {
                 // Read as the game reads it (a script may keep a float key through the integer setter).
                 var now = start.Kind == KeyKind.Float ? f.Store.GetFloat(key) : f.Store.GetInt(key);
-                Assert.True(now == (start.Kind == KeyKind.Float ? start.Float : start.Int), $"{Scenes[i].Name}: \"{key}\" reads {now}, not {start}");
+                Assert.True(now == (start.Kind == KeyKind.Float ? start.Float : start.Int), $"{Shipped.Scenes[i].Name}: \"{key}\" reads {now}, not {start}");
                 Assert.Equal(f.Store.Snapshot().Single(k => k.Key == key).Value, f.Store.Durable(key)); // and saved
             }
         }
