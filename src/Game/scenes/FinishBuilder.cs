@@ -75,7 +75,7 @@ public static class FinishBuilder
         {
             Blocks(s, area, f.At);
         }
-        var strip = PropBuilder.FinishLine(w, p, "FinishLine", area.Root, TrackBuilder.Width);
+        var strip = PropBuilder.FinishLine(w, p, "FinishLine", area.Root, width);
         Place(s, strip, area.Root, lineAt, 0);
         area.Line = ElementBuilder.Zone(s, area.Root, "FinishVolume", lineAt, lineAt + 1, width);
         area.Line.Tag = "Untagged";

@@ -155,13 +155,30 @@ public sealed class FramingWatch
         sceneLoads = world.Scenes.LoadCount;
         girl = world.FindWithTag("Player");
         camera = world.FindWithTag("MainCamera");
-        rider = world.FindScript<bonusmapcontroller>()?.Swinggirl;
+        rider = FigureIn(world.FindScript<bonusmapcontroller>()?.Swinggirl);
         sight = new SightLine(world, girl, rider);
         crowdFinishes = world.AllScripts.OfType<FinishController>().ToList();
         crowd = crowdFinishes.SelectMany(f => (IEnumerable<SceneObject>)[
             .. f.Boys, .. f.Boys2, .. f.Nerds, .. f.Nerds2, .. f.Teachers, .. f.Teachers2, .. f.PolicemanCool, .. f.PolicemanNerd]).ToList();
         lastTime = world.Time.SceneTime;
         outSince = hiddenSince = -1;
+    }
+
+    /// <summary>The figure in an object shown riding: the object itself or its first part that is animated (a figure's root carries its animation player; its ride gear does not).</summary>
+    private static SceneObject? FigureIn(SceneObject? o)
+    {
+        if (o == null || o.Animator != null)
+        {
+            return o;
+        }
+        foreach (var c in o.Children)
+        {
+            if (FigureIn(c) is { Animator: not null } f)
+            {
+                return f;
+            }
+        }
+        return null;
     }
 
     /// <summary>How a figure appears: its box on screen, whether it is in front and in the middle, its height as a share of the view.</summary>
