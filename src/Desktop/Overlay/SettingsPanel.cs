@@ -14,6 +14,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 {
     public bool IsOpen { get; private set; }
 
+    /// <summary>What keeps sound from the player (no audio device, say), shown under the volumes; null when all is well.</summary>
+    public Func<string?> SoundProblem { get; init; } = () => null;
+
     public void Open() => IsOpen = true;
 
     public void Close() => IsOpen = false;
@@ -38,7 +41,7 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         var over = Raylib.CheckCollisionPointRec(gui.Mouse, r);
         Draw2D.Box(r, new RColor(0, 0, 0, over ? 110 : 60), 22 * s);
         Draw2D.Gear(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 15 * s, new RColor(255, 255, 255, 230));
-        if (over && gui.Pressed)
+        if (gui.Click(over && gui.Pressed))
         {
             Toggle();
             return true;
@@ -104,6 +107,10 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         SliderRow("Master volume", () => settings.MasterVolume, v => settings.MasterVolume = v);
         SliderRow("Effects volume", () => settings.EffectsVolume, v => settings.EffectsVolume = v);
         SliderRow("Music volume", () => settings.MusicVolume, v => settings.MusicVolume = v);
+        if (SoundProblem() is { } problem)
+        {
+            gui.Label(problem, new Rectangle(x, y - row * 0.15f, card.Width - 80 * s, row * 0.5f), 18, new RColor(255, 200, 120, 255));
+        }
         ToggleRow("Vibration", keys.GetInt("Vib") == 1, () =>
         {
             keys.SetInt("Vib", keys.GetInt("Vib") == 1 ? 2 : 1);
