@@ -4,15 +4,19 @@ namespace StyleStride.Desktop.Audio;
 
 /// <summary>
 /// The theme music on the mixer's music bus: the tune of the wanted theme loops, and a change of
-/// theme crossfades from the old tune to the new one. A tune is made on a worker thread the first
-/// time it is wanted; the old one plays on until it is ready. Tunes are kept once made.
+/// theme crossfades from the old tune to the new one. A tune is made (on a worker thread, in
+/// the window) the first time it is wanted; the old one plays on until it is ready. Tunes are
+/// kept once made.
 /// </summary>
 public sealed class MusicDeck(Mixer mixer, bool background = true, Func<string, float[]>? loopOf = null)
 {
     public const float CrossfadeSeconds = 0.8f;
     private const float FirstFadeInSeconds = 0.3f;
 
-    private readonly Func<string, float[]> make = loopOf ?? (theme => MusicSynth.Loop(theme).Mix);
+    /// <summary>The tunes made so far by the real synthesiser, shared by every deck (a tune is the same wherever it plays).</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
+
+    private readonly Func<string, float[]> make = loopOf ?? (tune => Made.GetOrAdd(tune, t => new Lazy<float[]>(() => MusicSynth.Loop(t).Mix)).Value);
     private readonly Dictionary<string, Task<float[]>> tunes = [];
     private int voice;
 

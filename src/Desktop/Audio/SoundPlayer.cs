@@ -18,6 +18,9 @@ public sealed class SoundPlayer : IDisposable
 
     private const float CutSeconds = 0.04f;
 
+    /// <summary>A start waiting for its sound to be made is dropped after this long: later it would no longer belong to its moment.</summary>
+    public const double LatestStart = 1.0;
+
     private readonly AudioDevice? device;
     private readonly Dictionary<AudioSource, (int Count, int Voice, string? Name)> sources = [];
     private readonly HashSet<AudioSource> live = [];
@@ -30,18 +33,27 @@ public sealed class SoundPlayer : IDisposable
     private readonly EventCues cues = new();
     private readonly List<string> cued = [];
     private readonly MusicDeck deck;
+    private readonly bool background;
+    private readonly List<Pending> pending = [];
     private World? attached;
     private double now;
     private float master = 1;
     private float effects = 1;
     private float music = 0.6f;
 
+    /// <summary>A start whose sound is still being made.</summary>
+    private readonly record struct Pending(string Name, SoundEntry Entry, float Gain, float Rate, float Pan, bool Loop, double At);
+
     /// <param name="device">Where the mix goes; null renders nothing (tests render the mixer themselves).</param>
-    /// <param name="musicInBackground">Make tunes on a worker thread (the window) or at once (offline renders, which must not wait).</param>
-    public SoundPlayer(AudioDevice? device = null, bool musicInBackground = true)
+    /// <param name="background">
+    /// Whether sounds and tunes are made on worker threads while the game goes on (the window:
+    /// a start never waits) or at once when first wanted (offline renders, exact to the sample).
+    /// </param>
+    public SoundPlayer(AudioDevice? device = null, bool background = true)
     {
         this.device = device;
-        deck = new MusicDeck(Mixer, musicInBackground);
+        this.background = background;
+        deck = new MusicDeck(Mixer, background);
         deck.Failed += (tune, e) => Problem = $"The {tune} music could not be made ({e.Message}).";
         _ = SoundBank.Prepare();
         Apply();
@@ -114,6 +126,7 @@ public sealed class SoundPlayer : IDisposable
             cues.Attach(world);
         }
         now = world.Time.RealTime;
+        StartReady();
         WatchSources(world);
         cued.Clear();
         cues.Update(cued);
@@ -140,7 +153,8 @@ public sealed class SoundPlayer : IDisposable
 
     /// <summary>
     /// Starts a sound of the bank by its exact name; the mixer voice, or 0 when it did not start
-    /// (unknown name, or the same sound a moment ago).
+    /// (unknown name, the same sound a moment ago, or a sound still being made: that one starts
+    /// as soon as it is ready, unless that is more than <see cref="LatestStart"/> later).
     /// </summary>
     public int Start(string name, float volume = 1, float pan = 0, bool loop = false)
     {
@@ -154,7 +168,7 @@ public sealed class SoundPlayer : IDisposable
             ClipStarted?.Invoke(name, false);
             return 0;
         }
-        if (lastStart.TryGetValue(name, out var last) && now - last.At < SameMoment && Mixer.IsPlaying(last.Voice))
+        if (lastStart.TryGetValue(name, out var last) && now - last.At < SameMoment && (last.Voice == 0 || Mixer.IsPlaying(last.Voice)))
         {
             return 0;
         }
@@ -164,20 +178,63 @@ public sealed class SoundPlayer : IDisposable
             SoundNames.CountTick => Synthesis.Synth.Ratio(ticks.Next(now)),
             _ => 1f,
         };
-        if (!ringing.TryGetValue(name, out var voices))
+        var start = new Pending(name, entry, entry.Level * Math.Clamp(volume, 0, 1), rate, pan, loop, now);
+        if (!background)
         {
-            ringing[name] = voices = [];
+            return Launch(start, SoundBank.Samples(name));
+        }
+        if (SoundBank.TryReady(name, out var samples))
+        {
+            return Launch(start, samples);
+        }
+        lastStart[name] = (now, 0);
+        pending.Add(start);
+        return 0;
+    }
+
+    /// <summary>Starts the waiting sounds that are made now; drops those that waited too long (or could not be made).</summary>
+    private void StartReady()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (SoundBank.TryReady(p.Name, out var samples))
+            {
+                Launch(p, samples);
+            }
+            else if (SoundBank.FaultOf(p.Name) is { } fault)
+            {
+                Problem = $"The sound \"{p.Name}\" could not be made ({fault.Message}).";
+                ClipStarted?.Invoke(p.Name, false);
+            }
+            else if (now - p.At <= LatestStart)
+            {
+                continue;
+            }
+            else
+            {
+                ClipStarted?.Invoke(p.Name, false);
+            }
+            pending.RemoveAt(i--);
+        }
+    }
+
+    private int Launch(Pending p, float[] samples)
+    {
+        if (!ringing.TryGetValue(p.Name, out var voices))
+        {
+            ringing[p.Name] = voices = [];
         }
         voices.RemoveAll(v => !Mixer.IsPlaying(v));
-        while (voices.Count >= entry.MaxVoices)
+        while (voices.Count >= p.Entry.MaxVoices)
         {
             Mixer.Stop(voices[0], 0.05f);
             voices.RemoveAt(0);
         }
-        var voice = Mixer.Play(SoundBank.Samples(name), Bus.Effects, entry.Level * Math.Clamp(volume, 0, 1), rate, pan, loop);
+        var voice = Mixer.Play(samples, Bus.Effects, p.Gain, p.Rate, p.Pan, p.Loop);
         voices.Add(voice);
-        lastStart[name] = (now, voice);
-        ClipStarted?.Invoke(name, Ready);
+        lastStart[p.Name] = (now, voice);
+        ClipStarted?.Invoke(p.Name, Ready);
         return voice;
     }
 

@@ -13,7 +13,7 @@ public sealed class EventCueTests
     {
         var keys = new MemoryKeyStore();
         var world = Program.MakeWorld(keys, 1);
-        var player = new SoundPlayer(musicInBackground: false);
+        var player = new SoundPlayer(background: false);
         var heard = new List<string>();
         player.ClipStarted += (name, _) => heard.Add(name);
         world.FixedStepDone += () =>

@@ -8,11 +8,14 @@ public sealed class MusicTests
 {
     public static TheoryData<string> Tunes => new(MusicSynth.Tunes);
 
+    /// <summary>Each tune made once for all the tests here.</summary>
+    private static readonly Dictionary<string, Lazy<MusicLoop>> Loops = MusicSynth.Tunes.ToDictionary(t => t, t => new Lazy<MusicLoop>(() => MusicSynth.Loop(t, stems: true)));
+
     [Theory]
     [MemberData(nameof(Tunes))]
     public void A_tune_changes_chords_and_loops_without_a_click_or_a_dip(string tune)
     {
-        var loop = MusicSynth.Loop(tune);
+        var loop = Loops[tune].Value;
         var (mix, pad, tonal) = (loop.Mix, loop.Pad, loop.Tonal);
         Assert.Equal(MusicSynth.Bars, loop.ChordChanges.Count);
         Assert.InRange(mix.Length / (double)Mixer.Rate, 12, 30);
@@ -40,10 +43,13 @@ public sealed class MusicTests
     [Fact]
     public void Tunes_are_reproducible_and_each_theme_has_its_own()
     {
-        Assert.Equal(MusicSynth.Loop("beach").Mix, MusicSynth.Loop("beach").Mix);
-        Assert.Equal(MusicSynth.Loop("prison").Mix, MusicSynth.Loop("prisonroad").Mix);
+        // The window's tune (no stems) is the same tune, and made again it is the same again.
+        var beach = MusicSynth.Loop("beach").Mix;
+        Assert.Equal(beach, MusicSynth.Loop("beach").Mix);
+        Assert.True(beach.Zip(Loops["beach"].Value.Mix).Max(p => MathF.Abs(p.First - p.Second)) < 1e-5f);
+        Assert.Equal("prison", MusicSynth.TuneOf("prisonroad"));
         Assert.Equal("school", MusicSynth.TuneOf("no such theme"));
-        var starts = MusicSynth.Tunes.Select(t => MusicSynth.Loop(t).Mix.Skip(Mixer.Rate).Take(4096).ToArray()).ToList();
+        var starts = MusicSynth.Tunes.Select(t => Loops[t].Value.Mix.Skip(Mixer.Rate).Take(4096).ToArray()).ToList();
         Assert.Equal(starts.Count, starts.Distinct(new SamplesComparer()).Count());
     }
 

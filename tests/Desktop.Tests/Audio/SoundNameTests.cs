@@ -80,6 +80,16 @@ public sealed class SoundNameTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(pairs[0].Likeness < 0.97, $"{pairs[0].A} and {pairs[0].B} sound alike ({pairs[0].Likeness:0.000})");
     }
 
+    [Theory]
+    [InlineData(SoundNames.BoyCheer)]
+    [InlineData(SoundNames.MudSplat)]
+    [InlineData(SoundNames.SurfSplash)]
+    public void A_sound_made_of_random_parts_is_the_same_every_time(string name)
+    {
+        var recipe = SoundBank.Find(name)!.Recipe;
+        Assert.Equal(recipe(), recipe());
+    }
+
     /// <summary>The sound fields of a script (single clips and lists of clips), as the scene set them.</summary>
     private static IEnumerable<(string Field, SoundClip? Clip)> ClipsOf(SceneScript script)
     {

@@ -13,7 +13,7 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
     private sealed class Stage
     {
         public readonly HeadlessHost Host = HeadlessHost.Create();
-        public readonly SoundPlayer Player = new(musicInBackground: false) { MasterVolume = 1, EffectsVolume = 1, MusicVolume = 1 };
+        public readonly SoundPlayer Player = new(background: false) { MasterVolume = 1, EffectsVolume = 1, MusicVolume = 1 };
         public readonly SceneObject Camera;
 
         public Stage(string? theme = null)

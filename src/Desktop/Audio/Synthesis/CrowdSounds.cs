@@ -72,15 +72,14 @@ public static class CrowdSounds
     /// </summary>
     public static float[] Shout(double seconds, double f0, double riseSemis, double endSemis, Vowel from, Vowel to, double vibratoHz, double vibratoPhase)
     {
-        var phase = new Phase();
+        var voice = new Singer(1.2);
         return Synth.Render(seconds, (i, t) =>
         {
             var u = t / seconds;
             var semis = u < 0.4 ? riseSemis * Synth.Smooth(u / 0.4) : Synth.Lerp(riseSemis, endSemis, Synth.Smooth((u - 0.4) / 0.6));
             var f = f0 * Synth.Ratio(semis) * (1 + 0.015 * Math.Sin(Math.Tau * (vibratoHz * t + vibratoPhase)));
-            var p = phase.Advance(f);
             var vowel = Vowel.Lerp(from, to, Synth.Smooth(u / 0.7));
-            return (float)(vowel.Voice(p, f, 1.2) * Envelope.Hold(t, seconds, 0.05, seconds * 0.35));
+            return (float)(voice.Next(f, vowel) * Envelope.Hold(t, seconds, 0.05, seconds * 0.35));
         });
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleStride.Desktop.Audio.Synthesis;
 
 /// <summary>A one-pole low-pass (6 dB per octave); its cutoff may move every sample.</summary>
@@ -32,6 +34,7 @@ public struct Svf
     public float High { get; private set; }
 
     /// <summary>Filters one sample at <paramref name="cutoff"/> Hz with quality <paramref name="q"/> (0.7 is flat, higher rings).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(double x, double cutoff, double q)
     {
         cutoff = Math.Clamp(cutoff, 10, Synth.Rate * 0.45);

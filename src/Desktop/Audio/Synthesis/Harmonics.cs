@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleStride.Desktop.Audio.Synthesis;
 
 /// <summary>
@@ -30,6 +32,7 @@ public static class Harmonics
     /// Sum over harmonics h = 1, 2, ... of level(h, h·f0)·sin(2π·h·phase), for partials under the
     /// ceiling (and under 45 % of the sample rate). The sines come from one recurrence per sample.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Sum<T>(double phase, double f0, double ceiling, in T levels) where T : struct, IPartialLevels
     {
         ceiling = Math.Min(ceiling, Synth.Rate * 0.45);
@@ -49,6 +52,25 @@ public static class Harmonics
         return (float)sum;
     }
 
+    /// <summary>Sum of levels[h]·sin(2π·h·phase) for h = 1 to <paramref name="count"/> − 1 (levels already tapered).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Sum(double phase, double[] levels, int count)
+    {
+        var theta = phase * Math.Tau;
+        var twoCos = 2 * Math.Cos(theta);
+        var prev = 0.0;
+        var cur = Math.Sin(theta);
+        var sum = 0.0;
+        for (var h = 1; h < count; h++)
+        {
+            sum += levels[h] * cur;
+            var next = twoCos * cur - prev;
+            prev = cur;
+            cur = next;
+        }
+        return (float)sum;
+    }
+
     /// <summary>A band-limited sawtooth (harmonics at 1/h), optionally rolled off above <paramref name="cutoff"/> like a gentle low-pass.</summary>
     public static float Saw(double phase, double f0, double ceiling, double cutoff = double.PositiveInfinity) =>
         Sum(phase, f0, ceiling, new SawLevels(cutoff, false));
@@ -57,7 +79,25 @@ public static class Harmonics
     public static float Square(double phase, double f0, double ceiling, double cutoff = double.PositiveInfinity) =>
         Sum(phase, f0, ceiling, new SawLevels(cutoff, true));
 
-    private readonly record struct SawLevels(double Cutoff, bool OddOnly) : IPartialLevels
+    /// <summary>
+    /// Fills <paramref name="levels"/> with each harmonic's level times its fade toward the
+    /// ceiling, for tones whose partials change slowly or not at all (then the sum per sample is
+    /// only the sines); returns how many entries (from 1) are in use.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int Fill<T>(double f0, double ceiling, in T shape, double[] levels) where T : struct, IPartialLevels
+    {
+        ceiling = Math.Min(ceiling, Synth.Rate * 0.45);
+        var h = 1;
+        for (; h < levels.Length && h * f0 < ceiling; h++)
+        {
+            levels[h] = shape.Level(h, h * f0) * Taper(h * f0, ceiling);
+        }
+        return h;
+    }
+
+    /// <summary>The partials of a saw (or, odd only, a square) under a gentle low-pass.</summary>
+    public readonly record struct SawLevels(double Cutoff, bool OddOnly) : IPartialLevels
     {
         public double Level(int h, double hz) => OddOnly && h % 2 == 0 ? 0 : Rolloff(hz, Cutoff) / h;
     }

@@ -28,6 +28,8 @@ public static class Layers
     public static float[] Horn(double hz, double seconds, double attack, double release, double brightness, bool square = false, double vibratoFrom = double.PositiveInfinity, double sagSemitones = 0)
     {
         var phase = new Phase();
+        var levels = new double[Harmonics.MaxHarmonic];
+        var count = 0;
         return Synth.Render(seconds, (i, t) =>
         {
             var env = Envelope.Hold(t, seconds, attack, release);
@@ -35,9 +37,12 @@ public static class Layers
             var sag = Synth.Ratio(-sagSemitones * Synth.Smooth((t - seconds * 0.6) / (seconds * 0.4)));
             var f = hz * vib * sag;
             var p = phase.Advance(f);
-            var cutoff = f * (1.2 + brightness * env);
-            var v = square ? Harmonics.Square(p, f, 4500, cutoff) : Harmonics.Saw(p, f, 4500, cutoff);
-            return (float)(v * env);
+            // The partials' levels follow the envelope slowly enough to be worked out every 32 samples.
+            if (i % 32 == 0)
+            {
+                count = Harmonics.Fill(f, 4500, new Harmonics.SawLevels(f * (1.2 + brightness * env), square), levels);
+            }
+            return (float)(Harmonics.Sum(p, levels, count) * env);
         });
     }
 

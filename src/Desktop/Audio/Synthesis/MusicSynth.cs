@@ -1,13 +1,13 @@
 namespace StyleStride.Desktop.Audio.Synthesis;
 
-/// <summary>One theme's loop: the full mix, its tonal part alone (pad, bass, lead, kick: what must never click) and where each bar's chord begins.</summary>
+/// <summary>One theme's loop: the full mix, its tonal part alone (pad, bass, lead, kick: what must never click), its pad alone (both empty unless asked for), and where each bar's chord begins.</summary>
 public sealed record MusicLoop(float[] Mix, float[] Tonal, float[] Pad, IReadOnlyList<int> ChordChanges);
 
 /// <summary>
 /// A light looping tune per level theme: a pad, a bass, a lead and a little percussion on the
 /// theme's own scale and tempo. Every note is its own event with a rise and a fall, so a chord
-/// change is a crossfade; notes that ring past the loop's end are folded onto its start, so the
-/// loop joins as if the tune simply went on.
+/// change is a crossfade; notes that ring past the loop's end go on from its start, so the loop
+/// joins as if the tune simply went on.
 /// </summary>
 public static class MusicSynth
 {
@@ -43,17 +43,19 @@ public static class MusicSynth
         _ => new(112, 60, Major, [0, 3, 4, 4, 0, 3, 5, 4], [0, 2, 4, 7, 6, 4, 5, 4, 2, 4, 5, 7, 4, 2, 1, 0], 0.5, true),
     };
 
-    /// <summary>The loop of a theme's tune, eight bars long. The same theme always gives the same samples.</summary>
-    public static MusicLoop Loop(string theme)
+    /// <summary>
+    /// The loop of a theme's tune, eight bars long; the same theme always gives the same samples.
+    /// With <paramref name="stems"/>, the pad and the tonal part come separately too (tests judge
+    /// them); without, they are left empty and every note goes straight into the mix.
+    /// </summary>
+    public static MusicLoop Loop(string theme, bool stems = false)
     {
         var st = StyleOf(TuneOf(theme));
         var beat = 60.0 / st.Bpm;
         var length = Synth.Samples(beat * BeatsPerBar * Bars);
-        // Notes are rendered into a buffer longer than the loop; the overhang is folded back at the end.
-        var tail = Synth.Samples(1.0);
-        var pad = new float[length + tail];
-        var tonal = new float[length + tail];
-        var hats = new float[length + tail];
+        var mix = new float[length];
+        var pad = stems ? new float[length] : mix;
+        var tonal = stems ? new float[length] : mix;
         var changes = new List<int>();
 
         for (var bar = 0; bar < Bars; bar++)
@@ -73,58 +75,47 @@ public static class MusicSynth
                 }
                 foreach (var step in new[] { 0, 2, 4 })
                 {
-                    var hz = Synth.Hz(Note(st, chord + step));
-                    Synth.Mix(pad, PadNote(hz, bars * BeatsPerBar * beat + 0.4, 0.3, 0.4), Synth.Samples(barStart), 0.06f);
+                    PadNote(pad, Synth.Samples(barStart), Synth.Hz(Note(st, chord + step)), bars * BeatsPerBar * beat + 0.4, 0.3, 0.4);
                 }
             }
             for (var b = 0; b < BeatsPerBar; b++)
             {
-                var at = barStart + b * beat;
+                var at = Synth.Samples(barStart + b * beat);
                 // Bass on every beat, an octave up on the off-beats.
                 var bassMidi = Note(st, chord) - 24 + (b % 2 == 1 ? 12 : 0);
-                Synth.Mix(tonal, Pluck(Synth.Hz(bassMidi), beat * 0.9, 0.005, 0.25, 0, 1600), Synth.Samples(at), 0.2f);
+                Pluck(tonal, at, 0.2f, Synth.Hz(bassMidi), beat * 0.9, 0.005, 0.25, 0, 1600);
                 if (st.Kick && b % 2 == 0)
                 {
-                    Synth.Mix(tonal, Layers.Thump(110, 45, 0.05), Synth.Samples(at), 0.3f);
+                    Kick(tonal, at);
                 }
                 // A light hat on the off-beat half.
-                Synth.Mix(hats, Hat((uint)(bar * 16 + b + 1)), Synth.Samples(at + beat / 2), 0.05f);
+                Hat(mix, Synth.Samples(barStart + (b + 0.5) * beat), (uint)(bar * 16 + b + 1));
             }
             // The lead: a note every half beat; the third and fourth pairs of bars answer a third higher.
             for (var h = 0; h < BeatsPerBar * 2; h++)
             {
                 var index = (bar % 2) * BeatsPerBar * 2 + h;
                 var degree = st.Melody[index] + (bar is 4 or 5 ? 2 : 0);
-                var at = barStart + h * beat / 2;
-                Synth.Mix(tonal, Pluck(Synth.Hz(Note(st, degree) + 12), beat / 2 * 0.95, 0.004, 0.18, st.Lead, 5000), Synth.Samples(at), 0.12f);
+                Pluck(tonal, Synth.Samples(barStart + h * beat / 2), 0.12f, Synth.Hz(Note(st, degree) + 12), beat / 2 * 0.95, 0.004, 0.18, st.Lead, 5000);
             }
         }
 
-        for (var i = 0; i < tonal.Length; i++)
+        if (stems)
         {
-            tonal[i] += pad[i];
+            for (var i = 0; i < length; i++)
+            {
+                tonal[i] += pad[i];
+                mix[i] += tonal[i];
+            }
         }
-        var mix = new float[length + tail];
-        for (var i = 0; i < mix.Length; i++)
-        {
-            mix[i] = tonal[i] + hats[i];
-        }
-        var folded = Fold(mix, length);
         // One gain for all three, so the parts stay in proportion to the mix.
-        var peak = folded.Max(MathF.Abs);
-        var k = peak > 0 ? (float)(Mastering.Gain(Mastering.EffectPeakDb) / peak) : 1f;
-        return new MusicLoop(Scale(folded, k), Scale(Fold(tonal, length), k), Scale(Fold(pad, length), k), changes);
-    }
-
-    /// <summary>The first <paramref name="length"/> samples, with everything after them added back onto the start.</summary>
-    private static float[] Fold(float[] s, int length)
-    {
-        var loop = new float[length];
-        for (var i = 0; i < s.Length; i++)
+        var peak = 0f;
+        foreach (var v in mix)
         {
-            loop[i % length] += s[i];
+            peak = MathF.Max(peak, MathF.Abs(v));
         }
-        return loop;
+        var k = peak > 0 ? (float)(Mastering.Gain(Mastering.EffectPeakDb) / peak) : 1f;
+        return stems ? new MusicLoop(Scale(mix, k), Scale(tonal, k), Scale(pad, k), changes) : new MusicLoop(Scale(mix, k), [], [], changes);
     }
 
     private static float[] Scale(float[] s, float k)
@@ -145,30 +136,40 @@ public static class MusicSynth
         return st.Root + st.Scale[idx] + 12 * octave;
     }
 
-    private static float[] PadNote(double hz, double seconds, double attack, double release)
+    private static void PadNote(float[] into, int offset, double hz, double seconds, double attack, double release)
     {
         var a = new Phase();
         var b = new Phase(0.37);
-        return Synth.Render(seconds, (i, t) =>
+        Synth.AddLooped(into, offset, seconds, 0.06f, (i, t) =>
             (float)((a.Sine(hz * 0.9985) + b.Sine(hz * 1.0015)) * 0.5 * Envelope.Hold(t, seconds, attack, release)));
     }
 
     /// <summary>A plucked note: a struck decay that is also faded out over its last 20 ms; <paramref name="square"/> mixes a band-limited square into the sine.</summary>
-    private static float[] Pluck(double hz, double seconds, double attack, double decay, double square, double ceiling)
+    private static void Pluck(float[] into, int offset, float gain, double hz, double seconds, double attack, double decay, double square, double ceiling)
     {
         var phase = new Phase();
-        return Synth.Render(seconds, (i, t) =>
+        var levels = new double[Harmonics.MaxHarmonic];
+        var count = square > 0 ? Harmonics.Fill(hz, ceiling, new Harmonics.SawLevels(hz * 4, true), levels) : 0;
+        Synth.AddLooped(into, offset, seconds, gain, (i, t) =>
         {
             var p = phase.Advance(hz);
-            var tone = square > 0 ? (1 - square) * Math.Sin(p * Math.Tau) + square * 0.5 * Harmonics.Square(p, hz, ceiling, hz * 4) : Math.Sin(p * Math.Tau);
+            var tone = square > 0 ? (1 - square) * Math.Sin(p * Math.Tau) + square * 0.5 * Harmonics.Sum(p, levels, count) : Math.Sin(p * Math.Tau);
             return (float)(tone * Envelope.Strike(t, attack, decay) * Envelope.Hold(t, seconds, 0, 0.02));
         });
     }
 
-    private static float[] Hat(uint seed)
+    /// <summary>A soft kick: a sine falling from 110 to 45 Hz.</summary>
+    private static void Kick(float[] into, int offset)
+    {
+        var phase = new Phase();
+        Synth.AddLooped(into, offset, 0.3, 0.3f, (i, t) =>
+            (float)(phase.Sine(45 + 65 * Math.Exp(-t / 0.03)) * Envelope.Strike(t, 0.002, 0.05)));
+    }
+
+    private static void Hat(float[] into, int offset, uint seed)
     {
         var noise = new Noise(seed * 2654435761u);
         var hp = new OnePole();
-        return Synth.Render(0.06, (i, t) => (float)(hp.High(noise.Next(), 6000) * Envelope.Strike(t, 0.0008, 0.018)));
+        Synth.AddLooped(into, offset, 0.06, 0.05f, (i, t) => (float)(hp.High(noise.Next(), 6000) * Envelope.Strike(t, 0.0008, 0.018)));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleStride.Desktop.Audio.Synthesis;
 
 /// <summary>The sample rate every sound is made at and the mixer plays at, and small helpers shared by the recipes.</summary>
@@ -15,6 +17,7 @@ public static class Synth
     public static float Ratio(double semitones) => (float)Math.Pow(2, semitones / 12.0);
 
     /// <summary>Fills a new buffer of <paramref name="seconds"/>, calling <paramref name="at"/> once per sample in order (index, seconds).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(double seconds, Func<int, double, float> at)
     {
         var s = new float[Samples(seconds)];
@@ -25,7 +28,23 @@ public static class Synth
         return s;
     }
 
+    /// <summary>
+    /// Renders <paramref name="seconds"/> of a sound straight into <paramref name="into"/> from
+    /// <paramref name="offset"/> on, scaled; what runs past the end goes on from the start, as a
+    /// note ringing over a loop's seam does. <paramref name="at"/> is called once per sample, in order.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddLooped(float[] into, int offset, double seconds, float gain, Func<int, double, float> at)
+    {
+        var n = Samples(seconds);
+        for (var i = 0; i < n; i++)
+        {
+            into[(offset + i) % into.Length] += at(i, i / (double)Rate) * gain;
+        }
+    }
+
     /// <summary>Adds <paramref name="part"/> into <paramref name="into"/> from <paramref name="offset"/> on, scaled (what does not fit is dropped).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(float[] into, float[] part, int offset, float gain = 1)
     {
         for (var i = 0; i < part.Length && offset + i < into.Length; i++)

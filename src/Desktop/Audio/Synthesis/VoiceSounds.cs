@@ -10,15 +10,14 @@ public static class VoiceSounds
     public static float[] Oops()
     {
         var s = new float[Synth.Samples(0.5)];
-        var phase = new Phase();
+        var voice = new Singer(1.1);
         const double voiced = 0.21;
         var oo = Synth.Render(voiced, (i, t) =>
         {
             var semis = t < 0.05 ? 2.3 * Synth.Smooth(t / 0.05) : Synth.Lerp(2.3, -4, Synth.Smooth((t - 0.05) / 0.16));
             var f = 420 * Synth.Ratio(semis);
-            var p = phase.Advance(f);
             var vowel = Vowel.Lerp(Vowel.U, Vowel.O, Synth.Smooth(t / voiced));
-            return (float)(vowel.Voice(p, f, 1.1) * Envelope.Hold(t, voiced, 0.02, 0.03));
+            return (float)(voice.Next(f, vowel) * Envelope.Hold(t, voiced, 0.02, 0.03));
         });
         Synth.Mix(s, oo, 0);
         Synth.Mix(s, Layers.Burst(0.03, 1500, 0.7, 0.006, 41), Synth.Samples(0.26), 0.5f);
@@ -53,12 +52,11 @@ public static class VoiceSounds
         foreach (var (at, fromHz, toHz, voiced, vowel) in hics)
         {
             Synth.Mix(s, Layers.Burst(0.03, 1600, 0.8, 0.008, seed++), Synth.Samples(at), 0.25f);
-            var phase = new Phase();
+            var voice = new Singer(0.9);
             var burst = Synth.Render(voiced + 0.01, (i, t) =>
             {
                 var f = fromHz * Math.Pow(toHz / fromHz, Synth.Smooth(t / (voiced * 0.6)));
-                var p = phase.Advance(f);
-                return (float)(vowel.Voice(p, f, 0.9) * Envelope.Hold(t, voiced + 0.01, 0.004, 0.012));
+                return (float)(voice.Next(f, vowel) * Envelope.Hold(t, voiced + 0.01, 0.004, 0.012));
             });
             Synth.Mix(s, burst, Synth.Samples(at + 0.012));
             Synth.Mix(s, Layers.Burst(0.02, 2500, 1, 0.003, seed++), Synth.Samples(at + 0.012 + voiced), 0.3f);

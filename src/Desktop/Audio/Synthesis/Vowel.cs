@@ -2,7 +2,8 @@ namespace StyleStride.Desktop.Audio.Synthesis;
 
 /// <summary>
 /// A vowel as three formants (centre and bandwidth in Hz). A voice is its glottal harmonics
-/// weighted by how near each one falls to a formant, so a moving pitch keeps the vowel.
+/// weighted by how near each one falls to a formant, so a moving pitch keeps the vowel
+/// (<see cref="Singer"/>).
 /// </summary>
 public readonly record struct Vowel(double F1, double F2, double F3, double B1 = 90, double B2 = 120, double B3 = 170)
 {
@@ -28,16 +29,45 @@ public readonly record struct Vowel(double F1, double F2, double F3, double B1 =
     }
 
     /// <summary>
-    /// One sample of a voice on this vowel: the phase's harmonics with a glottal tilt, shaped by
-    /// the formants, under a 5 kHz ceiling.
+    /// How strongly each harmonic of <paramref name="f0"/> sounds on this vowel with a glottal
+    /// <paramref name="tilt"/>, faded out toward <paramref name="ceiling"/>, into
+    /// <paramref name="levels"/>; returns how many entries (from 1) are in use.
     /// </summary>
-    public float Voice(double phase, double f0, double tilt = 1.0)
+    public int Levels(double f0, double tilt, double ceiling, double[] levels)
     {
-        return Harmonics.Sum(phase, f0, 5000, new VoiceLevels(this, Harmonics.Tilt(tilt)));
+        var weights = Harmonics.Tilt(tilt);
+        var h = 1;
+        for (; h < levels.Length && h * f0 < ceiling; h++)
+        {
+            levels[h] = Gain(h * f0) * weights[h] * Harmonics.Taper(h * f0, ceiling);
+        }
+        return h;
     }
+}
 
-    private readonly record struct VoiceLevels(Vowel Vowel, double[] Tilt) : IPartialLevels
+/// <summary>
+/// A singing voice: a running glottal phase whose harmonics are weighted by a vowel's formants
+/// under a 5 kHz ceiling. Pitch and vowel move slowly next to the sample rate, so the weights
+/// are worked out every 32 samples and the sines every sample.
+/// </summary>
+public sealed class Singer(double tilt = 1.0)
+{
+    private const int Refresh = 32;
+    private const double Ceiling = 5000;
+
+    private readonly double[] levels = new double[Harmonics.MaxHarmonic];
+    private Phase phase;
+    private int count;
+    private int sinceRefresh = Refresh;
+
+    /// <summary>The next sample at <paramref name="f0"/> Hz on <paramref name="vowel"/>.</summary>
+    public float Next(double f0, Vowel vowel)
     {
-        public double Level(int h, double hz) => Vowel.Gain(hz) * Tilt[h];
+        if (++sinceRefresh >= Refresh)
+        {
+            count = vowel.Levels(f0, tilt, Ceiling, levels);
+            sinceRefresh = 0;
+        }
+        return Harmonics.Sum(phase.Advance(f0), levels, count);
     }
 }
