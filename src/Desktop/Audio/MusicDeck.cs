@@ -37,10 +37,6 @@ public sealed class MusicDeck(Mixer mixer, bool background = true, Func<string, 
         if (!tunes.TryGetValue(tune, out var task))
         {
             tunes[tune] = task = background ? Task.Run(() => make(tune)) : Task.FromResult(make(tune));
-            if (!background)
-            {
-                task.Wait();
-            }
         }
         if (!task.IsCompleted)
         {

@@ -62,8 +62,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         var sw = Raylib.GetScreenWidth();
         var sh = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, sw, sh, new RColor(0, 0, 0, 140));
+        var soundProblem = SoundProblem();
         var w = 600 * s;
-        var h = 620 * s;
+        var h = (soundProblem != null ? 650 : 620) * s;
         var card = new Rectangle((sw - w) / 2, (sh - h) / 2, w, h);
         Draw2D.Box(card, new RColor(40, 30, 60, 245), 24 * s);
         gui.Label("Settings", new Rectangle(card.X, card.Y + 16 * s, card.Width, 50 * s), 40, RColor.White, TextAlign.Center, true);
@@ -107,9 +108,10 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         SliderRow("Master volume", () => settings.MasterVolume, v => settings.MasterVolume = v);
         SliderRow("Effects volume", () => settings.EffectsVolume, v => settings.EffectsVolume = v);
         SliderRow("Music volume", () => settings.MusicVolume, v => settings.MusicVolume = v);
-        if (SoundProblem() is { } problem)
+        if (soundProblem != null)
         {
-            gui.Label(problem, new Rectangle(x, y - row * 0.15f, card.Width - 80 * s, row * 0.5f), 18, new RColor(255, 200, 120, 255));
+            gui.Label(soundProblem, new Rectangle(x, y, card.Width - 80 * s, 30 * s), 18, new RColor(255, 200, 120, 255));
+            y += 30 * s;
         }
         ToggleRow("Vibration", keys.GetInt("Vib") == 1, () =>
         {
