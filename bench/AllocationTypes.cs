@@ -1,7 +1,10 @@
 using System.Diagnostics.Tracing;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Bots;
+using StyleStride.Tools.Harness;
 
 namespace StyleStride.Bench;
 
@@ -28,20 +31,9 @@ public static class AllocationTypes
             if (world.Scenes.ActiveIndex != index)
             {
                 world.Scenes.LoadNow(index);
-                host.Press(0.5f, 0.6f);
-                host.Frame();
-                host.Release();
+                LevelHarness.Tap(host);
             }
-            var (down, finger) = bot.Steer(world);
-            if (down)
-            {
-                host.Press(finger.X, finger.Y);
-            }
-            else
-            {
-                host.MoveTo(finger.X, finger.Y);
-                host.Release();
-            }
+            BotFinger.Apply(host, bot);
             host.Frame();
             played++;
         }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
 

@@ -1,7 +1,11 @@
 using System.Diagnostics;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Bots;
+using StyleStride.Tools.Harness;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Bench;
 
@@ -61,28 +65,14 @@ public static class LevelReport
         world.Scenes.LoadNow(index);
         var loadMs = load.Elapsed.TotalMilliseconds;
         var bot = new RandomBot(index);
-        host.Press(0.5f, 0.6f);
-        host.Frame();
-        host.Release();
-        for (var i = 0; i < WarmUp; i++)
-        {
-            Steer(host, bot);
-        }
+        LevelHarness.Tap(host);
+        LevelHarness.Play(host, bot, WarmUp);
         var times = new double[frames];
         long bytes = 0;
         var allocating = 0;
         for (var i = 0; i < frames; i++)
         {
-            var (down, finger) = bot.Steer(world);
-            if (down)
-            {
-                host.Press(finger.X, finger.Y);
-            }
-            else
-            {
-                host.MoveTo(finger.X, finger.Y);
-                host.Release();
-            }
+            BotFinger.Apply(host, bot);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.Frame();
@@ -93,21 +83,6 @@ public static class LevelReport
         }
         Array.Sort(times);
         return new Figures(coldMs, loadMs, times[frames / 2], times[^1], bytes, allocating);
-    }
-
-    private static void Steer(HeadlessHost host, RandomBot bot)
-    {
-        var (down, finger) = bot.Steer(host.World);
-        if (down)
-        {
-            host.Press(finger.X, finger.Y);
-        }
-        else
-        {
-            host.MoveTo(finger.X, finger.Y);
-            host.Release();
-        }
-        host.Frame();
     }
 
     /// <summary>Game seconds per wall second for the whole level, from its start to the press on the next-level panel.</summary>

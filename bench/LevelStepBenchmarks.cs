@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Bots;
+using StyleStride.Tools.Harness;
 
 namespace StyleStride.Bench;
 
@@ -34,24 +37,13 @@ public class LevelStepBenchmarks
     {
         bot = new RandomBot(BuildIndex);
         world.Scenes.LoadNow(BuildIndex);
-        host.Press(0.5f, 0.6f);
-        host.Frame();
-        host.Release();
+        LevelHarness.Tap(host);
     }
 
     [Benchmark(Description = "one fixed step of a level in play")]
     public void Step()
     {
-        var (down, finger) = bot.Steer(world);
-        if (down)
-        {
-            host.Press(finger.X, finger.Y);
-        }
-        else
-        {
-            host.MoveTo(finger.X, finger.Y);
-            host.Release();
-        }
+        BotFinger.Apply(host, bot);
         host.Frame();
     }
 }

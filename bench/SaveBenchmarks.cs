@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
 
 /// <summary>One changed key and a save, as a script does it on the game thread, in a store of 100 keys.</summary>
 [MemoryDiagnoser]
-public class SaveBenchmarks
+public class SaveBenchmarks : IDisposable
 {
     private string dir = "";
     private SqliteKeyStore sqlite = null!;
@@ -29,24 +30,25 @@ public class SaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         sqlite.Dispose();
         json.Dispose();
         Directory.Delete(dir, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true, Description = "SQLite store: SetInt + Save")]
     public void SqliteSave()
     {
-        sqlite.SetInt("DiamondCount", ++n);
+        sqlite.SetInt(GameKeys.DiamondCount, ++n);
         sqlite.Save();
     }
 
     [Benchmark(Description = "JSON temp+rename: SetInt + Save")]
     public void JsonSave()
     {
-        json.SetInt("DiamondCount", ++n);
+        json.SetInt(GameKeys.DiamondCount, ++n);
         json.Save();
     }
 }

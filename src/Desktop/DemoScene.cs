@@ -1,6 +1,9 @@
 using System.Numerics;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop;
 
@@ -190,8 +193,9 @@ public static class DemoScene
 /// <summary>Walks the demo figure down the track, steers her with the finger and keeps the camera behind her.</summary>
 public sealed class DemoRunner : SceneScript
 {
-    public SceneObject Figure = null!;
-    public SceneObject CameraRig = null!;
+    public SceneObject Figure { get; set; } = null!;
+
+    public SceneObject CameraRig { get; set; } = null!;
 
     private float x;
     private float pressX;

@@ -1,5 +1,5 @@
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Desktop;
 
@@ -16,7 +16,7 @@ public static class DesktopScenes
         if (demo)
         {
             levelsDirectory = null;
-            return [new SceneDefinition("Demo", DemoScene.Build), new SceneDefinition("Showcase", DemoScene.BuildShowcase)];
+            return [new SceneDefinition("Demo", DemoScene.Build), new SceneDefinition("Showcase", DemoScene.BuildShowcase), new SceneDefinition("Kit", KitScene.Build)];
         }
         levelsDirectory = GameScenes.FindLevelsDirectory();
         return GameScenes.Load(levelsDirectory);

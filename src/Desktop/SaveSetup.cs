@@ -1,4 +1,4 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop;
 

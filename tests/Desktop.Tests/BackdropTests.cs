@@ -1,7 +1,7 @@
 using System.Numerics;
 using StyleStride.Desktop.Overlay;
 using StyleStride.Desktop.Rendering;
-using PColor = StyleStride.Platform.Color;
+using PColor = StyleStride.Platform.Rendering.Color;
 
 namespace StyleStride.Desktop.Tests;
 

@@ -1,5 +1,7 @@
 using StyleStride.Desktop.Rendering;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using StyleStride.Desktop.Rendering;
-using PColor = StyleStride.Platform.Color;
+using StyleStride.TestSupport;
+using PColor = StyleStride.Platform.Rendering.Color;
 
 namespace StyleStride.Desktop.Tests;
 
@@ -83,7 +84,7 @@ public sealed class FileTests
     public void The_colour_blind_palette_swaps_only_clear_greens_and_reds(float r, float g, float b, string becomes)
     {
         var c = new PColor(r, g, b);
-        var s = Palette.Swap(c);
+        var s = ScreenColors.Swap(c);
         switch (becomes)
         {
             case "blue":

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StyleStride.Desktop.Overlay;
-using StyleStride.Platform;
+using StyleStride.Platform.Services;
 
 namespace StyleStride.Desktop.Tests;
 
@@ -9,7 +9,7 @@ public sealed class HapticFeelTests
     [Fact]
     public void A_pulse_shakes_the_camera_briefly_harder_for_heavier_pulses_and_not_at_all_with_reduced_motion()
     {
-        var services = Services.Local();
+        var services = ServiceSet.Local();
         var feel = new HapticFeel();
         feel.Attach(services);
 

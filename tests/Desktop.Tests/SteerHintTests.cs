@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Desktop.Overlay;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop.Tests;
 

@@ -1,15 +1,18 @@
 using System.Diagnostics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real game in a window, treated roughly: paused in a level, resized to extremes, focus taken away, then ended mid-level.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowRobustnessTests
 {
-    [SkippableFact]
+    [Fact]
     public void A_paused_level_survives_resizes_and_focus_loss_and_a_quit_keeps_the_save()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000");
@@ -62,9 +65,9 @@ public sealed class WindowRobustnessTests
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         using var keys = SqliteKeyStore.Open(save, out var report);
         Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
-        Assert.Equal(1, keys.GetInt("lvlindex"));
-        Assert.Equal(1, keys.GetInt("LvlStart"));
-        Assert.True(keys.GetInt("LvlFinish") == 0 && keys.GetInt("YourScore") == 0, "the level went on to its finish while paused");
+        Assert.Equal(1, keys.GetInt(GameKeys.lvlindex));
+        Assert.Equal(1, keys.GetInt(GameKeys.LvlStart));
+        Assert.True(keys.GetInt(GameKeys.LvlFinish) == 0 && keys.GetInt(GameKeys.YourScore) == 0, "the level went on to its finish while paused");
     }
 
     private static Process? StartOther()

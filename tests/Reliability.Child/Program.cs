@@ -1,7 +1,9 @@
 using System.Globalization;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Reliability.Child;
 
@@ -28,7 +30,7 @@ public static class Program
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
         using var store = SqliteKeyStore.Open(args[0], out _);
         var tracker = new SaveTracker(store, output);
-        var world = StyleStride.Desktop.Program.MakeWorld(store, seed);
+        var world = SimWorlds.Make(store, seed);
         var shop = new Random(seed);
         world.FixedStepDone += () =>
         {
@@ -41,7 +43,7 @@ public static class Program
                 RoomShop.Buy(store, variant, 10, "CrashRoomItem" + item, "CrashRoomItem" + item + "State" + variant, out _);
             }
         };
-        store.SetInt("DiamondCount", 400);
+        store.SetInt(GameKeys.DiamondCount, 400);
         store.Save();
         tracker.Poll();
         output.WriteLine("ready");

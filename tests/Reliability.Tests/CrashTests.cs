@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using StyleStride.Platform;
-using Xunit.Abstractions;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Reliability.Tests;
 

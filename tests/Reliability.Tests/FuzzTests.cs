@@ -1,12 +1,16 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
-using Xunit.Abstractions;
+using System.Text.Json;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
+using StyleStride.Tools.Bots;
+using StyleStride.Tools.Harness;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Reliability.Tests;
 
@@ -172,23 +176,8 @@ public sealed class FuzzTests(ITestOutputHelper output)
             throw new InvalidOperationException("a valid level failed to build", failed);
         }
         Assert.Equal(buildIndex, world.Scenes.ActiveIndex);
-        host.Press(0.5f, 0.6f);
-        host.Frame();
-        host.Release();
-        for (var f = 0; f < PlayFrames; f++)
-        {
-            var (down, finger) = bot.Steer(world);
-            if (down)
-            {
-                host.Press(finger.X, finger.Y);
-            }
-            else
-            {
-                host.MoveTo(finger.X, finger.Y);
-                host.Release();
-            }
-            host.Frame();
-        }
+        LevelHarness.Tap(host);
+        LevelHarness.Play(host, bot, PlayFrames);
         return PlayFrames + 2;
     }
 

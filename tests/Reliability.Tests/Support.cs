@@ -1,35 +1,9 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
-using StyleStride.Platform;
-using Xunit.Abstractions;
+using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Reliability.Tests;
-
-/// <summary>A fresh folder for one run, removed afterwards.</summary>
-public sealed class TempDir : IDisposable
-{
-    public TempDir()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ss-rel-" + Guid.NewGuid().ToString("N")[..10]);
-        Directory.CreateDirectory(Path);
-    }
-
-    public string Path { get; }
-
-    public string File(string name) => System.IO.Path.Combine(Path, name);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A process that has not let go of a file yet: the OS cleans temp folders.
-        }
-    }
-}
 
 /// <summary>
 /// The figures a run prints: to the test output and, when RELIABILITY_FIGURES names a file, to
@@ -56,7 +30,7 @@ public static class Figures
 /// <summary>The programs beside the tests and a way to run them to the end.</summary>
 public static class Programs
 {
-    public static string Game => Path.Combine(AppContext.BaseDirectory, "StyleStride.dll");
+    public static string Game => BuiltPrograms.Game;
 
     public static string Child => Path.Combine(AppContext.BaseDirectory, "Reliability.Child.dll");
 

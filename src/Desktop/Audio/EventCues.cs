@@ -1,5 +1,9 @@
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
 
 namespace StyleStride.Desktop.Audio;
 
@@ -67,7 +71,7 @@ public sealed class EventCues
             {
                 c.Was = c.Now();
             }
-            diamonds = keys.GetInt("DiamondCount");
+            diamonds = keys.GetInt(GameKeys.DiamondCount);
             stale = false;
             return;
         }
@@ -81,8 +85,8 @@ public sealed class EventCues
             c.Was = now;
         }
         // The balance: rising while the finish counts its reward is a tick; falling is a purchase.
-        var count = keys.GetInt("DiamondCount");
-        if (count > diamonds && keys.GetInt("diamondchange") == 1)
+        var count = keys.GetInt(GameKeys.DiamondCount);
+        if (count > diamonds && keys.GetInt(GameKeys.diamondchange) == 1)
         {
             sounds.Add(SoundNames.CountTick);
         }
@@ -97,8 +101,8 @@ public sealed class EventCues
     {
         cues.Clear();
         var keys = w.Keys;
-        cues.Add(new Cue(SoundNames.FinishFanfare, () => keys.GetInt("LvlFinishEarly") == 1));
-        cues.Add(new Cue(SoundNames.Leaderboard, () => keys.GetInt("LvlFinish") == 1));
+        cues.Add(new Cue(SoundNames.FinishFanfare, () => keys.GetInt(GameKeys.LvlFinishEarly) == 1));
+        cues.Add(new Cue(SoundNames.Leaderboard, () => keys.GetInt(GameKeys.LvlFinish) == 1));
         foreach (var s in w.AllScripts)
         {
             var o = s.Owner;

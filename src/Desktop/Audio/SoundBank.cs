@@ -1,5 +1,5 @@
 using StyleStride.Desktop.Audio.Synthesis;
-using StyleStride.Game;
+using StyleStride.Game.Scenes;
 
 namespace StyleStride.Desktop.Audio;
 

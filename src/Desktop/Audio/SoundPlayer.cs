@@ -1,6 +1,7 @@
 using System.Numerics;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Desktop.Audio;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
-using StyleStride.Platform;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Overlay;

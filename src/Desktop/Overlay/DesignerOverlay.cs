@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Overlay;

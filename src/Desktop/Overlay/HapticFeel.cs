@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
+using StyleStride.Platform.Services;
 
 namespace StyleStride.Desktop.Overlay;
 
@@ -16,7 +16,7 @@ public sealed class HapticFeel
 
     public int Pulses { get; private set; }
 
-    public void Attach(Services services)
+    public void Attach(ServiceSet services)
     {
         if (services.Haptics is LocalHaptics h)
         {

@@ -1,6 +1,8 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Overlay;
@@ -113,9 +115,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
             gui.Label(soundProblem, new Rectangle(x, y, card.Width - 80 * s, 30 * s), 18, new RColor(255, 200, 120, 255));
             y += 30 * s;
         }
-        ToggleRow("Vibration", keys.GetInt("Vib") == 1, () =>
+        ToggleRow("Vibration", keys.GetInt(GameKeys.Vib) == 1, () =>
         {
-            keys.SetInt("Vib", keys.GetInt("Vib") == 1 ? 2 : 1);
+            keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
             keys.Save();
         });
         // The switch shows the window as it is (the command line may have overridden the setting).

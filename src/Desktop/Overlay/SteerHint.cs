@@ -1,8 +1,8 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 using RColor = Raylib_cs.Color;
-using TextAlign = StyleStride.Platform.TextAlign;
+using TextAlign = StyleStride.Platform.Ui.TextAlign;
 
 namespace StyleStride.Desktop.Overlay;
 

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using StyleStride.Platform;
-using PCamera = StyleStride.Platform.Camera;
-using PColor = StyleStride.Platform.Color;
+using PCamera = StyleStride.Platform.Rendering.Camera;
+using PColor = StyleStride.Platform.Rendering.Color;
 
 namespace StyleStride.Desktop.Rendering;
 
@@ -44,19 +43,19 @@ public static class Backdrop
     {
         var f = cam != null ? HorizonFraction(cam.Owner.Forward, cam.FieldOfView) : 0.45f;
         var y = (int)MathF.Round(Math.Clamp(f, 0, 1) * height);
-        var sky = Palette.ToScreen(horizon);
+        var sky = ScreenColors.ToScreen(horizon);
         // A thin haze band straddles the line so that fogged scenery melts into both halves.
         var band = Math.Max(2, height / 40);
         if (y > 0)
         {
             var top = f >= 0 ? Zenith(horizon) : horizon;
-            Raylib.DrawRectangleGradientV(0, 0, width, Math.Max(1, y - band), Palette.ToScreen(top), sky);
+            Raylib.DrawRectangleGradientV(0, 0, width, Math.Max(1, y - band), ScreenColors.ToScreen(top), sky);
             Raylib.DrawRectangle(0, Math.Max(0, y - band), width, Math.Min(band, y), sky);
         }
         if (y < height)
         {
             // Haze at the line, the ground's own colour at the bottom edge, as fog thins nearer the camera.
-            Raylib.DrawRectangleGradientV(0, y, width, height - y, sky, Palette.ToScreen(Ground(horizon)));
+            Raylib.DrawRectangleGradientV(0, y, width, height - y, sky, ScreenColors.ToScreen(Ground(horizon)));
         }
     }
 

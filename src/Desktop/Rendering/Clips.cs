@@ -1,4 +1,4 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Desktop.Rendering;
 

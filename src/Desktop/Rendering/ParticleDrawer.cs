@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
+using StyleStride.Platform.Rendering;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Rendering;
@@ -186,6 +186,6 @@ public sealed class ParticleDrawer : IDisposable
     private static RColor Fade(RColor c, float a) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * a, 0, 255));
 
     /// <summary>The effect's start colour, or the kind's own colour when the designer left it white.</summary>
-    private RColor Tint(Platform.Color start, RColor fallback) =>
-        start is { R: >= 0.99f, G: >= 0.99f, B: >= 0.99f } ? fallback : Palette.ToScreen(start, ColourBlind);
+    private RColor Tint(Platform.Rendering.Color start, RColor fallback) =>
+        start is { R: >= 0.99f, G: >= 0.99f, B: >= 0.99f } ? fallback : ScreenColors.ToScreen(start, ColourBlind);
 }

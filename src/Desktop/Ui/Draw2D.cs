@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StyleStride.Platform;
+using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Ui;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using StyleStride.Desktop.Rendering;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
 
 namespace StyleStride.Desktop.Ui;
@@ -134,7 +135,7 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private RColor Colour(Platform.Color c, float alpha) => Palette.ToScreen(c, ColourBlind, alpha);
+    private RColor Colour(Platform.Rendering.Color c, float alpha) => ScreenColors.ToScreen(c, ColourBlind, alpha);
 
     /// <summary>The canvas scale the layout used for this element (reference units to pixels).</summary>
     public static float CanvasScale(World world, UiElement e)

@@ -1,6 +1,9 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The finish volume of a beach level, at the end of the slow approach: the finish sequence
@@ -8,7 +11,7 @@ namespace StyleStride.Game;
 /// camera glides to that side's view; the style sliders stay hidden from the moment the slow
 /// approach begins.
 /// </summary>
-public sealed class BeachFinishController : SceneScript
+public sealed class BeachFinishController : SceneScript, IAwardingFinish
 {
     private const float CameraClose = 0.04f;
 
@@ -24,6 +27,9 @@ public sealed class BeachFinishController : SceneScript
 
     /// <summary>The swing prop of bonus levels, hidden at the finish.</summary>
     public SceneObject? Swing;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject Controller = null!;

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>The scroll direction of the sized list: horizontal (yatay) or vertical (dikey).</summary>
 public enum BoyutlandirmaYonu

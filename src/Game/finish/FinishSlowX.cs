@@ -1,7 +1,12 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The multiplier walk behind the finish line: the run's score in the chosen style picks the
@@ -10,7 +15,7 @@ namespace StyleStride.Game;
 /// cool value of exactly 0, or 100 and more, is never stopped here: the level needs a finish
 /// volume past the blocks for it.
 /// </summary>
-public sealed class FinishSlowX : SceneScript
+public sealed class FinishSlowX : SceneScript, IAwardingFinish
 {
     private const float WalkSpeed = 7f;
     private const float TickSeconds = 0.1f;
@@ -45,6 +50,9 @@ public sealed class FinishSlowX : SceneScript
     public SceneObject FinishText = null!;
     public SceneObject Cameraupxpos = null!;
     public bool _IsZipline;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject GirlMain = null!;

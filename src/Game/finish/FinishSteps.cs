@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// What the finishes do the same way: the level start, the opening of the entry, the stage

@@ -1,7 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// On the leaderboard's list container. The rivals are made up from the player's own total every

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The blocks of the multiplier walk: where a run with score t (0..100 in its own direction)

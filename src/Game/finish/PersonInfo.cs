@@ -1,7 +1,8 @@
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// One leaderboard row: its rank, name and score labels. The score lives only in its label's

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>A stand-alone label showing one name drawn from its list (the sixth entry is a spare copy of the first).</summary>
 public sealed class RandomName : SceneScript

@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The slow approach of a beach finish: slows the runner, hands the camera to the follow camera

@@ -1,7 +1,11 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// On the runner: the ride of a bonus map (or of an ordinary level), where the character hangs

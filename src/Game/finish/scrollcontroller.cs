@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// On the leaderboard's list container, beside <see cref="LeaderBoardController"/>: holds the list
@@ -184,7 +187,7 @@ public sealed class scrollcontroller : SceneScript
         return size > 0 && px > 0 ? px / size : 1f;
     }
 
-    private Vector3 RowCentre(SceneObject row)
+    private static Vector3 RowCentre(SceneObject row)
     {
         var c = row.Ui!.Rect.Center;
         return new Vector3(c.X, c.Y, 0);

@@ -1,7 +1,8 @@
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Finish;
 
 /// <summary>
 /// The stage's winner panel: averages the four stage scores, shows the winning style's bars and

@@ -1,7 +1,8 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>Hides <see cref="Part"/> <see cref="timee"/> seconds of game time after each entry of the character.</summary>
 public sealed class ClosePartManuel : SceneScript

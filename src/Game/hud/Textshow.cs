@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>
 /// Pops one of four style texts as the shown value enters its range: above 90, above 63, below

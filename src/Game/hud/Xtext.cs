@@ -1,7 +1,8 @@
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>The multiplier walk's diamond bonus: "+" and the multiplier times 20, in the shortest number form.</summary>
 public sealed class Xtext : SceneScript

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>A marker the scenes may carry; it has no fields and no behaviour.</summary>
 public sealed class closebonus : SceneScript

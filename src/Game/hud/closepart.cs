@@ -1,7 +1,7 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>Hides its object <see cref="timee"/> seconds of game time after it first starts; shown again later, it stays.</summary>
 public sealed class closepart : SceneScript

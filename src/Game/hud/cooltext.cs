@@ -1,7 +1,8 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>
 /// A percentage label that counts, one point per fixed step, from 0 up to the shown value (cool)

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>Destroys its object 2 seconds of game time after it first starts.</summary>
 public sealed class delete : SceneScript

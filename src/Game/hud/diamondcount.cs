@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>The diamond counter: shows "DiamondCount" in plain digits, refreshed every fixed step.</summary>
 public sealed class diamondcount : SceneScript

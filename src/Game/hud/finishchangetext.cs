@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>On a finish screen: plays the cool animation when the shown value is 50 or more, else the nerd one.</summary>
 public sealed class finishchangetext : SceneScript

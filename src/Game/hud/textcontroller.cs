@@ -1,6 +1,9 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Hud;
 
 /// <summary>
 /// A floating text in the level: green or red, and its rise animation replayed each time it

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// On a camera point: pulls the main camera (tagged "MainCamera") 10 % of the way toward this

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>The finger as the drag mapping sees it. <c>None</c> is never entered.</summary>
 public enum ECharacterState

@@ -1,7 +1,12 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// A mud patch: the character sticks in it for 2 s (no steering, every follower stopped, her

@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// A moving obstacle that walks across the track and turns at the "BoyRight" / "BoyLeft"

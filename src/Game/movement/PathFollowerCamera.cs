@@ -1,7 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Paths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// Carries the camera rig (tagged "Cameras") along its own path once the run has started,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// Carries a zipline rider along its path like the runner, shifted by the steering. Hanging on

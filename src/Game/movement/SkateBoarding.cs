@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>A stretch where the character takes the skating animation.</summary>
 public sealed class SkateBoarding : SceneScript

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// On the character: follows her through a stick segment's volumes and keeps the three flags

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// The finger-to-offset mapping shared by the steering and the swing: a horizontal drag, read as

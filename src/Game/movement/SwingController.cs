@@ -1,7 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// On a swing object: the steering's drag mapping alone, always putting its object at the drag

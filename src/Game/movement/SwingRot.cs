@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>Rolls its object by ten times a swing's value, at most 60 degrees either way.</summary>
 public sealed class SwingRot : SceneScript

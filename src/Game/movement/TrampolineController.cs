@@ -1,6 +1,10 @@
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// A trampoline that lifts the character toward <see cref="_TargetPos"/>'s height, or (with

@@ -1,7 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>A cube along a zipline that bursts when the rider passes: the cube stops drawing, its volume stays.</summary>
 public sealed class ZiplineCubeController : SceneScript

@@ -1,7 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// Keeps its object (the camera rig) at the offset it had from the character when the script

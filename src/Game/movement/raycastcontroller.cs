@@ -1,7 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// The ground probe: keeps the character at ride height above the walkable floor (layer 6) found

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>Spins a decorative object about its own axes, whole degrees per fixed step, x then y then z.</summary>
 public sealed class rotate : SceneScript

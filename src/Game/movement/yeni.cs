@@ -1,7 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Movement;
 
 /// <summary>
 /// The steering, on the object tagged "Controller": turns the finger's horizontal drag into the

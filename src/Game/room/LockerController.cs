@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using System.Diagnostics.CodeAnalysis;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// On the object tagged "Locker": owns the objects of every variant of the nine locker items
@@ -90,6 +91,7 @@ public sealed class LockerController : SceneScript
         Recorded("Bottle", SetBootleCool, SetBootleNormal, SetBootleNerd);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     internal void closepart(List<SceneObject> objects)
     {
         foreach (var o in objects)
@@ -98,6 +100,7 @@ public sealed class LockerController : SceneScript
         }
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     internal void openpart(List<SceneObject> objects)
     {
         foreach (var o in objects)

@@ -1,7 +1,8 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// The level screen's button to the room and locker scene (build index 1). Once the run has

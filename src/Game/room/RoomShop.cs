@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// The one price rule and the one payment of every room and locker purchase. Variant codes:

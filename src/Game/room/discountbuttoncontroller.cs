@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// Keeps one item panel of an indexed menu in step with the store: the prices (written once,

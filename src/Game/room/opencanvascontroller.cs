@@ -1,7 +1,7 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// In the 3D locker: the plus markers that open the item panels. A second after the scene

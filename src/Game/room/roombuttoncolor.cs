@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>
 /// The indexed item menu of the room ("Room" keys) or of the locker ("Locker" keys): a row of

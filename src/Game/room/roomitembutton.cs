@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Room;
 
 /// <summary>An item tab of an indexed menu: pressing it selects its item's tab and panel.</summary>
 public sealed class roomitembutton : SceneScript

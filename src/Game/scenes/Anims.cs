@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Media;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The animation sets the scenes hand to the scripts, by name: the presentation evaluates each

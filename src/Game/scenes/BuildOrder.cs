@@ -1,6 +1,7 @@
 using System.Text.Json;
+using StyleStride.Game.State;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// levels/build.json: the scenes in build order. Entries 0 to 5 name the scenes before the
@@ -10,7 +11,7 @@ namespace StyleStride.Game;
 public static class BuildOrder
 {
     public const string FileName = "build.json";
-    public const int FirstLevel = 6;
+    public const int FirstLevel = LevelOrder.FirstLevel;
 
     public static IReadOnlyList<string> Read(string directory)
     {

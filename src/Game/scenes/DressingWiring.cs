@@ -1,6 +1,10 @@
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Movement;
+using StyleStride.Game.State;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The smaller pieces of level dressing: stairs coloured by the chosen side, the beach skin

@@ -1,7 +1,9 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Builds the objects of each track element: the prop, placed on the path at its distance and

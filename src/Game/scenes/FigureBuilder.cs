@@ -1,7 +1,9 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The colours of a figure's plain parts.</summary>
 public sealed record FigureLook(Material Skin, Material Top, Material Bottom, Material Shoes, float Height = 1f);
@@ -21,18 +23,18 @@ public static class FigureBuilder
         var root = new SceneObject(w, name, parent) { Tag = tag, Animator = new AnimationPlayer(), Audio = new AudioSource() };
         var s = look.Height;
         var hips = Joint(w, "Hips", root, new Vector3(0, 0.02f, 0) * s);
-        Mesh(w, "Hips Mesh", hips, Platform.Mesh.Cube, look.Bottom, new Vector3(0, 0, 0), new Vector3(0.34f, 0.16f, 0.2f) * s);
+        Mesh(w, "Hips Mesh", hips, Platform.Rendering.Mesh.Cube, look.Bottom, new Vector3(0, 0, 0), new Vector3(0.34f, 0.16f, 0.2f) * s);
         var body = Joint(w, "Body", root, new Vector3(0, 0.1f, 0) * s);
-        Mesh(w, "Body Mesh", body, Platform.Mesh.Cube, look.Top, new Vector3(0, 0.26f, 0) * s, new Vector3(0.32f, 0.5f, 0.2f) * s);
+        Mesh(w, "Body Mesh", body, Platform.Rendering.Mesh.Cube, look.Top, new Vector3(0, 0.26f, 0) * s, new Vector3(0.32f, 0.5f, 0.2f) * s);
         var head = Joint(w, "Head", root, new Vector3(0, 0.62f, 0) * s);
-        Mesh(w, "Skin", head, Platform.Mesh.Sphere, look.Skin, new Vector3(0, 0.2f, 0) * s, new Vector3(0.32f, 0.36f, 0.32f) * s);
+        Mesh(w, "Skin", head, Platform.Rendering.Mesh.Sphere, look.Skin, new Vector3(0, 0.2f, 0) * s, new Vector3(0.32f, 0.36f, 0.32f) * s);
         foreach (var (side, x) in new[] { ("L", -0.22f), ("R", 0.22f) })
         {
             var arm = Joint(w, "Arm" + side, root, new Vector3(x, 0.58f, 0) * s);
-            Mesh(w, "Arm" + side + " Mesh", arm, Platform.Mesh.Cylinder, look.Skin, new Vector3(0, -0.24f, 0) * s, new Vector3(0.09f, 0.48f, 0.09f) * s);
+            Mesh(w, "Arm" + side + " Mesh", arm, Platform.Rendering.Mesh.Cylinder, look.Skin, new Vector3(0, -0.24f, 0) * s, new Vector3(0.09f, 0.48f, 0.09f) * s);
             var leg = Joint(w, "Leg" + side, root, new Vector3(x * 0.45f, -0.02f, 0) * s);
-            Mesh(w, "Leg" + side + " Mesh", leg, Platform.Mesh.Cylinder, look.Skin, new Vector3(0, -0.28f, 0) * s, new Vector3(0.12f, 0.56f, 0.12f) * s);
-            Mesh(w, "Shoe" + side, leg, Platform.Mesh.Cube, look.Shoes, new Vector3(0, -0.56f, 0.04f) * s, new Vector3(0.13f, 0.08f, 0.22f) * s);
+            Mesh(w, "Leg" + side + " Mesh", leg, Platform.Rendering.Mesh.Cylinder, look.Skin, new Vector3(0, -0.28f, 0) * s, new Vector3(0.12f, 0.56f, 0.12f) * s);
+            Mesh(w, "Shoe" + side, leg, Platform.Rendering.Mesh.Cube, look.Shoes, new Vector3(0, -0.56f, 0.04f) * s, new Vector3(0.13f, 0.08f, 0.22f) * s);
         }
         return root;
     }

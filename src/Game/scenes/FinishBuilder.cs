@@ -1,7 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The finish area as built: its volumes, markers and crowd, for the finish scripts' wiring.</summary>
 public sealed class FinishArea

@@ -1,7 +1,13 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Hooks the end of the level on: the leaderboard with its scrolling rows, the winner panel,

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The game's build order: reads levels/build.json and every level file, checks them all, and

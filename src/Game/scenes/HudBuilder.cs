@@ -1,7 +1,12 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The in-level HUD as built, for the wiring of the scripts that use its parts.</summary>
 public sealed class Hud

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>One level as its file describes it, after reading and validation.</summary>
 public sealed class LevelFile

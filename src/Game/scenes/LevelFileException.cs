@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// A level file (or the build order) was refused. <see cref="Problems"/> holds one line per

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>Reads and validates level files: a file with any problem is refused as a whole.</summary>
 public static class LevelLoader

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Reads a level file's JSON into a <see cref="LevelFile"/>, checking every key against
@@ -252,7 +252,7 @@ public static class LevelReader
 
         public bool Bool(string name) => Get(name) is { } v && v.GetBoolean();
 
-        public IReadOnlyList<Vector3> Points(string name)
+        public List<Vector3> Points(string name)
         {
             if (Get(name) is not { } v)
             {

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The value types a level file's keys can hold.</summary>
 public enum LevelValueType { Number, Integer, Bool, Text, Points, Object, List }
@@ -123,7 +123,7 @@ public static class LevelSchema
     {
         "hat" => ["pinkhat", "peacockhat", "flowers", "yellowhat", "shellhat"],
         "glasses" => ["heart", "peacock", "orange", "watermelon", "fish", "swimming", "mermaid", "dragon"],
-        "suit" => ["flamingo", "barbie", "yellow", "leopard", "peacock", "shark", "dragon", "monster", "mermaid", "spongebob"],
+        "suit" => ["flamingo", "doll", "yellow", "leopard", "peacock", "shark", "dragon", "monster", "mermaid", "sponge"],
         _ => [],
     };
 

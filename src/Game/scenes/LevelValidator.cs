@@ -1,7 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Paths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Checks a read level for what the schema alone cannot see: the path, the finish and its room,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Watches the levels folder while the game runs. An edited level file is checked again; if it

@@ -1,6 +1,9 @@
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The sounds and the spawned effects the scenes hand to the scripts, by name.</summary>
 public static class Media

@@ -1,7 +1,11 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The scenes before the levels: the start scene that opens the recorded level, the room and

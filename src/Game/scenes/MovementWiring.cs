@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Paths;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Hooks the movement scripts onto the shared objects: the runner follows the level's path,

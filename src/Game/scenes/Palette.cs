@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The flat-coloured materials of one scene, made once per build and shared by its objects

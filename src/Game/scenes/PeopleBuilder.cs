@@ -1,7 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>The people around the heroine: cool boys, nerds, teachers and police officers.</summary>
 public static class PeopleBuilder

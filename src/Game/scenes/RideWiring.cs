@@ -1,7 +1,11 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Hooks a level's ride on (a swing or a zipline, one per level): the ride script on the

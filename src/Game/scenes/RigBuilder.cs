@@ -1,7 +1,12 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The moving parts every level holds: the runner with the heroine and her ground probe, the

@@ -1,7 +1,13 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Room;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The room and locker scene: the locker with its nine items in three variants, their plus

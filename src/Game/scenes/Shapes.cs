@@ -1,7 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>Small helpers for building props out of primitives.</summary>
 public static class Shapes

@@ -1,4 +1,4 @@
-namespace StyleStride.Game;
+namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// Every sound of the game, by the exact name the window program synthesises. The scenes hand

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// The advert glue on the services object tagged "Ulo". Each advert is requested once in the

@@ -1,7 +1,9 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// The goal label shown before the tap: odd stage positions ask for nerd, even ones for cool;

@@ -1,7 +1,7 @@
 using System.Collections;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// An interstitial at the start of the scene. Place it after the "Ulo" object in the scene, so

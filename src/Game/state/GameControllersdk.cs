@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// Writes the level number "lvlindex" for the whole scene, and reports the level's start to

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>The locker and room screen's way back: the recorded level, or scene 3 when none is recorded.</summary>
 public sealed class LockerCanvasController : SceneScript

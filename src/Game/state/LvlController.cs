@@ -1,7 +1,9 @@
 using System.Globalization;
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// The level-progress bar: the four ordinary levels of the current stage, marked up to the

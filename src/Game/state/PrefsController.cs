@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// On the character: mirrors the shown style value for the item triggers (as of the last fixed

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>Social SDK: initialise if needed and activate the app, at load and whenever the app resumes.</summary>
 public sealed class Uloinit : SceneScript

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// Start scene: opens the level the player last reached ("lvl"), or the first level on a first
@@ -8,8 +8,6 @@ namespace StyleStride.Game;
 /// </summary>
 public sealed class lvlmanager : SceneScript
 {
-    private const int FirstLevel = 6;
-
     public int lvl;
 
     protected override void onBegin()
@@ -18,9 +16,9 @@ public sealed class lvlmanager : SceneScript
         var here = Scenes.ActiveIndex;
         if (here == 5 || here == 2 || here == 3 || here == 4)
         {
-            Scenes.Load(FirstLevel);
+            Scenes.Load(LevelOrder.FirstLevel);
             return;
         }
-        Scenes.Load(LevelOrder.RecordedOr(Scenes, lvl, FirstLevel));
+        Scenes.Load(LevelOrder.RecordedOr(Scenes, lvl, LevelOrder.FirstLevel));
     }
 }

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.State;
 
 /// <summary>
 /// The full-screen tap area that starts the run. It switches itself off on the tap, so a level

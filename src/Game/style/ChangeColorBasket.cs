@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// A Halloween pickup that recolours the character's basket (tagged "Basket") or her cloak

@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>A HUD label in pure green when its side was chosen at the last style gate, pure red when the other was.</summary>
 public sealed class ColorControl : SceneScript

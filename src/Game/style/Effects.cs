@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>Effect objects (particles, hearts, pop texts) play from the start when they are switched on.</summary>
 public static class Effects

@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>A style gate's frame: green parts and wall when its side was chosen, red when the other was.</summary>
 public sealed class GateColorController : SceneScript

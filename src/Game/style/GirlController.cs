@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// The school and prison character: resets the run's style keys, follows the shown style value

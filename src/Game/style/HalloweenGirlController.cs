@@ -1,6 +1,8 @@
-using StyleStride.Platform;
+using System.Diagnostics.CodeAnalysis;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// The Halloween character. Her bands, looks, sounds and effects follow the shown style value as
@@ -109,8 +111,10 @@ public sealed class HalloweenGirlController : SceneScript
 
     // ------------------------------------------------------------ costume
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)

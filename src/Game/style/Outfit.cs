@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>Outfit and costume parts are switched as whole arrays: every object of one variant or group at once.</summary>
 public static class Outfit

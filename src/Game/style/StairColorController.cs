@@ -1,6 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>Stairs in green when their side was chosen at the last style gate, red when the other was.</summary>
 public sealed class StairColorController : SceneScript

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// The look bands of the shown style value, shared by every character script. The bounds are

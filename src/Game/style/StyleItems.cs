@@ -1,6 +1,11 @@
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// The touch steps every style object on a track shares (school, prison, beach and Halloween):

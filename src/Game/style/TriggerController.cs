@@ -1,7 +1,11 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// Every style object on a school or prison track: items, boys, door pairs and style gates. On

@@ -1,6 +1,6 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// A wall that shows its green or red face. A cool wall is green only on the cool side; a nerd

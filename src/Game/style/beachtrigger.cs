@@ -1,7 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Game;
+namespace StyleStride.Game.Style;
 
 /// <summary>
 /// Every style object of a beach track: side gates, cool and nerd items (creams, cocktails,

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// The engine clock. A frame takes the real frame time clamped to <see cref="MaxFrameTime"/>,

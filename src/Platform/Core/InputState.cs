@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// The pointer (finger or mouse) as sampled at the start of a frame. Pressed and Released are

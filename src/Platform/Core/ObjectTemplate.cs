@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A stored object template: code that builds a fresh object tree (with its scripts and parts)

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A piece attached to a <see cref="SceneObject"/> that is not a script: renderer, audio source,

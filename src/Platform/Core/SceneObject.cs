@@ -1,6 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A node of the scene graph. Coordinates follow the usual component-engine convention:

@@ -1,4 +1,10 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Paths;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
+
+namespace StyleStride.Platform.Core;
 
 /// <summary>The non-script parts an object can carry, at most one of each kind.</summary>
 public sealed partial class SceneObject

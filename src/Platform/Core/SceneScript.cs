@@ -1,6 +1,10 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A behaviour attached to a <see cref="SceneObject"/>. The engine calls its hooks in this order:
@@ -103,7 +107,7 @@ public abstract class SceneScript
 
     public SceneManager Scenes => World.Scenes;
 
-    public Services Services => World.Services;
+    public ServiceSet Services => World.Services;
 
     public Random Random => World.Random;
 
@@ -122,6 +126,7 @@ public abstract class SceneScript
     /// </summary>
     public TimedRoutine StartRoutine(IEnumerator routine, string name = "") => World.Routines.Start(this, routine, name);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the scripts' instance API beside StartRoutine and StopAllRoutines.")]
     public void StopRoutine(TimedRoutine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// A routine started by a script: a C# iterator yielding <see cref="Wait"/> values (a null or any

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>What a timed routine yields: wait some scaled seconds, or one frame.</summary>
 public sealed class Wait

@@ -1,6 +1,10 @@
 using System.Collections;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Core;
 
 /// <summary>
 /// One running game: the scene graph, clock, input, physics, routines, UI, key store, services
@@ -20,10 +24,10 @@ public sealed partial class World
     private int buildDepth;
     private int removedScripts;
 
-    public World(KeyStore keys, Services? services = null, int seed = 1)
+    public World(KeyStore keys, ServiceSet? services = null, int seed = 1)
     {
         Keys = keys;
-        Services = services ?? Services.Local();
+        Services = services ?? ServiceSet.Local();
         Random = new Random(seed);
         Seed = seed;
         Time = new GameClock();
@@ -37,7 +41,7 @@ public sealed partial class World
 
     public KeyStore Keys { get; }
 
-    public Services Services { get; }
+    public ServiceSet Services { get; }
 
     /// <summary>The one random source of this world; seeded, so runs are reproducible.</summary>
     public Random Random { get; private set; }
@@ -364,7 +368,7 @@ public sealed partial class World
         }
     }
 
-    private void ActivateTree(SceneObject o)
+    private static void ActivateTree(SceneObject o)
     {
         if (!o.Live || o.IsDestroyed || !o.ActiveSelf || (o.Parent != null && !o.Parent.ActiveInHierarchy))
         {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Hosting;
 
 /// <summary>
 /// Drives a world without a window: fixed frame times, a virtual finger at screen fractions,

@@ -1,4 +1,6 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Core;
+
+namespace StyleStride.Platform.Media;
 
 /// <summary>A handle of an animation set (a walk, an idle, a cheer ...), known by its name.</summary>
 public sealed record AnimSet(string Name)

@@ -1,4 +1,6 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Core;
+
+namespace StyleStride.Platform.Media;
 
 /// <summary>A handle of a sound, known by name; the window program synthesises it.</summary>
 public sealed record SoundClip(string Name, float Duration = 0.5f)

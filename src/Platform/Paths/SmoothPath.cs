@@ -1,6 +1,8 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Paths;
 
 /// <summary>What happens past the ends of a path.</summary>
 public enum EndOfPathRule { Loop, Reverse, Stop }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Physics;
 
 /// <summary>
 /// Marks an object as a moving body. Contacts are tested between the volumes of bodies and every

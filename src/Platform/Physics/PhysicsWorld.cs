@@ -1,6 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Physics;
 
 /// <summary>What a ray hit: the object, its layer, the distance from the origin and the point.</summary>
 public readonly record struct RayHit(SceneObject Object, int Layer, float Distance, Vector3 Point);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Physics;
 
 /// <summary>A solid box collider: ray casts hit it (triggers they pass through). Local centre and size.</summary>
 public sealed class SolidCollider : Part

@@ -1,6 +1,7 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Physics;
 
 public enum VolumeShape { Box, Sphere }
 

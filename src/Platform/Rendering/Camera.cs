@@ -1,6 +1,8 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its owner's forward axis. Screen points are pixels with

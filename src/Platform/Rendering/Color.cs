@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Rendering;
 
 /// <summary>An RGBA colour with components 0..1 (the scripts' colour literals are written this way).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

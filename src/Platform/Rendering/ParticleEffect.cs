@@ -1,4 +1,6 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Core;
+
+namespace StyleStride.Platform.Rendering;
 
 /// <summary>
 /// A particle effect (stars, shine, poof, hearts, spray ...). It plays when its object becomes

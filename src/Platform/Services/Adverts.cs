@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Services;
 
 public enum AdvertKind { None, Interstitial, Rewarded }
 

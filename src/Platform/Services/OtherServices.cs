@@ -1,4 +1,6 @@
-namespace StyleStride.Platform;
+using StyleStride.Platform.Core;
+
+namespace StyleStride.Platform.Services;
 
 public enum ProgressionStatus { Start, Complete, Fail }
 
@@ -77,7 +79,7 @@ public sealed class LocalHaptics(ServiceLog log) : IHaptics
 }
 
 /// <summary>The outside services a world talks to, with the log of every call.</summary>
-public sealed class Services(ServiceLog log, IAdverts adverts, IAnalytics analytics, ISocial social, IHaptics haptics)
+public sealed class ServiceSet(ServiceLog log, IAdverts adverts, IAnalytics analytics, ISocial social, IHaptics haptics)
 {
     public ServiceLog Log { get; } = log;
 
@@ -90,10 +92,10 @@ public sealed class Services(ServiceLog log, IAdverts adverts, IAnalytics analyt
     public IHaptics Haptics { get; } = haptics;
 
     /// <summary>The local implementations, recording into one log.</summary>
-    public static Services Local()
+    public static ServiceSet Local()
     {
         var log = new ServiceLog();
-        return new Services(log, new LocalAdverts(log), new LocalAnalytics(log), new LocalSocial(log), new LocalHaptics(log));
+        return new ServiceSet(log, new LocalAdverts(log), new LocalAnalytics(log), new LocalSocial(log), new LocalHaptics(log));
     }
 
     internal void Attach(World world) => Log.UseClock(() => world.Time.SceneTime);

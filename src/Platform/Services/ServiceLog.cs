@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Services;
 
 /// <summary>One recorded call to an outside service: when (scene seconds), what kind, and its fields.</summary>
 public sealed record ServiceEvent(double T, string Kind, IReadOnlyList<KeyValuePair<string, string>> Fields)

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>The type a key holds: that of its last write.</summary>
 public enum KeyKind : byte { Int = 1, Float = 2 }
@@ -46,6 +46,10 @@ public abstract class KeyStore : IDisposable
     public void SetInt(string key, int value) => Write(key, KeyValue.OfInt(value));
 
     public void SetFloat(string key, float value) => Write(key, KeyValue.OfFloat(value));
+
+    /// <summary>Writes a value of either kind, keeping its kind (restoring a snapshot, start values).</summary>
+    public void Set(string key, KeyValue value) =>
+        Write(key, value.Kind is KeyKind.Int or KeyKind.Float ? value : throw new ArgumentException($"the value for \"{key}\" has no kind (int or float)", nameof(value)));
 
     /// <summary>Every key and its value, sorted by key.</summary>
     public IReadOnlyList<KeyValuePair<string, KeyValue>> Snapshot() =>

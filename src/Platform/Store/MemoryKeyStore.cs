@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>
 /// A key store in memory with the same contract, for tests and tools. What has been saved is

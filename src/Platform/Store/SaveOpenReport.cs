@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Store;
 
 /// <summary>What opening the save found.</summary>
 public enum SaveOpenOutcome

@@ -1,4 +1,4 @@
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Ui;
 
 /// <summary>A curve of keys (time, value), evaluated with smooth (cubic Hermite) interpolation, clamped at the ends.</summary>
 public sealed class AnimationCurve

@@ -1,6 +1,8 @@
 using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Ui;
 
 /// <summary>A rectangle in pixels (origin top-left).</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using StyleStride.Platform.Core;
 
-namespace StyleStride.Platform;
+namespace StyleStride.Platform.Ui;
 
 /// <summary>
 /// Lays out every canvas for the current screen size, hit-tests presses against the laid-out

@@ -1,7 +1,9 @@
 using StyleStride.Desktop.Audio;
-using StyleStride.Desktop.Sim;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Desktop.Tests.Audio;
 
@@ -12,8 +14,8 @@ public sealed class EventCueTests
     private static List<string> SoundsOf(int buildIndex, string bot)
     {
         var keys = new MemoryKeyStore();
-        var world = Program.MakeWorld(keys, 1);
-        var player = new SoundPlayer(background: false);
+        var world = SimWorlds.Make(keys, 1);
+        using var player = new SoundPlayer(background: false);
         var heard = new List<string>();
         player.ClipStarted += (name, _) => heard.Add(name);
         world.FixedStepDone += () =>

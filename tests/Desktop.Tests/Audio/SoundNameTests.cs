@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Reflection;
 using StyleStride.Desktop.Audio;
-using StyleStride.Game;
-using StyleStride.Platform;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop.Tests.Audio;
 
 /// <summary>The sound names are a contract between the scenes and the window: every name resolves, exactly, to a sound of its own.</summary>
-public sealed class SoundNameTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class SoundNameTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_bank_holds_exactly_the_games_sound_names_and_finds_them_only_by_the_exact_name()

@@ -1,8 +1,9 @@
-using StyleStride.Desktop.Audio;
 using StyleStride.Desktop.Audio.Synthesis;
-using StyleStride.Game;
-using StyleStride.Platform;
-using Xunit.Abstractions;
+using StyleStride.Desktop.Audio;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Desktop.Tests.Audio;
 
@@ -10,7 +11,7 @@ namespace StyleStride.Desktop.Tests.Audio;
 public sealed class SoundPlayerTests(ITestOutputHelper output)
 {
     /// <summary>A world of one level theme whose frames advance its clock, with a player watching it.</summary>
-    private sealed class Stage
+    private sealed class Stage : IDisposable
     {
         public readonly HeadlessHost Host = HeadlessHost.Create();
         public readonly SoundPlayer Player = new(background: false) { MasterVolume = 1, EffectsVolume = 1, MusicVolume = 1 };
@@ -27,6 +28,8 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
 
         public World World => Host.World;
 
+        public void Dispose() => Player.Dispose();
+
         /// <summary>Lets <paramref name="seconds"/> pass in the world and the mixer; the mix of that time.</summary>
         public float[] Pass(double seconds)
         {
@@ -42,7 +45,7 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
         output.WriteLine("sound           peak dBFS  loudest 100 ms dBFS  RMS dBFS  seconds");
         foreach (var name in SoundNames.All)
         {
-            var stage = new Stage();
+            using var stage = new Stage();
             stage.Player.Start(name);
             var seconds = SoundBank.Samples(name).Length / (double)Mixer.Rate + 0.05;
             var s = Offline.Render(stage.Player.Mixer, seconds);
@@ -58,7 +61,7 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
     [Fact]
     public void Ten_pickups_in_a_second_over_the_music_at_full_volume_never_reach_full_scale()
     {
-        var stage = new Stage("school");
+        using var stage = new Stage("school");
         stage.Pass(1);
         Assert.Equal("school", stage.Player.Tune);
         var p = stage.Player;
@@ -99,7 +102,7 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_source_cuts_its_last_clip_unless_it_rings_out_and_one_moment_sounds_a_sound_once()
     {
-        var stage = new Stage();
+        using var stage = new Stage();
         var src = stage.Camera.Audio!;
         src.Play(Media.Sound(SoundNames.BoyBoo));
         stage.Pass(0.1);
@@ -119,7 +122,7 @@ public sealed class SoundPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_name_without_a_sound_stays_silent_and_is_reported_once()
     {
-        var stage = new Stage();
+        using var stage = new Stage();
         var missing = new List<string>();
         stage.Player.Missing += missing.Add;
         Assert.Equal(0, stage.Player.Start("NoSuchSound"));

@@ -1,4 +1,7 @@
-using StyleStride.Platform;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Tests;
 

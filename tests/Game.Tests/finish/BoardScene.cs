@@ -1,5 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Finish;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
 

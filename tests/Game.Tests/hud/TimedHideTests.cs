@@ -1,5 +1,6 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Movement;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Room;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 
@@ -9,14 +14,14 @@ public class PlusMarkerTests
     {
         public Scene(int recordedMirror)
         {
-            F.Store.SetInt("Mirror", recordedMirror);
+            F.Store.SetInt(GameKeys.Mirror, recordedMirror);
             F.Build(w =>
             {
-                new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
+                _ = new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
                 Color = Marker(w, "ColorPluse", new Vector3(-20, 0, 5));
                 Mirror = Marker(w, "MirrorPluse", new Vector3(0, 0, 5));
                 Mirror.SetActive(false);
-                new SceneObject(w, "Shelf") { LocalPosition = new Vector3(4, 0, 5), Collider = new SolidCollider { Size = new Vector3(2, 2, 1) } };
+                _ = new SceneObject(w, "Shelf") { LocalPosition = new Vector3(4, 0, 5), Collider = new SolidCollider { Size = new Vector3(2, 2, 1) } };
                 ColorPart = new SceneObject(w, "ColorPart");
                 MirrorPart = new SceneObject(w, "MirrorPart");
                 MirrorPart.SetActive(false);
@@ -106,7 +111,7 @@ public class PlusMarkerUnderButtonTests
         var clicks = 0;
         f.Build(w =>
         {
-            new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
+            _ = new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
             var marker = new SceneObject(w, "ColorPluse") { LocalPosition = new Vector3(0, 0, 5), Renderer = new Renderer(Mesh.Cube), Collider = new SolidCollider() };
             part = new SceneObject(w, "ColorPart");
             part.SetActive(false);
@@ -117,7 +122,7 @@ public class PlusMarkerUnderButtonTests
                 var button = new UiButton();
                 button.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
                 button.OnClick(() => clicks++);
-                new SceneObject(w, "Back", ui) { Ui = button };
+                _ = new SceneObject(w, "Back", ui) { Ui = button };
                 return;
             }
             var image = new UiImage();

@@ -1,3 +1,5 @@
+using StyleStride.Game.Scenes;
+
 namespace StyleStride.Game.Tests;
 
 /// <summary>Broken level files are refused with a message naming the file, the element and the problem.</summary>

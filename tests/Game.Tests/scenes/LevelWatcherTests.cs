@@ -1,3 +1,5 @@
+using StyleStride.Game.Scenes;
+
 namespace StyleStride.Game.Tests;
 
 /// <summary>An edited level file replaces its scene when it is good and leaves the old one when it is not.</summary>

@@ -1,4 +1,9 @@
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.State;
+using StyleStride.Game.Style;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
 
@@ -114,8 +121,8 @@ internal sealed class StyleLevel
     /// <summary>Puts the shown value and the target at v; the character reads it in the next step.</summary>
     public void Hold(float v)
     {
-        F.Store.SetFloat("coolvalue", v);
-        F.Store.SetFloat("tempslidervalue", v);
+        F.Store.SetFloat(GameKeys.coolvalue, v);
+        F.Store.SetFloat(GameKeys.tempslidervalue, v);
     }
 
     public TriggerController Trigger(Action<TriggerController> set)

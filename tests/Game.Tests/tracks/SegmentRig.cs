@@ -1,5 +1,9 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.Movement;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
 
 namespace StyleStride.Game.Tests;
 
@@ -74,7 +78,7 @@ public sealed class SegmentRig
     public void Settle(int girlState, float value)
     {
         R.SetSide(girlState, value);
-        R.F.Store.SetFloat("tempslidervalue", value);
+        R.F.Store.SetFloat(GameKeys.tempslidervalue, value);
         R.F.Step();
     }
 

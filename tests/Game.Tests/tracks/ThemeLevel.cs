@@ -1,5 +1,10 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.Hud;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
 
@@ -63,8 +68,8 @@ internal sealed class ThemeLevel
 
     public void Hold(float v)
     {
-        F.Store.SetFloat("coolvalue", v);
-        F.Store.SetFloat("tempslidervalue", v);
+        F.Store.SetFloat(GameKeys.coolvalue, v);
+        F.Store.SetFloat(GameKeys.tempslidervalue, v);
     }
 
     /// <summary>A track object with a volume and the given script, laid at the next free place.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using StyleStride.Platform;
+using StyleStride.Game.State;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Media;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Game.Tests;
 
@@ -57,7 +60,7 @@ public sealed class TrackRig
 
     public void SetSide(int girlState, float coolvalue)
     {
-        F.Store.SetInt("GirlState", girlState);
-        F.Store.SetFloat("coolvalue", coolvalue);
+        F.Store.SetInt(GameKeys.GirlState, girlState);
+        F.Store.SetFloat(GameKeys.coolvalue, coolvalue);
     }
 }

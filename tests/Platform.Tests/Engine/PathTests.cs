@@ -1,4 +1,6 @@
 using System.Numerics;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Paths;
 
 namespace StyleStride.Platform.Tests;
 

@@ -1,3 +1,5 @@
+using StyleStride.Platform.Store;
+
 namespace StyleStride.Platform.Tests;
 
 public class SqliteKeyStoreTests

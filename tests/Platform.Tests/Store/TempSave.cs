@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Platform.Tests;
 

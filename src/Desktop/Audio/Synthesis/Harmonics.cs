@@ -99,7 +99,7 @@ public static class Harmonics
     /// <summary>The partials of a saw (or, odd only, a square) under a gentle low-pass.</summary>
     public readonly record struct SawLevels(double Cutoff, bool OddOnly) : IPartialLevels
     {
-        public double Level(int h, double hz) => OddOnly && h % 2 == 0 ? 0 : Rolloff(hz, Cutoff) / h;
+        public double Level(int harmonic, double hz) => OddOnly && harmonic % 2 == 0 ? 0 : Rolloff(hz, Cutoff) / harmonic;
     }
 
     /// <summary>The gain of a two-pole low-pass at <paramref name="hz"/>: 1 well below the cutoff, −12 dB per octave above.</summary>

@@ -1,0 +1,16 @@
+using System.CommandLine;
+using StyleStride.Tools.Levels;
+using StyleStride.Tools.Sim;
+
+namespace StyleStride.Desktop;
+
+/// <summary>The tools' commands the program hosts: `sim`, `check-levels` and `shots`.</summary>
+public static partial class Program
+{
+    static partial void AddSubcommands(RootCommand root)
+    {
+        root.Add(SimCommand.Create(SimWorlds.Make, SimWorlds.OpenSave));
+        root.Add(CheckLevelsCommand.Create());
+        root.Add(Shots.ShotsCommand.Create());
+    }
+}

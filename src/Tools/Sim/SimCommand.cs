@@ -1,0 +1,257 @@
+using System.CommandLine.Invocation;
+using System.CommandLine;
+using System.Globalization;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
+
+namespace StyleStride.Tools.Sim;
+
+/// <summary>
+/// `sim`: the whole game played without a window. Exit code 0 when every level finished, 1 when
+/// one did not, 2 for bad arguments (with a message on stderr). The options are read as text and
+/// checked here, so that every mistake on the command line gets exit code 2 and one clear line.
+/// </summary>
+public static class SimCommand
+{
+    public const int ExitOk = 0;
+    public const int ExitNotFinished = 1;
+    public const int ExitBadArguments = 2;
+
+    /// <param name="makeWorld">Builds a world (build order registered) on the given store with the given seed.</param>
+    /// <param name="openSave">Opens (or creates) the save file at a path.</param>
+    public static Command Create(Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave)
+    {
+        var save = new Option<string?>("--save") { Description = "The save file to use (created if missing). Default: a fresh temporary save, deleted after." };
+        var set = new Option<string[]>("--set") { Description = "KEY=VALUE written before the start (repeatable); an int when VALUE has no '.', a float otherwise." };
+        var seed = new Option<string?>("--seed") { Description = "Seeds all randomness (default 1)." };
+        var levels = new Option<string?>("--levels") { Description = "Levels to play in a row (default 1)." };
+        var scene = new Option<string?>("--scene") { Description = "Build index to start at (default 0, the start scene)." };
+        var botOpt = new Option<string?>("--bot") { Description = $"The player: {string.Join(", ", SimOptions.Bots)} (default cool)." };
+        var reward = new Option<bool>("--reward") { Description = "Press the reward button instead of next, and let the rewarded advert finish.", Arity = ArgumentArity.Zero };
+        var replayOut = new Option<string?>("--replay-out") { Description = "Record every frame's input to this file." };
+        var replayIn = new Option<string?>("--replay") { Description = "Play this recorded input instead of a bot." };
+        var outFile = new Option<string?>("--out") { Description = "Write the JSON report here instead of stdout." };
+        var cmd = new Command("sim", "Play the game headless and print a JSON report.") { save, set, seed, levels, scene, botOpt, reward, replayOut, replayIn, outFile };
+        cmd.Action = new Action(parse =>
+        {
+            var errors = parse.Errors.Select(static e => e.Message).Concat(parse.UnmatchedTokens.Select(static t => $"unknown argument '{t}'")).ToList();
+            if (errors.Count > 0)
+            {
+                return Bad(errors[0] + " (see sim --help)");
+            }
+            var raw = new RawOptions(parse.GetValue(save), parse.GetValue(set) ?? [], parse.GetValue(seed), parse.GetValue(levels), parse.GetValue(scene),
+                parse.GetValue(botOpt), parse.GetValue(reward), parse.GetValue(replayOut), parse.GetValue(replayIn), parse.GetValue(outFile));
+            return TryParse(raw, out var o, out var problem) ? Run(o, makeWorld, openSave) : Bad(problem);
+        });
+        return cmd;
+    }
+
+    /// <summary>The sim options as typed on the command line.</summary>
+    public sealed record RawOptions(string? Save, IReadOnlyList<string> Sets, string? Seed, string? Levels, string? Scene, string? Bot, bool Reward, string? ReplayOut, string? ReplayIn, string? Out);
+
+    /// <summary>Checks and converts the options; on a mistake says which option and why.</summary>
+    public static bool TryParse(RawOptions raw, out SimOptions options, out string problem)
+    {
+        options = new SimOptions();
+        problem = "";
+        var sets = new List<(string, string)>();
+        foreach (var s in raw.Sets)
+        {
+            var eq = s.IndexOf('=');
+            if (eq <= 0 || !IsNumber(s[(eq + 1)..]))
+            {
+                problem = $"--set '{s}': write KEY=VALUE with a number as VALUE (e.g. DiamondCount=300, or coolvalue=62.5 for a float)";
+                return false;
+            }
+            sets.Add((s[..eq], s[(eq + 1)..]));
+        }
+        if (!Int("--seed", raw.Seed, 1, int.MinValue, out var seed, ref problem)
+            || !Int("--levels", raw.Levels, 1, 1, out var levels, ref problem)
+            || !Int("--scene", raw.Scene, 0, 0, out var scene, ref problem))
+        {
+            return false;
+        }
+        if (raw.Bot != null && !SimOptions.Bots.Contains(raw.Bot))
+        {
+            problem = $"--bot '{raw.Bot}': choose one of {string.Join(", ", SimOptions.Bots)}";
+            return false;
+        }
+        if (raw.Bot != null && raw.ReplayIn != null)
+        {
+            problem = "--bot and --replay cannot be used together: a replay plays instead of a bot";
+            return false;
+        }
+        if (raw.ReplayIn != null && !File.Exists(raw.ReplayIn))
+        {
+            problem = $"--replay '{raw.ReplayIn}': no such file";
+            return false;
+        }
+        foreach (var (name, path) in new[] { ("--out", raw.Out), ("--replay-out", raw.ReplayOut), ("--save", raw.Save) })
+        {
+            if (path != null && !DirectoryOk(path))
+            {
+                problem = $"{name} '{path}': the folder it is in does not exist";
+                return false;
+            }
+        }
+        options = new SimOptions
+        {
+            SavePath = raw.Save,
+            Sets = sets,
+            Seed = seed,
+            Levels = levels,
+            StartScene = scene,
+            Bot = raw.Bot ?? "cool",
+            Reward = raw.Reward,
+            ReplayOut = raw.ReplayOut,
+            ReplayIn = raw.ReplayIn,
+            Out = raw.Out,
+        };
+        return true;
+    }
+
+    private static bool Int(string name, string? text, int fallback, int min, out int value, ref string problem)
+    {
+        value = fallback;
+        if (text == null)
+        {
+            return true;
+        }
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            problem = min == int.MinValue ? $"{name} '{text}': write a whole number" : $"{name} '{text}': write a whole number of at least {min}";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool DirectoryOk(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        return string.IsNullOrEmpty(dir) || Directory.Exists(dir);
+    }
+
+    private static bool IsNumber(string v) =>
+        v.Contains('.') ? float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+                        : int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+
+    private static int Bad(string problem)
+    {
+        Console.Error.WriteLine($"sim: {problem}");
+        return ExitBadArguments;
+    }
+
+    /// <summary>Runs one headless session, writes the report, and returns the exit code.</summary>
+    public static int Run(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave)
+    {
+        var result = Play(o, makeWorld, openSave, out var report);
+        if (report == null)
+        {
+            return result;
+        }
+        var json = report.ToJson();
+        try
+        {
+            if (o.Out != null)
+            {
+                File.WriteAllText(o.Out, json + "\n");
+            }
+            else
+            {
+                Console.Out.WriteLine(json);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Bad($"--out '{o.Out}': cannot write the report: {e.Message}");
+        }
+        return result;
+    }
+
+    /// <summary>Plays a session and returns its exit code and report (null when it could not start).</summary>
+    public static int Play(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, out SimReport? report)
+    {
+        report = null;
+        string? temp = null;
+        var path = o.SavePath;
+        if (path == null)
+        {
+            temp = Path.Combine(Path.GetTempPath(), $"stylestride-sim-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            Directory.CreateDirectory(temp);
+            path = Path.Combine(temp, "save.db");
+        }
+        try
+        {
+            KeyStore store;
+            try
+            {
+                store = openSave(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                return Bad($"--save '{path}': cannot open the save: {e.Message}");
+            }
+            using (store)
+            {
+                World world;
+                try
+                {
+                    world = makeWorld(store, o.Seed);
+                }
+                catch (LevelFileException e)
+                {
+                    Console.Error.WriteLine($"sim: the levels are refused:\n{e.Message}");
+                    return ExitNotFinished;
+                }
+                if (o.StartScene >= world.Scenes.Count)
+                {
+                    return Bad($"--scene {o.StartScene}: the build order has scenes 0 to {world.Scenes.Count - 1}");
+                }
+                SimRunner runner;
+                try
+                {
+                    runner = new SimRunner(o, world);
+                }
+                catch (FormatException e)
+                {
+                    return Bad($"--replay: {e.Message}");
+                }
+                SimRunner.ApplySets(store, o.Sets);
+                report = runner.Run();
+                store.Flush();
+                if (report.Error != null)
+                {
+                    Console.Error.WriteLine($"sim: stopped: {report.Error}");
+                    if (report.Crash != null)
+                    {
+                        Console.Error.WriteLine(report.Crash);
+                    }
+                }
+                return report.Error == null && report.AllFinished && report.Levels.Count == o.Levels ? ExitOk : ExitNotFinished;
+            }
+        }
+        finally
+        {
+            if (temp != null)
+            {
+                try
+                {
+                    Directory.Delete(temp, true);
+                }
+                catch (IOException)
+                {
+                    // A temporary save that cannot be removed is left for the system to clean.
+                }
+            }
+        }
+    }
+
+    // Runs even when the parser found mistakes, so that they are answered with exit code 2.
+    private sealed class Action(Func<ParseResult, int> run) : SynchronousCommandLineAction
+    {
+        public override bool ClearsParseErrors => true;
+
+        public override int Invoke(ParseResult parseResult) => run(parseResult);
+    }
+}

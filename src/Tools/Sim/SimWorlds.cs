@@ -1,0 +1,28 @@
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
+
+namespace StyleStride.Tools.Sim;
+
+/// <summary>The worlds and saves the headless tools play on.</summary>
+public static class SimWorlds
+{
+    /// <summary>A headless world on a store, seeded, with the game's build order from the levels folder.</summary>
+    public static World Make(KeyStore keys, int seed)
+    {
+        var world = new World(keys, null, seed);
+        world.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
+        return world;
+    }
+
+    /// <summary>Opens a save file for `sim`; a recovery notice goes to standard error.</summary>
+    public static KeyStore OpenSave(string path)
+    {
+        var store = SqliteKeyStore.Open(path, out var report);
+        if (report.NeedsNotice)
+        {
+            Console.Error.WriteLine(report.Message);
+        }
+        return store;
+    }
+}
