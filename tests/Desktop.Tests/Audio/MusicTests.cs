@@ -4,7 +4,7 @@ using StyleStride.Desktop.Audio.Synthesis;
 namespace StyleStride.Desktop.Tests.Audio;
 
 /// <summary>The theme tunes: mastered with headroom, chord changes and the loop seam without a click or a dip, themes crossfading.</summary>
-public sealed class MusicTests
+public sealed class MusicTests(ITestOutputHelper output)
 {
     public static TheoryData<string> Tunes => new(MusicSynth.Tunes);
 
@@ -20,6 +20,8 @@ public sealed class MusicTests
         Assert.Equal(MusicSynth.Bars, loop.ChordChanges.Count);
         Assert.InRange(mix.Length / (double)Mixer.Rate, 12, 30);
         Assert.InRange(Mastering.Db(Offline.Peak(mix)), -6.1, -5.9);
+        output.WriteLine(FormattableString.Invariant(
+            $"{tune}: {mix.Length / (double)Mixer.Rate:0.0} s, peak {Mastering.Db(Offline.Peak(mix)):0.0} dBFS, loudest 100 ms {Mastering.Db(Mastering.LoudestMoment(mix)):0.0} dBFS, RMS {Mastering.Db(Offline.Rms(mix)):0.0} dBFS"));
 
         // The pad steps no further at a chord change than it does anywhere else.
         var near = Mixer.Rate / 100;
