@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleStride.Desktop.Audio.Synthesis;
 
 /// <summary>One partial of a struck tone: its frequency ratio, level, and how much faster than the fundamental it dies away.</summary>
@@ -20,21 +22,47 @@ public static class Mallet
     public static readonly Overtone[] Wood = [new(1, 1), new(3.93, 0.18, 4), new(9.2, 0.03, 8)];
 
     /// <summary>One note of <paramref name="seconds"/> at <paramref name="hz"/>: attack, decay time constant and partials as given.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Note(double hz, double seconds, double attack, double decay, Overtone[] partials, double ceiling = 6000)
     {
-        var phases = new Phase[partials.Length];
-        return Synth.Render(seconds, (i, t) =>
+        var s = new float[Synth.Samples(seconds)];
+        var rise = Math.Max(1, (int)(attack * Synth.Rate));
+        foreach (var partial in partials)
         {
-            var v = 0.0;
-            for (var p = 0; p < partials.Length; p++)
+            var f = hz * partial.Ratio;
+            var level = partial.Level * Harmonics.Taper(f, ceiling);
+            if (level <= 0)
             {
-                var f = hz * partials[p].Ratio;
-                var level = partials[p].Level * Harmonics.Taper(f, ceiling);
-                var s = phases[p].Sine(f);
-                v += level * s * Envelope.Strike(t, attack, decay / partials[p].DecayScale);
+                continue;
             }
-            return (float)v;
-        });
+            // A constant pitch: the phase turns by the same angle every sample (a rotating phasor,
+            // renormalised now and then), and the decay is the same factor every sample.
+            var (turnCos, turnSin) = (Math.Cos(Math.Tau * f / Synth.Rate), Math.Sin(Math.Tau * f / Synth.Rate));
+            var (re, im) = (1.0, 0.0);
+            var fade = Math.Exp(-partial.DecayScale / (decay * Synth.Rate));
+            var env = 1.0;
+            for (var i = 0; i < s.Length; i++)
+            {
+                (re, im) = (re * turnCos - im * turnSin, re * turnSin + im * turnCos);
+                if ((i & 1023) == 1023)
+                {
+                    var norm = 1 / Math.Sqrt(re * re + im * im);
+                    (re, im) = (re * norm, im * norm);
+                }
+                double a;
+                if (i < rise)
+                {
+                    a = Synth.Smooth(i / (double)rise);
+                }
+                else
+                {
+                    a = env;
+                    env *= fade;
+                }
+                s[i] += (float)(level * im * a);
+            }
+        }
+        return s;
     }
 
     /// <summary>Notes struck one after another: each (offset seconds, MIDI note, level) rings for <paramref name="ring"/> seconds.</summary>
