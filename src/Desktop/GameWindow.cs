@@ -36,8 +36,9 @@ public sealed class GameWindow : IDisposable
     private readonly AdvertOverlay? advertOverlay;
     private LevelWatcher? watcher;
     private readonly SteerHint steerHint = new();
-    private string? notice;
-    private double noticeUntil;
+    private readonly NoticeOverlay notices;
+    private SaveProblem? toldProblem;
+    private bool screenshotFailed;
     private readonly DesignerOverlay designer;
     private readonly Stopwatch stepClock = new();
     private bool wasFocused;
@@ -69,6 +70,7 @@ public sealed class GameWindow : IDisposable
         settingsPanel = new SettingsPanel(gui, settings, Apply);
         settingsPanel.Saved += SaveSettings;
         advertOverlay = adverts != null ? new AdvertOverlay(gui, adverts) : null;
+        notices = new NoticeOverlay(gui);
         designer = new DesignerOverlay(gui, world);
         world.FixedStepDone += () =>
         {
@@ -93,19 +95,6 @@ public sealed class GameWindow : IDisposable
             return Program.ExitNoDisplay;
         }
         var savePath = Path.GetFullPath(options.SavePath ?? SaveSetup.DefaultSavePath());
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
-            if (options.ResetSave && SaveSetup.ResetSave(savePath, DateTime.Now) is { } kept)
-            {
-                Console.WriteLine($"Started a fresh save; the old one is kept as {kept}.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot use the save at {savePath}: {e.Message}");
-            return 1;
-        }
         var settings = Settings.Load(Settings.PathBeside(savePath), out var problem);
         if (problem != null)
         {
@@ -130,14 +119,27 @@ public sealed class GameWindow : IDisposable
 
         KeyStore keys;
         SaveOpenReport saveReport;
+        SaveLock? held = null;
         try
         {
-            keys = SaveSetup.OpenSave(savePath, out saveReport);
+            // Taken before anything touches the save, so a reset never moves a save another copy plays on.
+            held = SaveSetup.Take(savePath);
+            if (options.ResetSave && SaveSetup.ResetSave(held, DateTime.Now) is { } kept)
+            {
+                Console.WriteLine($"Started a fresh save; the old one is kept as {kept}.");
+            }
+            keys = SaveSetup.OpenSave(held, out saveReport);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            // SaveInUseException is an IOException: another copy of the game holds the save.
-            Console.Error.WriteLine(e is SaveInUseException ? e.Message : $"Cannot open the save at {savePath}: {e.Message}");
+            held?.Dispose();
+            // In use by another copy, out of reach (locked, full, read-only), or damaged beyond replacing.
+            var message = e is SaveInUseException or SaveUnavailableException ? e.Message : $"Cannot open the save at {savePath}: {e.Message}";
+            Console.Error.WriteLine(message);
+            using (var fonts = new Fonts())
+            {
+                NoticeOverlay.ShowAlone(new Gui(fonts), message, 15, options.ExitAfterFrames);
+            }
             Raylib.CloseWindow();
             return 1;
         }
@@ -152,7 +154,8 @@ public sealed class GameWindow : IDisposable
             {
                 game.Notice(saveReport.Message);
             }
-            return game.Play();
+            var code = game.Play();
+            return game.FinalSave() ? code : 1;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -163,28 +166,50 @@ public sealed class GameWindow : IDisposable
         finally
         {
             keys.Flush();
+            if (keys.Problem is { } lost)
+            {
+                Console.Error.WriteLine(LostProgress(lost));
+            }
             keys.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Shows a message to the player across the top of the window for a few seconds.</summary>
-    public void Notice(string message)
+    private static string LostProgress(SaveProblem p) =>
+        $"Your progress since {p.Since.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture)} could not be saved: {p.Cause}.";
+
+    /// <summary>
+    /// The last attempt to save, at quit. When it fails the player is told in the window (and the
+    /// exit code says so); the caller reports it on standard error.
+    /// </summary>
+    private bool FinalSave()
     {
-        notice = message;
-        noticeUntil = Raylib.GetTime() + 8;
+        keys.Flush();
+        if (keys.Problem is not { } p)
+        {
+            return true;
+        }
+        NoticeOverlay.ShowAlone(gui, LostProgress(p) + " Nothing more could be kept.", 6, options.ExitAfterFrames != null ? 30 : null);
+        return false;
     }
 
-    private void DrawNotice()
+    /// <summary>Shows a message to the player across the top of the window for a few seconds.</summary>
+    public void Notice(string message) => notices.Show(message, Raylib.GetTime());
+
+    // While the save cannot be written the window says so, and says again when it can.
+    private void WatchSave()
     {
-        if (notice == null || Raylib.GetTime() > noticeUntil)
+        var p = keys.Problem;
+        if (p != toldProblem && (p == null || toldProblem == null))
         {
-            return;
+            Console.Error.WriteLine(p != null ? $"Saving failed: {p.Line}; the game goes on and keeps trying." : "Saving works again: every change is on disk.");
+            if (p == null)
+            {
+                Notice("Saving works again: your progress is safe.");
+            }
         }
-        var w = Raylib.GetScreenWidth();
-        var r = new Rectangle(w * 0.1f, 12 * gui.Scale, w * 0.8f, 56 * gui.Scale);
-        Draw2D.Box(r, new Raylib_cs.Color(20, 20, 30, 220), 12 * gui.Scale);
-        gui.Label(notice, r, 22, Raylib_cs.Color.White, StyleStride.Platform.Ui.TextAlign.Center);
+        toldProblem = p;
+        notices.Lasting = p?.Notice;
     }
 
     private int Play()
@@ -253,7 +278,7 @@ public sealed class GameWindow : IDisposable
             ReportBench(frameTimes, drawCalls, updateTimes, renderTimes);
         }
         SaveSettings();
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
 
     private void Frame(bool capture)
@@ -310,7 +335,8 @@ public sealed class GameWindow : IDisposable
         }
         designer.Draw(world, stats);
         steerHint.Draw(world, gui, world.Time.RealTime, settings.ReduceMotion);
-        DrawNotice();
+        WatchSave();
+        notices.Draw(Raylib.GetTime());
         var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);
         if (capture)
@@ -478,13 +504,23 @@ public sealed class GameWindow : IDisposable
             }
             if (!Raylib.ExportImage(image, path))
             {
-                Console.Error.WriteLine($"The screenshot could not be written to {path}.");
+                ScreenshotFailed(path, "the file could not be written");
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed(path, e.Message);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private void ScreenshotFailed(string path, string why)
+    {
+        screenshotFailed = true;
+        Console.Error.WriteLine($"--screenshot '{path}': {why}.");
     }
 
     private void ReportBench(List<double> frameTimes, List<int> drawCalls, List<double> updateTimes, List<double> renderTimes)

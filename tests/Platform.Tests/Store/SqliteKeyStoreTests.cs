@@ -67,7 +67,7 @@ public class SqliteKeyStoreTests
     {
         using var save = new TempSave();
         using var store = save.Open();
-        store.PollWhileBusy = TimeSpan.FromMilliseconds(20);
+        store.IdleAfter = TimeSpan.FromMilliseconds(20);
         for (var round = 1; round <= 3; round++)
         {
             Thread.Sleep(150); // long enough for the writer to go to sleep
