@@ -166,9 +166,9 @@ public sealed class GameWindow : IDisposable
         finally
         {
             keys.Flush();
-            if (keys.Problem is { } lost)
+            if (keys.Problem is { } lost && keys.SavesPending)
             {
-                Console.Error.WriteLine(LostProgress(lost));
+                Console.Error.WriteLine($"{LostProgress(lost)} ({lost.Line})");
             }
             keys.Dispose();
             Raylib.CloseWindow();
@@ -185,7 +185,7 @@ public sealed class GameWindow : IDisposable
     private bool FinalSave()
     {
         keys.Flush();
-        if (keys.Problem is not { } p)
+        if (keys.Problem is not { } p || !keys.SavesPending)
         {
             return true;
         }

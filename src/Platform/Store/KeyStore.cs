@@ -96,6 +96,9 @@ public abstract class KeyStore : IDisposable
     /// </summary>
     public virtual SaveProblem? Problem => null;
 
+    /// <summary>Whether saves asked for have not all reached the disk yet (with <see cref="Problem"/> set after a flush: progress that would be lost now).</summary>
+    public virtual bool SavesPending => false;
+
     /// <summary>Hands one batch of changed keys to the storage.</summary>
     protected abstract void Persist(KeyValuePair<string, KeyValue>[] changes);
 

@@ -55,7 +55,7 @@ internal static class SaveFiles
             var fresh = new SaveOpenReport(SaveOpenOutcome.Fresh, path, null, null, null, "A new save was started.");
             try
             {
-                CreateFresh(path);
+                CreateFresh(path, onConnect);
             }
             catch (Exception e) when (IsOutOfReach(e))
             {
@@ -110,7 +110,7 @@ internal static class SaveFiles
     {
         if (createWhenMissing && !File.Exists(path))
         {
-            CreateFresh(path);
+            CreateFresh(path, onConnect);
         }
         var c = Connect(path, SqliteOpenMode.ReadWrite);
         try
@@ -289,7 +289,7 @@ internal static class SaveFiles
         string? from = null;
         try
         {
-            (replacement, from) = MakeReplacement(path);
+            (replacement, from) = MakeReplacement(path, onConnect);
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
@@ -325,7 +325,7 @@ internal static class SaveFiles
     }
 
     /// <summary>A copy of the newest good backup beside the save (or a new empty save there), and the backup used.</summary>
-    private static (string Replacement, string? From) MakeReplacement(string path)
+    private static (string Replacement, string? From) MakeReplacement(string path, Action<SqliteConnection>? onConnect)
     {
         for (var n = 1; n <= BackupCount; n++)
         {
@@ -357,7 +357,7 @@ internal static class SaveFiles
             }
             return (tmp, bak);
         }
-        return (BuildFresh(path + ".new"), null);
+        return (BuildFresh(path + ".new", onConnect), null);
     }
 
     private static Opened Ready(string path, SaveOpenReport report, Action<SqliteConnection>? onConnect)
@@ -423,16 +423,16 @@ internal static class SaveFiles
     }
 
     /// <summary>Builds a new empty save beside the target and moves it into place, so a crash leaves no half-made file.</summary>
-    private static void CreateFresh(string path)
+    private static void CreateFresh(string path, Action<SqliteConnection>? onConnect)
     {
-        var tmp = BuildFresh(path + ".new");
+        var tmp = BuildFresh(path + ".new", onConnect);
         // A stale log beside a new file would be replayed into it.
         DeleteSidecars(path);
         File.Move(tmp, path, overwrite: true);
     }
 
     /// <summary>Writes a new empty save at this path; on failure nothing is left there.</summary>
-    private static string BuildFresh(string tmp)
+    private static string BuildFresh(string tmp, Action<SqliteConnection>? onConnect)
     {
         try
         {
@@ -440,6 +440,7 @@ internal static class SaveFiles
             File.Delete(tmp + "-journal");
             using var c = Connect(tmp, SqliteOpenMode.ReadWriteCreate);
             c.Open();
+            onConnect?.Invoke(c);
             using var tx = c.BeginTransaction();
             Execute(c, Schema, tx);
             using (var cmd = c.CreateCommand())

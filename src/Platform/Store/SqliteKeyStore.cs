@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Threading.Channels;
@@ -88,6 +88,8 @@ public sealed class SqliteKeyStore : KeyStore
     public Exception? LastError => lastError;
 
     public override SaveProblem? Problem => problem;
+
+    public override bool SavesPending => Volatile.Read(ref progress.Committed) < game.Submitted;
 
     /// <summary>Saves (and events) handed over so far, and how many of them are committed.</summary>
     public (long Submitted, long Committed) Progress => (game.Submitted, Volatile.Read(ref progress.Committed));

@@ -3,21 +3,32 @@ using System.Globalization;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
+using StyleStride.Tools.CommandLine;
 using StyleStride.Tools.Sim;
 
 namespace StyleStride.Tools.Levels;
 
 /// <summary>
 /// `check-levels`: loads and validates every level, plays each with the cool and the nerd bot,
-/// and prints a table. Exits 1 when a level is refused or a bot does not reach its end.
+/// and prints a table. Exits 1 when a level is refused, a bot does not reach its end or a save
+/// fails, 2 for bad arguments (one line on standard error, as `sim` does).
 /// </summary>
 public static class CheckLevelsCommand
 {
+    public const int ExitFailed = 1;
+
     public static Command Create()
     {
-        var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<string?>("--seed") { Description = "Seeds all randomness (default 1)." };
         var cmd = new Command("check-levels", "Validate every level file and play each with the cool and the nerd bot.") { seed };
-        cmd.SetAction(parse => Run(null, parse.GetValue(seed), Console.Out));
+        cmd.Action = new CheckedAction(cmd.Name, parse =>
+        {
+            var text = parse.GetValue(seed);
+            var value = 1;
+            return text != null && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)
+                ? CheckedAction.Bad(cmd.Name, $"--seed '{text}': write a whole number")
+                : Run(null, value, Console.Out);
+        });
         return cmd;
     }
 
@@ -32,7 +43,7 @@ public static class CheckLevelsCommand
         catch (LevelFileException e)
         {
             output.WriteLine(e.Message);
-            return 1;
+            return ExitFailed;
         }
         var failures = 0;
         output.WriteLine("level  build  theme       finish      seconds  cool-bot  nerd-bot  multiplier  diamonds  problem");
@@ -52,7 +63,7 @@ public static class CheckLevelsCommand
                 F(cool?.GameSeconds), Cool(cool), Cool(nerd), multiplier, diamonds, problem));
         }
         output.WriteLine(failures == 0 ? $"all {order.Count - BuildOrder.FirstLevel} levels play to their end with both bots" : $"{failures} level(s) failed");
-        return failures == 0 ? 0 : 1;
+        return failures == 0 ? 0 : ExitFailed;
     }
 
     private static string Cool(LevelReport? r) => r is { FinishedEarly: true } ? F(r.CoolvalueAtFinish) : "-";
@@ -69,9 +80,12 @@ public static class CheckLevelsCommand
             world.Scenes.SetBuildOrder(order);
             var runner = new SimRunner(new SimOptions { StartScene = index, Bot = bot, Seed = seed }, world);
             var report = runner.Run();
+            keys.Flush();
             diamondsOnTrack = runner.DiamondsOnTrack;
             var level = report.Levels.FirstOrDefault();
-            problem = report.Error != null ? $"{bot} bot: {report.Error}" : level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
+            problem = report.Error != null ? $"{bot} bot: {report.Error}"
+                : keys.Problem is { } lost && keys.SavesPending ? $"{bot} bot: error: {lost.Line}"
+                : level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
             return level;
         }
         catch (Exception e)

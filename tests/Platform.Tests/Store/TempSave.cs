@@ -16,24 +16,9 @@ internal sealed class TempSave : IDisposable
 
     public string Path { get; }
 
-    public SqliteKeyStore Open(out SaveOpenReport report) => SqliteKeyStore.Open(Path, out report);
+    public SqliteKeyStore Open(out SaveOpenReport report, Action<SqliteConnection>? onConnect = null) => SqliteKeyStore.Open(SaveLock.Take(Path), out report, onConnect);
 
     public SqliteKeyStore Open() => SqliteKeyStore.Open(Path, out _);
-
-    /// <summary>A plain connection to a save file, outside the store (checks and damage).</summary>
-    public static SqliteConnection Raw(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
-
-    public static string Query(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
-    }
 
     public string[] Files() => Directory.GetFiles(Dir).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
