@@ -1,4 +1,5 @@
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
 namespace StyleStride.Game.Finish;
 
@@ -48,7 +49,7 @@ public sealed class FinishReward
             _XMultiValue = keys.GetFloat("XMultiValue");
             if (lvlnumber % 5 != 0)
             {
-                diamondcount += (int)(_XMultiValue * _DefaultDiamond);
+                diamondcount = Saturating.Add(diamondcount, (int)(_XMultiValue * _DefaultDiamond));
             }
             learndiamondvalue = true;
         }
@@ -56,7 +57,7 @@ public sealed class FinishReward
         {
             var pay = Math.Min(Step, diamondcount - diamondcounttemp);
             diamondcounttemp += pay;
-            keys.SetInt("DiamondCount", keys.GetInt("DiamondCount") + pay);
+            keys.SetInt("DiamondCount", Saturating.Add(keys.GetInt("DiamondCount"), pay));
             keys.Save();
             diamondtime = 0;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Services;
 
 namespace StyleStride.Game.State;
@@ -143,7 +144,7 @@ public sealed class canvascontroller : SceneScript
         Adverts()?.SetRewardAds();
         var count = Keys.GetInt("DiamondCount");
         var multiplier = (int)MathF.Truncate(Keys.GetFloat("XMultiValue"));
-        Keys.SetInt("DiamondCount", count + multiplier * RewardPerMultiplier);
+        Keys.SetInt("DiamondCount", Saturating.Add(count, Saturating.Multiply(multiplier, RewardPerMultiplier)));
         Keys.Save();
         _StateReward = true;
         diamondmove.SetActive(true);

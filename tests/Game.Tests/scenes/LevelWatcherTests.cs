@@ -19,7 +19,8 @@ public sealed class LevelWatcherTests
             var fx = new GameFixture();
             fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
             fx.World.Scenes.LoadNow(6);
-            using var watcher = new LevelWatcher(fx.World, dir);
+            // The test marks its edits itself; the folder's own events would mark them a second time at their own pace.
+            using var watcher = new LevelWatcher(fx.World, dir, watch: false);
             var reloads = new List<(int, bool)>();
             var refusals = new List<LevelFileException>();
             watcher.Reloaded += (i, playing) => reloads.Add((i, playing));
@@ -29,6 +30,7 @@ public sealed class LevelWatcherTests
             var text = File.ReadAllText(file);
             File.WriteAllText(file, text.Replace("\"First day\"", "\"First day, edited\"", StringComparison.Ordinal));
             watcher.MarkChanged("level01.json");
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
             watcher.ApplyPending();
             Assert.Equal([(6, true)], reloads);
             Assert.Equal(6, fx.World.Scenes.PendingIndex);
@@ -38,6 +40,7 @@ public sealed class LevelWatcherTests
 
             File.WriteAllText(file, text.Replace("\"lane\": -1", "\"lane\": 9", StringComparison.Ordinal));
             watcher.MarkChanged("level01.json");
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
             watcher.ApplyPending();
             Assert.Single(reloads);
             Assert.Contains("level01.json: element", Assert.Single(refusals).Message);
@@ -48,6 +51,7 @@ public sealed class LevelWatcherTests
 
             // An edit of a level not being played replaces its scene without loading it.
             watcher.MarkChanged("level02.json");
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
             watcher.ApplyPending();
             Assert.Equal((7, false), reloads[^1]);
             Assert.Null(fx.World.Scenes.PendingIndex);
