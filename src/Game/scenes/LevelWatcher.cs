@@ -24,7 +24,7 @@ public sealed class LevelWatcher : IDisposable
     private readonly object readerGate = new();
     private int readsInFlight;
     private bool readerRunning;
-    private long lastMark;
+    private long marks;
 
     /// <summary>Watches the folder for edits (the file system's events) unless <paramref name="watch"/> is false, when only <see cref="MarkChanged"/> marks them.</summary>
     public LevelWatcher(World world, string levelsDirectory, bool watch = true)
@@ -66,7 +66,7 @@ public sealed class LevelWatcher : IDisposable
         }
         lock (readerGate)
         {
-            lastMark = TimeProvider.System.GetTimestamp();
+            marks++;
             readsInFlight++;
             if (!readerRunning)
             {
@@ -81,16 +81,8 @@ public sealed class LevelWatcher : IDisposable
     {
         lock (readerGate)
         {
-            var start = TimeProvider.System.GetTimestamp();
-            while (readsInFlight > 0)
-            {
-                var left = timeout - TimeProvider.System.GetElapsedTime(start);
-                if (left <= TimeSpan.Zero || !Monitor.Wait(readerGate, left))
-                {
-                    return readsInFlight == 0;
-                }
-            }
-            return true;
+            // The reader pulses once, when the last mark is read.
+            return readsInFlight == 0 || (Monitor.Wait(readerGate, timeout) && readsInFlight == 0);
         }
     }
 
@@ -99,19 +91,17 @@ public sealed class LevelWatcher : IDisposable
     {
         while (true)
         {
-            while (true)
+            // Sleep until a whole quiet spell passes without a new mark.
+            long seen;
+            do
             {
-                TimeSpan left;
                 lock (readerGate)
                 {
-                    left = Quiet - TimeProvider.System.GetElapsedTime(lastMark);
+                    seen = marks;
                 }
-                if (left <= TimeSpan.Zero)
-                {
-                    break;
-                }
-                Thread.Sleep(left);
+                Thread.Sleep(Quiet);
             }
+            while (Volatile.Read(ref marks) != seen);
             foreach (var name in changed.Keys)
             {
                 if (!changed.TryRemove(name, out _))

@@ -299,7 +299,7 @@ internal static class SaveFiles
         string damaged;
         try
         {
-            damaged = SetAside(path, ".damaged-", "", TimeProvider.System.GetLocalNow());
+            damaged = SetAside(path, ".damaged-", "", StoreClock.LocalNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

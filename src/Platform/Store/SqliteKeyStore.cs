@@ -27,7 +27,6 @@ public sealed class SqliteKeyStore : KeyStore
 
     private readonly SaveLock saveLock;
     private readonly Action<SqliteConnection>? onConnect;
-    private readonly TimeProvider clock = TimeProvider.System;
     private readonly Thread writer;
 
     // The hand-over: only the game thread writes it; the writer waits on it only when idle.
@@ -67,7 +66,7 @@ public sealed class SqliteKeyStore : KeyStore
         {
             Failed(e);
         }
-        own.LastBackupTicks = clock.GetTimestamp();
+        own.LastBackupTicks = StoreClock.Timestamp();
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
         writer.Start();
     }
@@ -181,7 +180,7 @@ public sealed class SqliteKeyStore : KeyStore
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(json);
         ObjectDisposedException.ThrowIf(game.Disposed, this);
-        var at = clock.GetUtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        var at = StoreClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
         handoff.Writer.TryWrite(new Handed(++game.Submitted, null, new StoredEvent(at, kind, json)));
     }
 
@@ -218,6 +217,7 @@ public sealed class SqliteKeyStore : KeyStore
     {
         if (!disposing || game.Disposed)
         {
+            base.Dispose(disposing);
             return;
         }
         FlushNow(); // the last attempt; Problem still tells when it failed
@@ -228,6 +228,7 @@ public sealed class SqliteKeyStore : KeyStore
         writer.Join();
         saveLock.Dispose();
         kick.Dispose();
+        base.Dispose(disposing);
     }
 
     // ---------------------------------------------------------------- writer thread
@@ -237,7 +238,7 @@ public sealed class SqliteKeyStore : KeyStore
         var merged = new Dictionary<string, KeyValue>(StringComparer.Ordinal);
         var events = new List<StoredEvent>();
         long taken = 0;
-        var lastWork = clock.GetTimestamp();
+        var lastWork = StoreClock.Timestamp();
         var idle = false;
         while (true)
         {
@@ -249,7 +250,7 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 // A round: saves arriving meanwhile only queue up, and are merged below. Changes
                 // that failed to commit wait for their retry time instead (or a flush, or the end).
-                var wait = merged.Count > 0 || events.Count > 0 ? clock.GetElapsedTime(clock.GetTimestamp(), own.RetryAtTicks) : CoalesceWindow;
+                var wait = merged.Count > 0 || events.Count > 0 ? StoreClock.Between(StoreClock.Timestamp(), own.RetryAtTicks) : CoalesceWindow;
                 if (wait > TimeSpan.Zero)
                 {
                     kick.Wait(wait);
@@ -282,7 +283,7 @@ public sealed class SqliteKeyStore : KeyStore
                     events.Add(item.Event);
                 }
             }
-            var now = clock.GetTimestamp();
+            var now = StoreClock.Timestamp();
             if (drained)
             {
                 lastWork = now;
@@ -305,7 +306,7 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 Upkeep(flushing);
             }
-            idle = merged.Count == 0 && events.Count == 0 && clock.GetElapsedTime(lastWork) >= IdleAfter;
+            idle = merged.Count == 0 && events.Count == 0 && StoreClock.Since(lastWork) >= IdleAfter;
         }
         Close();
     }
@@ -392,7 +393,7 @@ public sealed class SqliteKeyStore : KeyStore
             // The connection goes: a read-only or failing file is opened afresh at the next try.
             Failed(e);
             Disconnect();
-            own.RetryAtTicks = clock.GetTimestamp() + (long)(RetryDelay.TotalSeconds * clock.TimestampFrequency);
+            own.RetryAtTicks = StoreClock.Timestamp() + (long)(RetryDelay.TotalSeconds * StoreClock.Frequency);
             lock (progressGate)
             {
                 Interlocked.Increment(ref progress.FailedAttempts);
@@ -405,7 +406,7 @@ public sealed class SqliteKeyStore : KeyStore
     private void Failed(Exception e)
     {
         lastError = e;
-        problem = new SaveProblem(Path, SaveErrors.Cause(e), problem?.Since ?? clock.GetLocalNow(), e);
+        problem = new SaveProblem(Path, SaveErrors.Cause(e), problem?.Since ?? new DateTimeOffset(StoreClock.LocalNow), e);
     }
 
     private SqliteConnection Reconnect()
@@ -438,9 +439,9 @@ public sealed class SqliteKeyStore : KeyStore
                 Execute("PRAGMA wal_checkpoint(PASSIVE);");
                 own.CommitsSinceCheckpoint = 0;
             }
-            if (flushing && clock.GetElapsedTime(own.LastBackupTicks) >= BackupInterval)
+            if (flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
             {
-                own.LastBackupTicks = clock.GetTimestamp();
+                own.LastBackupTicks = StoreClock.Timestamp();
                 SaveFiles.Backup(connection, Path);
             }
         }

@@ -1,4 +1,4 @@
-namespace StyleStride.Desktop.Overlay;
+namespace StyleStride.Desktop.Window;
 
 /// <summary>
 /// Fits a notice into a width: words wrapped into lines, long words broken, at most a few lines
