@@ -252,12 +252,6 @@ public sealed class GameWindow : IDisposable
         steerHint.Draw(world, gui, world.Time.RealTime, settings.ReduceMotion);
         var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);
-        var failed = false;
-        if (capture && ScreenCapture.SavePng(options.Screenshot!) is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            failed = true;
-        }
         if (screenshotWanted)
         {
             // Taken before the notice is drawn, so the picture shows the game, not the message about it.
@@ -266,6 +260,13 @@ public sealed class GameWindow : IDisposable
         }
         WatchSave();
         notices.Draw();
+        // The last frame as the window shows it, notices and all.
+        var failed = false;
+        if (capture && ScreenCapture.SavePng(options.Screenshot!) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            failed = true;
+        }
         Raylib.EndDrawing();
         world.EndFrame();
         return failed;

@@ -64,7 +64,7 @@ public static class SaveDamage
                     "INSERT INTO k2 SELECT key, kind, ivalue, fvalue, 'someone' FROM keys; DROP TABLE keys; ALTER TABLE k2 RENAME TO keys;");
                 break;
             case "foreign-value":
-                RawSave.Execute(path, "UPDATE keys SET ivalue = 'nine' WHERE key = 'lvl';");
+                RawSave.Execute(path, "UPDATE keys SET ivalue = 'nine' WHERE rowid = (SELECT min(rowid) FROM keys WHERE kind = 1);");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown damage");

@@ -28,7 +28,8 @@ public static class SaveFaults
             if (!Lifted)
             {
                 var pages = long.Parse(RawSave.Query(c, "PRAGMA page_count;"), System.Globalization.CultureInfo.InvariantCulture);
-                RawSave.Execute(c, $"PRAGMA max_page_count = {pages + ExtraPages};");
+                // A cap of 0 would mean none: an empty file still gets one page.
+                RawSave.Execute(c, $"PRAGMA max_page_count = {Math.Max(1, pages + ExtraPages)};");
             }
         }
     }
@@ -63,7 +64,7 @@ public static class SaveFaults
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    private static IDisposable? MakeReadOnlyOnUnix(string path)
+    private static Undo? MakeReadOnlyOnUnix(string path)
     {
         var mode = File.GetUnixFileMode(path);
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);

@@ -46,10 +46,11 @@ public sealed class NoticeBar(Gui gui)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var pad = 10 * gui.Scale;
+        var pad = MathF.Max(6, 10 * gui.Scale);
         var boxW = MathF.Max(40, MathF.Min(w - 2 * Margin * gui.Scale, 1100 * gui.Scale));
         var fit = NoticeLayout.Fit(message, boxW - 2 * pad, 22 * gui.Scale, MathF.Min(11, 22 * gui.Scale), MaxLines, Measure);
-        var boxH = MathF.Max(0, MathF.Min(h - top, fit.Size * 1.1f * fit.Lines.Count + 2 * pad));
+        // Room for the last line's shadow below its letters.
+        var boxH = MathF.Max(0, MathF.Min(h - top, fit.Size * (1.1f * fit.Lines.Count + 0.2f) + 2 * pad));
         var r = new Rectangle((w - boxW) / 2, top, boxW, boxH);
         Draw2D.Box(r, colour, 12 * gui.Scale);
         Draw2D.Text(gui.Fonts, string.Join('\n', fit.Lines), new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad), fit.Size, Color.White, TextAlign.Center);

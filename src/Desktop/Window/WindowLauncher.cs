@@ -104,7 +104,7 @@ public static class WindowLauncher
             var lost = keys.Problem is { } p && keys.SavesPending ? p : null;
             if (lost != null)
             {
-                Console.Error.WriteLine($"{SaveMessages.Lost(lost)} ({lost.Line})");
+                Console.Error.WriteLine($"{SaveMessages.Lost(lost)} ({lost.Path}: {lost.Error.Message})");
             }
             keys.Dispose();
             if (crash != null)
