@@ -89,12 +89,7 @@ public class SaveRecoveryTests
     public void TheLogOfADamagedSaveMovesAsideWithIt()
     {
         using var save = new TempSave();
-        using (var s = save.Open())
-        {
-            s.SetInt("lvl", 3);
-            s.Save();
-        }
-        save.Open().Dispose(); // backs up lvl 3
+        save.Write(backedUp: true, ("lvl", 3));
         File.WriteAllBytes(save.Path, new byte[4096]);
         File.WriteAllText(save.Path + "-wal", "stale log");
         using var store = save.Open(out var report);
@@ -107,12 +102,7 @@ public class SaveRecoveryTests
     public void ADamagedSaveStaysWhereItIsWhenNoReplacementCanBeMade()
     {
         using var save = new TempSave();
-        using (var s = save.Open())
-        {
-            s.SetInt("lvl", 4);
-            s.Save();
-        }
-        save.Open().Dispose();
+        save.Write(backedUp: true, ("lvl", 4));
         SaveDamage.Apply(save.Path, "zeroed", new Random(1));
         var before = RawSave.Names(save.Dir);
         var bytes = File.ReadAllBytes(save.Path);

@@ -18,12 +18,7 @@ public class SaveUnavailableTests
     public void WhileTheSaveCannotBeWrittenChangesWaitInMemoryAndNothingIsMovedOrFaked(string fault)
     {
         using var save = new TempSave();
-        using (var s = save.Open())
-        {
-            s.SetInt("lvl", 5);
-            s.SetInt("DiamondCount", 120);
-            s.Save();
-        }
+        save.Write(backedUp: false, ("lvl", 5), ("DiamondCount", 120));
         var stored = RawSave.Keys(save.Path);
 
         var (hook, lift, cause) = Inject(fault, save.Path);
@@ -116,12 +111,7 @@ public class SaveUnavailableTests
     public void ASaveAnotherProgramHoldsWhollyIsNotReadAndNotTouched()
     {
         using var save = new TempSave();
-        using (var s = save.Open())
-        {
-            s.SetInt("lvl", 8);
-            s.Save();
-        }
-        save.Open().Dispose(); // a backup exists that a wrong recovery would restore
+        save.Write(backedUp: true, ("lvl", 8)); // a backup exists that a wrong recovery would restore
         var names = RawSave.Names(save.Dir);
         using (SaveFaults.HoldWholeFile(save.Path))
         {

@@ -20,6 +20,26 @@ internal sealed class TempSave : IDisposable
 
     public SqliteKeyStore Open() => SqliteKeyStore.Open(Path, out _);
 
+    /// <summary>
+    /// Plays a session that saves these ints; with <paramref name="backedUp"/> the next sound open
+    /// follows, which makes bak1 hold them.
+    /// </summary>
+    public void Write(bool backedUp, params (string Key, int Value)[] keys)
+    {
+        using (var s = Open())
+        {
+            foreach (var (k, v) in keys)
+            {
+                s.SetInt(k, v);
+            }
+            s.Save();
+        }
+        if (backedUp)
+        {
+            Open().Dispose();
+        }
+    }
+
     public string[] Files() => Directory.GetFiles(Dir).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
