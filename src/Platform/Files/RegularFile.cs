@@ -22,7 +22,7 @@ public static class RegularFile
     }
 
     /// <summary>Why the path cannot be read as a regular file, in a few words; null when it can.</summary>
-    public static string? Refusal(string path) => KindOf(path) switch
+    public static string? Refusal(string path) => path.Contains('\0', StringComparison.Ordinal) ? "its name holds a NUL character" : KindOf(path) switch
     {
         null => "no such file",
         FileKind.Regular => null,

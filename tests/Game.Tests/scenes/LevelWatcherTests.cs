@@ -61,4 +61,35 @@ public sealed class LevelWatcherTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void An_edit_is_read_in_the_background_and_the_frame_only_swaps_it_in()
+    {
+        var source = GameScenes.FindLevelsDirectory();
+        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(source, "*.json"))
+            {
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            }
+            var fx = new GameFixture();
+            fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
+            fx.World.Scenes.LoadNow(6);
+            using var watcher = new LevelWatcher(fx.World, dir, watch: false) { Quiet = TimeSpan.FromMilliseconds(300) };
+            var reloads = new List<int>();
+            watcher.Reloaded += (i, _) => reloads.Add(i);
+
+            watcher.MarkChanged("level03.json");
+            watcher.ApplyPending(); // the frame goes on at once: the file is not read yet
+            Assert.Empty(reloads);
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
+            watcher.ApplyPending();
+            Assert.Equal([8], reloads);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
