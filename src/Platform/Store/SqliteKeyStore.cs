@@ -14,8 +14,9 @@ namespace StyleStride.Platform.Store;
 /// transaction; checkpoints and backups run on that thread too, so the game thread never waits on
 /// the disk except in <see cref="Flush"/> and <see cref="Dispose(bool)"/>.
 /// <para>While saves keep coming the writer takes them in rounds of <see cref="CoalesceWindow"/>
-/// on its own clock, so a save costs the game thread an enqueue and no wake-up; after
-/// <see cref="IdleAfter"/> without one it sleeps on the channel and the next save wakes it.</para>
+/// on its own clock, so a save costs the game thread one lock-free enqueue and no wake-up; after
+/// <see cref="IdleAfter"/> without one it sleeps on its channel, which carries what wakes it (the
+/// first save after the quiet spell, a flush) and its end.</para>
 /// <para>A save that cannot be written (a full disk, a lock held elsewhere, a read-only file, an
 /// I/O error) is no damage: every change stays merged in memory, the writer tries again every
 /// second (and at every flush), and <see cref="Problem"/> says why until a commit succeeds.</para>
@@ -29,8 +30,13 @@ public sealed class SqliteKeyStore : KeyStore
     private readonly Action<SqliteConnection>? onConnect;
     private readonly Thread writer;
 
-    // The hand-over: only the game thread writes it; the writer waits on it only when idle.
-    private readonly Channel<Handed> handoff = Channel.CreateUnbounded<Handed>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+    // The hand-over: the game thread only enqueues (no lock: a channel write costs a cold game
+    // thread several microseconds more per save, measured with the paced save soak).
+    private readonly ConcurrentQueue<Handed> handoff = new();
+
+    // What wakes a sleeping writer: the first save after a quiet spell, a flush; completed at the end.
+    // Only the game thread writes it.
+    private readonly Channel<Wake> wakeups = Channel.CreateUnbounded<Wake>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
 
     // Wakes the writer between rounds (a flush, the end); saves never set it.
     private readonly ManualResetEventSlim kick = new(false, 1);
@@ -42,6 +48,7 @@ public sealed class SqliteKeyStore : KeyStore
         [.. Enumerable.Range(0, PooledBatchSizes).Select(_ => new ConcurrentQueue<KeyValuePair<string, KeyValue>[]>())];
     private readonly object progressGate = new();
     private GameSide game;
+    private Signals signals;
     private WriterProgress progress;
     private volatile Exception? lastError;
     private volatile SaveProblem? problem;
@@ -171,7 +178,7 @@ public sealed class SqliteKeyStore : KeyStore
     protected override void Persist(KeyValuePair<string, KeyValue>[] changes)
     {
         ObjectDisposedException.ThrowIf(game.Disposed, this);
-        handoff.Writer.TryWrite(new Handed(++game.Submitted, changes, default));
+        Hand(new Handed(++game.Submitted, changes, default));
     }
 
     /// <summary>Appends an analytics event (kind and a JSON text) to the save, on the writer thread.</summary>
@@ -181,7 +188,17 @@ public sealed class SqliteKeyStore : KeyStore
         ArgumentNullException.ThrowIfNull(json);
         ObjectDisposedException.ThrowIf(game.Disposed, this);
         var at = StoreClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-        handoff.Writer.TryWrite(new Handed(++game.Submitted, null, new StoredEvent(at, kind, json)));
+        Hand(new Handed(++game.Submitted, null, new StoredEvent(at, kind, json)));
+    }
+
+    private void Hand(Handed item)
+    {
+        handoff.Enqueue(item);
+        // The enqueue is a full fence: either the writer sees the item before it sleeps, or this sees it asleep.
+        if (Volatile.Read(ref signals.WriterAsleep) != 0 && Interlocked.Exchange(ref signals.WriterAsleep, 0) != 0)
+        {
+            wakeups.Writer.TryWrite(Wake.Save);
+        }
     }
 
     /// <summary>
@@ -203,7 +220,7 @@ public sealed class SqliteKeyStore : KeyStore
         {
             Interlocked.Increment(ref progress.FlushWaiters);
             var failuresBefore = Volatile.Read(ref progress.FailedAttempts);
-            handoff.Writer.TryWrite(Handed.FlushRequest); // wakes a writer asleep on the channel
+            wakeups.Writer.TryWrite(Wake.Flush); // wakes a writer asleep on its channel
             kick.Set(); // and one between rounds
             while (Volatile.Read(ref progress.Committed) < target && Volatile.Read(ref progress.FailedAttempts) == failuresBefore && writer.IsAlive)
             {
@@ -223,7 +240,7 @@ public sealed class SqliteKeyStore : KeyStore
         FlushNow(); // the last attempt; Problem still tells when it failed
         game.Disposed = true;
         stopping = true;
-        handoff.Writer.TryComplete();
+        wakeups.Writer.TryComplete();
         kick.Set();
         writer.Join();
         saveLock.Dispose();
@@ -244,7 +261,7 @@ public sealed class SqliteKeyStore : KeyStore
         {
             if (idle)
             {
-                SleepUntilHandedOver();
+                SleepUntilWoken();
             }
             else
             {
@@ -259,15 +276,14 @@ public sealed class SqliteKeyStore : KeyStore
             kick.Reset();
             var stop = stopping;
             var flushing = false;
+            while (wakeups.Reader.TryRead(out var why))
+            {
+                flushing |= why == Wake.Flush;
+            }
             var drained = false;
             // Later writes of a key replace earlier ones.
-            while (handoff.Reader.TryRead(out var item))
+            while (handoff.TryDequeue(out var item))
             {
-                if (item.Seq == 0)
-                {
-                    flushing = true;
-                    continue;
-                }
                 drained = true;
                 taken = item.Seq;
                 if (item.Keys != null)
@@ -312,14 +328,20 @@ public sealed class SqliteKeyStore : KeyStore
     }
 
     // Waking a sleeping thread costs the saving thread 10-20 us a call, so only the first save
-    // after a quiet spell pays it.
-    private void SleepUntilHandedOver()
+    // after a quiet spell pays it: the writer says it sleeps, looks once more, then waits on its channel.
+    private void SleepUntilWoken()
     {
-        var wait = handoff.Reader.WaitToReadAsync();
-        if (!wait.IsCompleted)
+        Volatile.Write(ref signals.WriterAsleep, 1);
+        Interlocked.MemoryBarrier();
+        if (handoff.IsEmpty && !stopping)
         {
-            wait.AsTask().Wait();
+            var wait = wakeups.Reader.WaitToReadAsync();
+            if (!wait.IsCompleted)
+            {
+                wait.AsTask().Wait();
+            }
         }
+        Volatile.Write(ref signals.WriterAsleep, 0);
     }
 
     private void Return(KeyValuePair<string, KeyValue>[] batch)
@@ -511,6 +533,12 @@ public sealed class SqliteKeyStore : KeyStore
     }
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct Signals
+    {
+        [FieldOffset(64)] public int WriterAsleep;
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct WriterOwn
     {
         [FieldOffset(64)] public int CommitsSinceCheckpoint;
@@ -526,9 +554,9 @@ public sealed class SqliteKeyStore : KeyStore
         [FieldOffset(80)] public int FlushWaiters;
     }
 
-    /// <summary>One save's changed keys, or one event, with its place in the order of hand-overs (0: a flush asks the writer to commit now).</summary>
-    private readonly record struct Handed(long Seq, KeyValuePair<string, KeyValue>[]? Keys, StoredEvent Event)
-    {
-        public static Handed FlushRequest => default;
-    }
+    /// <summary>One save's changed keys, or one event, with its place in the order of hand-overs.</summary>
+    private readonly record struct Handed(long Seq, KeyValuePair<string, KeyValue>[]? Keys, StoredEvent Event);
+
+    /// <summary>Why the writer is woken: a save after a quiet spell, or a flush that wants everything committed now.</summary>
+    private enum Wake { Save, Flush }
 }
