@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using StyleStride.Game.State;
 using StyleStride.TestSupport;
 
 namespace StyleStride.Reliability.Tests;
@@ -88,5 +89,5 @@ public sealed class DamageTests(ITestOutputHelper output, DamageTests.PlayedSave
     }
 
     internal static int Diamonds(Dictionary<string, string> keys) =>
-        keys.TryGetValue("DiamondCount", out var v) ? int.Parse(v[2..], CultureInfo.InvariantCulture) : 0;
+        keys.TryGetValue(GameKeys.DiamondCount, out var v) ? int.Parse(v[2..], CultureInfo.InvariantCulture) : 0;
 }

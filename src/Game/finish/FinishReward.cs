@@ -1,5 +1,6 @@
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Finish;
 
@@ -7,7 +8,8 @@ namespace StyleStride.Game.Finish;
 /// The diamond reward of a finish, counted up into "DiamondCount" in steps of 10, one step per at
 /// least 0.1 s of game time once the count may run. Each step adds to the balance stored at that
 /// moment, so pickups and the reward button that land while the count runs are kept, and the
-/// award is paid exactly once (the last step pays only what is left).
+/// award is paid exactly once (the last step pays only what is left, and leaving the level
+/// early pays the rest at once through <see cref="PayRest"/>).
 /// </summary>
 public sealed class FinishReward
 {
@@ -61,5 +63,23 @@ public sealed class FinishReward
             keys.Save();
             diamondtime = 0;
         }
+    }
+
+    /// <summary>
+    /// The player leaves the level: what the count-up has not paid yet of a fixed award is added
+    /// to "DiamondCount" at once, without saving, so the caller saves it with the level change.
+    /// Nothing is left to pay afterwards; before the award is fixed nothing is paid. Returns the
+    /// diamonds paid.
+    /// </summary>
+    public int PayRest(KeyStore keys)
+    {
+        var rest = learndiamondvalue ? diamondcount - diamondcounttemp : 0;
+        if (rest <= 0)
+        {
+            return 0;
+        }
+        diamondcounttemp = diamondcount;
+        keys.SetInt("DiamondCount", Saturating.Add(keys.GetInt("DiamondCount"), rest));
+        return rest;
     }
 }

@@ -80,7 +80,7 @@ public sealed class LeaderBoardController : SceneScript
             Persons[i] = gameObject.Children[i];
         }
         YourScore = Keys.GetInt("YourScore");
-        indexvalue = indexdefault - 7 * Keys.GetInt("lvlindex");
+        indexvalue = Saturating.Add(indexdefault, Saturating.Multiply(-7, Keys.GetInt("lvlindex")));
         SetList();
         sorting();
         SetIndex();
