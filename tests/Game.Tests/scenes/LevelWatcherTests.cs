@@ -5,20 +5,32 @@ namespace StyleStride.Game.Tests;
 /// <summary>An edited level file replaces its scene when it is good and leaves the old one when it is not.</summary>
 public sealed class LevelWatcherTests
 {
+    private static string CopyOfTheLevels()
+    {
+        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        foreach (var f in Directory.GetFiles(GameScenes.FindLevelsDirectory(), "*.json"))
+        {
+            File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+        }
+        return dir;
+    }
+
+    /// <summary>A world playing the first level of the levels in this folder.</summary>
+    private static GameFixture Playing(string dir)
+    {
+        var fx = new GameFixture();
+        fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
+        fx.World.Scenes.LoadNow(6);
+        return fx;
+    }
+
     [Fact]
     public void A_good_edit_reloads_the_level_being_played_and_a_bad_one_is_refused()
     {
-        var source = GameScenes.FindLevelsDirectory();
-        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        var dir = CopyOfTheLevels();
         try
         {
-            foreach (var f in Directory.GetFiles(source, "*.json"))
-            {
-                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
-            }
-            var fx = new GameFixture();
-            fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
-            fx.World.Scenes.LoadNow(6);
+            var fx = Playing(dir);
             // The test marks its edits itself; the folder's own events would mark them a second time at their own pace.
             using var watcher = new LevelWatcher(fx.World, dir, watch: false);
             var reloads = new List<(int, bool)>();
@@ -65,17 +77,10 @@ public sealed class LevelWatcherTests
     [Fact]
     public void An_edit_is_read_in_the_background_and_the_frame_only_swaps_it_in()
     {
-        var source = GameScenes.FindLevelsDirectory();
-        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        var dir = CopyOfTheLevels();
         try
         {
-            foreach (var f in Directory.GetFiles(source, "*.json"))
-            {
-                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
-            }
-            var fx = new GameFixture();
-            fx.World.Scenes.SetBuildOrder(GameScenes.Load(dir));
-            fx.World.Scenes.LoadNow(6);
+            var fx = Playing(dir);
             using var watcher = new LevelWatcher(fx.World, dir, watch: false) { Quiet = TimeSpan.FromMilliseconds(300) };
             var reloads = new List<int>();
             watcher.Reloaded += (i, _) => reloads.Add(i);
