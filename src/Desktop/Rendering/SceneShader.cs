@@ -17,7 +17,10 @@ public static unsafe class SceneShader
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        // A fixed place past raylib's own attributes: left to the linker, a shader that does not read
+        // vertexColor (the outline) put its instance matrix in the colour's slot, and instancing a
+        // mesh with it rebound that slot in the mesh's vertex array, so the mesh lost its colours.
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 matView;
         uniform vec4 colDiffuse;

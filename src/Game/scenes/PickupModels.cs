@@ -52,14 +52,14 @@ public static class PickupModels
         // The icon lies on the pedestal's top, its top away from the runner, where the camera looks down on it.
         var icon = TrackKit.Piece(w, "SideIcon", root, IconKit.Side(side), TrackKit.Styled(p, "Pickup Icon", "#ffffff", Shading.Clay), new Vector3(0, 0.25f, 0), new Vector3(90, 0, 0));
         icon.LocalScale = new Vector3(0.6f, 0.6f, 0.3f);
-        var model = Shapes.Prim(w, "Model", root, Model(theme, slot, side, variant), Clay(p), new Vector3(0, Hover, 0), new Vector3(ModelScale));
+        var model = Shapes.Prim(w, "Model", root, Model(theme, slot, side, variant), Toy(p), new Vector3(0, Hover, 0), new Vector3(ModelScale));
         model.Renderer!.Outline = Outline.Ink;
         model.AddScript(new rotate { y = true, value = Turn });
         return root;
     }
 
-    /// <summary>The white clay material the models are drawn with (their vertex colours carry the colours).</summary>
-    public static Material Clay(Palette p) => TrackKit.Styled(p, "Pickup Model", "#ffffff", Shading.Clay);
+    /// <summary>The white toon material the models and the small props are drawn with (their vertex colours carry the colours).</summary>
+    public static Material Toy(Palette p) => TrackKit.Styled(p, "Pickup Model", "#ffffff", Shading.Toon);
 
     /// <summary>A round pedestal with a bevelled rim and a pale glowing top (white: it takes its side's colour).</summary>
     public static Mesh Pedestal => TrackKit.Get("Pickup Pedestal", b => b
