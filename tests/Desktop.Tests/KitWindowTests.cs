@@ -44,8 +44,12 @@ public sealed class KitWindowTests
                 }
             }
             Assert.True(ink > 1500, $"only {ink} outline pixels around the toon and clay rows");
-            // Unlit is one flat colour; toon has its bands: the toon cone shows more shades of pink than the unlit one.
-            Assert.True(Shades(img, 600, 260, 70, 80) > Shades(img, 600, 480, 70, 70) + 3, "the toon row shows no bands");
+            // Unlit takes no light: across a row of the unlit cone its colour holds (its vertex colours
+            // change only with height); toon shades by the surface's turn, so across a row of the toon
+            // cone the brightness changes band to band.
+            var toon = Spread(img, 590, 250, 90, 100);
+            var unlit = Spread(img, 590, 470, 90, 90);
+            Assert.True(toon > unlit + 20, $"the toon row shows no bands (brightness across a row: toon {toon:0}, unlit {unlit:0})");
         }
         finally
         {
@@ -53,20 +57,27 @@ public sealed class KitWindowTests
         }
     }
 
-    private static int Shades(Image img, int x0, int y0, int w, int h)
+    /// <summary>How much the brightness of a shape's pink pixels changes across a row, averaged over its rows (the rows' edges left out).</summary>
+    private static double Spread(Image img, int x0, int y0, int w, int h)
     {
-        var set = new HashSet<int>();
+        var spreads = new List<int>();
         for (var y = y0; y < y0 + h; y++)
         {
+            var row = new List<int>();
             for (var x = x0; x < x0 + w; x++)
             {
                 var c = Raylib.GetImageColor(img, x, y);
-                if (c.R > 120 && c.R > c.G * 2)
+                if (c.R > 120 && c.R > c.G * 1.3f && c.B > c.G * 0.9f)
                 {
-                    set.Add(c.R / 8);
+                    row.Add(c.R + c.G + c.B);
                 }
             }
+            if (row.Count >= 16)
+            {
+                var inner = row.Skip(3).Take(row.Count - 6).ToList();
+                spreads.Add(inner.Max() - inner.Min());
+            }
         }
-        return set.Count;
+        return spreads.Count == 0 ? 0 : spreads.Average();
     }
 }
