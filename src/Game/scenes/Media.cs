@@ -32,6 +32,29 @@ public static class Media
         }
     }
 
+    /// <summary>
+    /// The pop of a touched pickup: a burst of sparkles and a puff, both in the pickup's side's
+    /// colour, removing themselves after two seconds.
+    /// </summary>
+    public static ObjectTemplate PickupPop(Color side)
+    {
+        var key = "pickup-pop" + side;
+        lock (Effects)
+        {
+            if (!Effects.TryGetValue(key, out var t))
+            {
+                Effects[key] = t = new ObjectTemplate("pickup-pop", w =>
+                {
+                    var o = new SceneObject(w, "pickup-pop") { Particles = new ParticleEffect("sparkle") { StartColor = side } };
+                    _ = new SceneObject(w, "puff", o) { Particles = new ParticleEffect("poof") { StartColor = Color.Lerp(side, Color.White, 0.45f), Duration = 0.5f } };
+                    o.AddScript<delete>();
+                    return o;
+                });
+            }
+            return t;
+        }
+    }
+
     /// <summary>A burst of particles that removes itself after two seconds.</summary>
     public static ObjectTemplate Burst(string kind, Color colour)
     {

@@ -345,6 +345,7 @@ public static class StyleWiring
             case "halloween":
                 var hw = item.AddScript<HalloweenTriggerController>();
                 Sounds(hw);
+                hw.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (hw.IsCool, hw.IsNerd, hw.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -362,6 +363,7 @@ public static class StyleWiring
             default:
                 var t = item.AddScript<TriggerController>();
                 Sounds(t);
+                t.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (t.IsCool, t.IsNerd, t.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
