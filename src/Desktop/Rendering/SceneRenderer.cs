@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
     public const float FogEnd = 140f;
 
+    /// <summary>The sky and light of a scene whose camera carries none (menus, the room).</summary>
+    private static readonly Atmosphere ClearDay = new();
+
     /// <summary>Beyond this many radii from the camera a round shape is drawn coarse.</summary>
     public const float CoarseDistance = 30f;
     private int sceneLoads = -1;
@@ -65,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
-        Backdrop.Draw(horizon, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var air = cam?.Atmosphere ?? ClearDay;
+        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Time.GameTime);
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -86,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Clear();
         effects.Clear();
         var now = world.Time.GameTime;
-        var far = MathF.Min(cam?.Far ?? 1000, FogEnd);
+        var far = MathF.Min(cam?.Far ?? 1000, MathF.Min(air.FogEnd, FogEnd));
         view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), far) : null;
         foreach (var root in world.Roots)
         {
@@ -97,7 +101,8 @@ public sealed class SceneRenderer : IDisposable
         LastCamera = camera;
         Rlgl.SetClipPlanes(cam?.Near ?? 0.1, cam?.Far ?? 1000);
         Raylib.BeginMode3D(camera);
-        shader.SetView(camera.Position, new Vector3(horizon.R, horizon.G, horizon.B), far * 0.35f, far);
+        shader.SetView(camera.Position, new Vector3(horizon.R, horizon.G, horizon.B), MathF.Min(air.FogStart, far), far);
+        shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
         DrawBatches(transparent: false);
         DrawShadows(world);
         DrawBatches(transparent: true);

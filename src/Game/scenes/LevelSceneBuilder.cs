@@ -20,6 +20,7 @@ public static class LevelSceneBuilder
         var plaza = level.Finish.Kind is "beach" or "travel" ? level.Finish.At - 6 : float.MaxValue;
         SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length, plaza);
         RigBuilder.Build(s);
+        SceneryBuilder.Light(s);
         s.Hud = HudBuilder.Build(w);
         HudBuilder.WireFlow(s.Hud);
         ElementBuilder.Build(s);

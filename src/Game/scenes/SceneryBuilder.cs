@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.Scenes.Places;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Paths;
 using StyleStride.Platform.Rendering;
@@ -12,6 +13,15 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class SceneryBuilder
 {
+    /// <summary>Gives the level's main camera the place's sky, fog and light.</summary>
+    public static void Light(LevelScene s)
+    {
+        var mood = new Place(s.Level, s.BuildIndex).Mood;
+        var cam = s.MainCamera.Camera!;
+        cam.Background = mood.Horizon;
+        cam.Atmosphere = mood.Atmosphere;
+    }
+
     private const float Spacing = 9f;
     private const float SideOffset = 5.2f;
 
