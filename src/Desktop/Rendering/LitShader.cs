@@ -81,14 +81,16 @@ public sealed unsafe class LitShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         emission = Raylib.GetShaderLocation(Shader, "emission");
         twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
         SetLight(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f)), new Vector3(0.75f, 0.72f, 0.68f), new Vector3(0.45f, 0.47f, 0.55f));
     }
 
     public Shader Shader { get; }
 
-    public Material Material;
+    /// <summary>The default material with this shader; its maps live in native memory, so copies share them.</summary>
+    public Material Material { get; }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambientColor)
     {

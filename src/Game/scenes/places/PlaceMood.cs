@@ -86,7 +86,7 @@ public sealed record PlaceMood(float Hour, float Overcast, float Night, Color Ho
             DiscColor = night > 0.5f ? Color.FromHex("#f4f1dc") : Color.Lerp(Color.FromHex("#fff6d8"), Color.FromHex("#ffb070"), Math.Clamp((25 - m.SunHeight) / 25, 0, 1)),
             DiscSize = night > 0.5f ? 2.8f : 2.2f,
             Stars = (int)(night * (90 - 80 * overcast)),
-            Clouds = (int)(3 + overcast * 9 + dice.Int(0, 3)),
+            Clouds = (int)(3 + overcast * 9 + dice.Whole(0, 3)),
             CloudColor = Color.Lerp(Color.Lerp(Color.White, horizon, 0.35f), Color.FromHex("#3a3556"), night * 0.8f),
             Skyline = SkylineOf(theme, levelNumber),
             SkylineColor = Color.Lerp(Color.Lerp(SkylineTint(theme), horizon, 0.2f), Color.FromHex("#151225"), night * 0.75f),

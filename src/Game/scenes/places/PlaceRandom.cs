@@ -42,9 +42,9 @@ public sealed class PlaceRandom
     public float Range(float min, float max) => min + (max - min) * Next();
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public int Int(int min, int max) => min + (int)(NextULong() % (ulong)(max - min + 1));
+    public int Whole(int min, int max) => min + (int)(NextULong() % (ulong)(max - min + 1));
 
     public bool Chance(float p) => Next() < p;
 
-    public T Pick<T>(IReadOnlyList<T> from) => from[Int(0, from.Count - 1)];
+    public T Pick<T>(IReadOnlyList<T> from) => from[Whole(0, from.Count - 1)];
 }
