@@ -5,6 +5,7 @@ using StyleStride.TestSupport;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>What a desktop program owes its player: keys never lost, screenshots on F12, a log of each run, a crash report.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class DesktopConventionTests(ITestOutputHelper output)
 {
     [Fact]

@@ -5,6 +5,7 @@ using StyleStride.TestSupport;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real game in a window, treated roughly: paused in a level, resized to extremes, focus taken away, then ended mid-level.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowRobustnessTests
 {
     [Fact]

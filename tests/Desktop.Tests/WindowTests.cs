@@ -5,6 +5,7 @@ using StyleStride.TestSupport;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real program in a real window: pointer input through the X server, the picture it shows, resizing.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
