@@ -39,6 +39,14 @@ public static class FinishBuilder
 
     public const float PlazaWidth = 18f;
 
+    /// <summary>Where the finish line lies: past the multiplier blocks or the slow approach, else at the finish's distance.</summary>
+    public static float LineAt(LevelFinish f) => f.Kind switch
+    {
+        "multiplier" => f.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
+        "beach" or "travel" => f.At + ApproachLength,
+        _ => f.At,
+    };
+
     public static FinishArea Build(LevelScene s)
     {
         var w = s.World;
@@ -47,12 +55,7 @@ public static class FinishBuilder
         var area = new FinishArea { Root = Shapes.Empty(w, "Finish", null) };
         s.Finish = area.Root;
 
-        var lineAt = f.Kind switch
-        {
-            "multiplier" => f.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
-            "beach" or "travel" => f.At + ApproachLength,
-            _ => f.At,
-        };
+        var lineAt = LineAt(f);
         // The beach and travel approaches steer the heroine out to a side (as far as 7.7 off the
         // middle line), so their stretch, floor and finish volume are as wide as the plaza.
         var wide = f.Kind is "beach" or "travel";

@@ -12,8 +12,9 @@ public sealed class Place
     {
         Level = level;
         Number = buildIndex >= BuildOrder.FirstLevel ? buildIndex - BuildOrder.FirstLevel + 1 : 0;
-        Seed = PlaceRandom.Hash($"{level.SourceFile}|{level.Name}|{level.Theme}|{Number}");
+        Seed = SeedOf(level);
         Mood = PlaceMood.For(level.Theme, Number, Dice("mood"));
+        Track = TrackLook.For(this);
     }
 
     public LevelFile Level { get; }
@@ -27,6 +28,12 @@ public sealed class Place
     public ulong Seed { get; }
 
     public PlaceMood Mood { get; }
+
+    /// <summary>How the track's surface is painted here.</summary>
+    public TrackLook Track { get; }
+
+    /// <summary>A level's seed: from its file, name and theme, so the same level always draws the same dice.</summary>
+    public static ulong SeedOf(LevelFile level) => PlaceRandom.Hash($"{level.SourceFile}|{level.Name}|{level.Theme}");
 
     /// <summary>The dice of one part of the place: each part has its own, so changing one part leaves the others as they were.</summary>
     public PlaceRandom Dice(string part) => new(Seed ^ PlaceRandom.Hash(part));
