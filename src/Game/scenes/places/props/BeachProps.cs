@@ -11,8 +11,9 @@ namespace StyleStride.Game.Scenes.Places.Props;
 public static class BeachProps
 {
     /// <summary>A beach umbrella: a pole leaning a little and a canopy in two colours.</summary>
-    public static PropShape Umbrella(string a, string b, float lean) => PropCache.Get($"Umbrella {a} {b} {lean}", () =>
+    public static PropShape Umbrella(string a, string b, float lean) => PropCache.Get($"Umbrella {a} {b} {Quarter(lean)}", () =>
     {
+        lean = Quarter(lean);
         var m = new MeshBuilder();
         var top = new Vector3(MathF.Sin(lean * MathF.PI / 180) * 2.2f, 2.2f, 0);
         m.Rod(new Vector3(0, -0.2f, 0), top, 0.04f, Hex("#f4f4f4"), 5);

@@ -20,8 +20,10 @@ public static class Buildings
     /// windows that glow when <paramref name="lit"/>.
     /// </summary>
     public static PropShape House(HouseLook look, float width, float depth, int storeys, bool lit, int variant) =>
-        PropCache.Get($"House {look} {width} {depth} {storeys} {lit} {variant}", () =>
+        PropCache.Get($"House {look} {Quarter(width)} {Quarter(depth)} {storeys} {lit} {variant}", () =>
         {
+            width = Quarter(width);
+            depth = Quarter(depth);
             var b = new MeshBuilder();
             var glow = new MeshBuilder();
             var walls = Hex(look.Walls);
@@ -42,7 +44,7 @@ public static class Buildings
             }
             // Front door and its step.
             var doorX = (variant % 3 - 1) * width * 0.25f;
-            b.BoxAt(new Vector3(1f, 2f, 0.08f), Shade(trim, 0.55f), new Vector3(doorX, 1f, -depth / 2 - 0.03f));
+            b.Face(new Vector2(1f, 2f), Shade(trim, 0.55f), new Vector3(doorX, 1f, -depth / 2 - 0.01f));
             b.Block(new Vector3(1.5f, 0.15f, 0.6f), Shade(walls, 0.75f), new Vector3(doorX, 0, -depth / 2 - 0.3f));
             var window = lit ? glow : b;
             var paneColour = lit ? pane : Shade(pane, 0.8f);
@@ -55,13 +57,13 @@ public static class Buildings
                     {
                         continue;
                     }
-                    b.BoxAt(new Vector3(1.05f, 1.25f, 0.06f), trim, new Vector3(x, y, -depth / 2 - 0.02f));
-                    window.BoxAt(new Vector3(0.85f, 1.05f, 0.06f), paneColour, new Vector3(x, y, -depth / 2 - 0.05f));
+                    b.Face(new Vector2(1.05f, 1.25f), trim, new Vector3(x, y, -depth / 2 - 0.01f));
+                    window.Face(new Vector2(0.85f, 1.05f), paneColour, new Vector3(x, y, -depth / 2 - 0.02f));
                 }
                 foreach (var end in new[] { -1, 1 })
                 {
-                    b.BoxAt(new Vector3(0.06f, 1.25f, 1.05f), trim, new Vector3(end * (width / 2 + 0.02f), y, 0));
-                    window.BoxAt(new Vector3(0.06f, 1.05f, 0.85f), paneColour, new Vector3(end * (width / 2 + 0.05f), y, 0));
+                    b.Face(new Vector2(1.05f, 1.25f), trim, new Vector3(end * (width / 2 + 0.01f), y, 0), -end * 90);
+                    window.Face(new Vector2(0.85f, 1.05f), paneColour, new Vector3(end * (width / 2 + 0.02f), y, 0), -end * 90);
                 }
             }
             b.Occlude(0, wallH + rise, 0.3f);
@@ -73,8 +75,10 @@ public static class Buildings
     /// ends on every floor, a ledge on top and a few boxes on the roof. After dark some windows are lit.
     /// </summary>
     public static PropShape Block(string walls, string glass, float width, float depth, int floors, bool lit, int variant) =>
-        PropCache.Get($"Block {walls} {glass} {width} {depth} {floors} {lit} {variant}", () =>
+        PropCache.Get($"Block {walls} {glass} {Quarter(width)} {Quarter(depth)} {floors} {lit} {variant}", () =>
         {
+            width = Quarter(width);
+            depth = Quarter(depth);
             var b = new MeshBuilder();
             var glow = new MeshBuilder();
             var w = Hex(walls);
@@ -86,17 +90,17 @@ public static class Buildings
             b.Block(new Vector3(width + 0.3f, 0.3f, depth + 0.3f), Shade(w, 0.85f), new Vector3(0, h, 0));
             b.Block(new Vector3(width * 0.3f, 1.2f, depth * 0.3f), Shade(w, 0.7f), new Vector3(width * 0.15f * (variant % 3 - 1), h + 0.3f, 0));
             // A shop front at street level, then a window band per floor.
-            b.BoxAt(new Vector3(width * 0.86f, 2.2f, 0.06f), Shade(g, 1.15f), new Vector3(0, 1.4f, -depth / 2 - 0.03f));
+            b.Face(new Vector2(width * 0.86f, 2.2f), Shade(g, 1.15f), new Vector3(0, 1.4f, -depth / 2 - 0.01f));
             b.BoxAt(new Vector3(width + 0.2f, 0.25f, 0.5f), Hex(variant % 2 == 0 ? "#d6543f" : "#2f9e8f"), new Vector3(0, 2.7f, -depth / 2 - 0.25f), new Vector3(-10, 0, 0));
             for (var f = 1; f < floors; f++)
             {
                 var y = 1 + f * storey + storey * 0.5f;
                 var on = lit && (f * 7 + variant * 3) % 5 < 2;
-                (on ? glow : b).BoxAt(new Vector3(width * 0.86f, storey * 0.5f, 0.06f), on ? lamp : g, new Vector3(0, y, -depth / 2 - 0.03f));
+                (on ? glow : b).Face(new Vector2(width * 0.86f, storey * 0.5f), on ? lamp : g, new Vector3(0, y, -depth / 2 - 0.01f));
                 foreach (var end in new[] { -1, 1 })
                 {
                     var endOn = lit && (f * 5 + variant + end) % 4 == 0;
-                    (endOn ? glow : b).BoxAt(new Vector3(0.06f, storey * 0.5f, depth * 0.82f), endOn ? lamp : g, new Vector3(end * (width / 2 + 0.03f), y, 0));
+                    (endOn ? glow : b).Face(new Vector2(depth * 0.82f, storey * 0.5f), endOn ? lamp : g, new Vector3(end * (width / 2 + 0.01f), y, 0), -end * 90);
                 }
             }
             b.Occlude(0, h, 0.25f);

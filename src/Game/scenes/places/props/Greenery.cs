@@ -8,8 +8,9 @@ namespace StyleStride.Game.Scenes.Places.Props;
 public static class Greenery
 {
     /// <summary>A round-crowned tree: a tapering trunk and two or three lumpy blobs of leaves.</summary>
-    public static PropShape Tree(string leaves, float height = 5f, int variant = 0) => PropCache.Get($"Tree {leaves} {height} {variant}", () =>
+    public static PropShape Tree(string leaves, float height = 5f, int variant = 0) => PropCache.Get($"Tree {leaves} {Quarter(height)} {variant}", () =>
     {
+        height = Quarter(height);
         var b = new MeshBuilder();
         var bark = Hex("#7a5234");
         var green = Hex(leaves);
@@ -28,8 +29,9 @@ public static class Greenery
     });
 
     /// <summary>A pine: a trunk under three stacked cones.</summary>
-    public static PropShape Pine(string needles, float height = 6f) => PropCache.Get($"Pine {needles} {height}", () =>
+    public static PropShape Pine(string needles, float height = 6f) => PropCache.Get($"Pine {needles} {Quarter(height)}", () =>
     {
+        height = Quarter(height);
         var b = new MeshBuilder();
         var green = Hex(needles);
         b.Cylinder(0.18f, 0.12f, height * 0.3f, Hex("#6b4a30"), MeshBuilder.At(new Vector3(0, height * 0.15f, 0)), 5);
@@ -44,8 +46,9 @@ public static class Greenery
     });
 
     /// <summary>A low rounded bush of two or three blobs.</summary>
-    public static PropShape Bush(string leaves, float size = 1f) => PropCache.Get($"Bush {leaves} {size}", () =>
+    public static PropShape Bush(string leaves, float size = 1f) => PropCache.Get($"Bush {leaves} {Quarter(size)}", () =>
     {
+        size = Quarter(size);
         var b = new MeshBuilder();
         var g = Hex(leaves);
         b.Ellipsoid(new Vector3(0.7f, 0.5f, 0.6f) * size, g, MeshBuilder.At(new Vector3(0, 0.4f * size, 0)), 4, 7);
@@ -56,8 +59,9 @@ public static class Greenery
     });
 
     /// <summary>A palm: a curved, ringed trunk leaning out, a crown of drooping fronds and a few coconuts.</summary>
-    public static PropShape Palm(float height = 6f, int lean = 0) => PropCache.Get($"Palm {height} {lean}", () =>
+    public static PropShape Palm(float height = 6f, int lean = 0) => PropCache.Get($"Palm {Quarter(height)} {lean}", () =>
     {
+        height = Quarter(height);
         var b = new MeshBuilder();
         var bend = (lean % 3 - 1) * 0.6f + 0.9f;
         var spine = new List<Vector3>();
@@ -94,8 +98,9 @@ public static class Greenery
     });
 
     /// <summary>A boulder: a squashed lump, grey or sandy.</summary>
-    public static PropShape Rock(string colour, float size = 1f) => PropCache.Get($"Rock {colour} {size}", () =>
+    public static PropShape Rock(string colour, float size = 1f) => PropCache.Get($"Rock {colour} {Quarter(size)}", () =>
     {
+        size = Quarter(size);
         var b = new MeshBuilder();
         var c = Hex(colour);
         b.Ellipsoid(new Vector3(0.9f, 0.55f, 0.7f) * size, c, MeshBuilder.At(new Vector3(0, 0.3f * size, 0), new Vector3(0, 20, 8)), 4, 6);

@@ -11,8 +11,9 @@ namespace StyleStride.Game.Scenes.Places.Props;
 public static class HalloweenProps
 {
     /// <summary>A pumpkin: a squat orange ball with a green stalk; carved and lit it grins in the glow part.</summary>
-    public static PropShape Pumpkin(float size, bool carved) => PropCache.Get($"Pumpkin {size} {carved}", () =>
+    public static PropShape Pumpkin(float size, bool carved) => PropCache.Get($"Pumpkin {Quarter(size)} {carved}", () =>
     {
+        size = Quarter(size);
         var b = new MeshBuilder();
         var glow = new MeshBuilder();
         var orange = Hex("#f0772b");
@@ -68,8 +69,9 @@ public static class HalloweenProps
     });
 
     /// <summary>A bare crooked tree: a twisting trunk and a few forked branches.</summary>
-    public static PropShape DeadTree(float height, int variant) => PropCache.Get($"DeadTree {height} {variant}", () =>
+    public static PropShape DeadTree(float height, int variant) => PropCache.Get($"DeadTree {Quarter(height)} {variant}", () =>
     {
+        height = Quarter(height);
         var b = new MeshBuilder();
         var bark = Hex("#3a2f3a");
         var lean = (variant % 3 - 1) * 0.4f;

@@ -24,8 +24,8 @@ public static class PrisonProps
         }
         b.Rod(new Vector3(-length / 2, height, 0), new Vector3(length / 2, height, 0), 0.035f, metal, 4, false);
         b.Rod(new Vector3(-length / 2, 0.15f, 0), new Vector3(length / 2, 0.15f, 0), 0.03f, metal, 4, false);
-        glass.BoxAt(new Vector3(length, height - 0.15f, 0.02f), Hex("#6f7882"), new Vector3(0, height / 2 + 0.07f, 0));
-        var coils = (int)MathF.Max(2, length / 1f);
+        glass.Face(new Vector2(length, height - 0.15f), Hex("#6f7882"), new Vector3(0, height / 2 + 0.07f, 0));
+        var coils = (int)MathF.Max(2, length / 1.5f);
         for (var k = 0; k < coils; k++)
         {
             var x = -length / 2 + (k + 0.5f) * length / coils;
@@ -82,7 +82,7 @@ public static class PrisonProps
         var h = floors * 3f + 0.6f;
         b.Block(new Vector3(length, h, Depth), w, Vector3.Zero, 0, 0.08f);
         b.Block(new Vector3(length + 0.3f, 0.35f, Depth + 0.3f), Shade(w, 0.8f), new Vector3(0, h, 0));
-        b.BoxAt(new Vector3(1.6f, 2.4f, 0.1f), Hex("#4a525b"), new Vector3(0, 1.2f, -Depth / 2 - 0.04f));
+        b.Face(new Vector2(1.6f, 2.4f), Hex("#4a525b"), new Vector3(0, 1.2f, -Depth / 2 - 0.01f));
         var bars = Hex("#2f3338");
         var n = (int)(length / 2.4f);
         for (var f = 0; f < floors; f++)
@@ -96,9 +96,9 @@ public static class PrisonProps
                 }
                 var y = 1.7f + f * 3;
                 var on = lit && (k * 3 + f * 5) % 4 == 0;
-                (on ? glow : b).BoxAt(new Vector3(0.7f, 0.9f, 0.05f), Hex(on ? "#ffd98a" : "#2a2e36"), new Vector3(x, y, -Depth / 2 - 0.03f));
-                b.BoxAt(new Vector3(0.05f, 0.9f, 0.05f), bars, new Vector3(x - 0.17f, y, -Depth / 2 - 0.07f));
-                b.BoxAt(new Vector3(0.05f, 0.9f, 0.05f), bars, new Vector3(x + 0.17f, y, -Depth / 2 - 0.07f));
+                (on ? glow : b).Face(new Vector2(0.7f, 0.9f), Hex(on ? "#ffd98a" : "#2a2e36"), new Vector3(x, y, -Depth / 2 - 0.01f));
+                b.Face(new Vector2(0.05f, 0.9f), bars, new Vector3(x - 0.17f, y, -Depth / 2 - 0.02f));
+                b.Face(new Vector2(0.05f, 0.9f), bars, new Vector3(x + 0.17f, y, -Depth / 2 - 0.02f));
             }
         }
         b.Occlude(0, h, 0.25f);
@@ -114,11 +114,11 @@ public static class PrisonProps
         b.Block(new Vector3(length, 0.3f, 1.1f), Shade(c, 0.85f), new Vector3(0, 6f, 0));
         for (var k = 0; k < (int)(length / 4); k++)
         {
-            b.BoxAt(new Vector3(0.06f, 5.6f, 0.04f), Shade(c, 0.8f), new Vector3(-length / 2 + (k + 0.5f) * 4, 2.9f, -0.32f));
+            b.Face(new Vector2(0.06f, 5.6f), Shade(c, 0.8f), new Vector3(-length / 2 + (k + 0.5f) * 4, 2.9f, -0.31f));
         }
-        for (var k = 0; k < (int)(length / 1.5f); k++)
+        for (var k = 0; k < (int)(length / 2.5f); k++)
         {
-            b.Torus(0.25f, 0.015f, Hex("#a9b0b8"), MeshBuilder.At(new Vector3(-length / 2 + (k + 0.5f) * 1.5f, 6.55f, 0), new Vector3(0, 0, 90)), 8, 3);
+            b.Torus(0.25f, 0.015f, Hex("#a9b0b8"), MeshBuilder.At(new Vector3(-length / 2 + (k + 0.5f) * 2.5f, 6.55f, 0), new Vector3(0, 0, 90)), 6, 3);
         }
         b.Occlude(0, 6, 0.25f);
         return new PropShape("PerimeterWall", b);
@@ -201,8 +201,10 @@ public static class PrisonProps
     });
 
     /// <summary>A flat-topped desert rock as big as a hill, for far away.</summary>
-    public static PropShape Mesa(string rock, float width, float height) => PropCache.Get($"Mesa {rock} {width} {height}", () =>
+    public static PropShape Mesa(string rock, float width, float height) => PropCache.Get($"Mesa {rock} {Quarter(width)} {Quarter(height)}", () =>
     {
+        width = Quarter(width);
+        height = Quarter(height);
         var b = new MeshBuilder();
         var c = Hex(rock);
         b.Cylinder(width * 0.5f, width * 0.38f, height, c, MeshBuilder.At(new Vector3(0, height / 2, 0), default, new Vector3(1, 1, 0.6f)), 7);

@@ -29,25 +29,25 @@ public static class SchoolProps
         b.Block(new Vector3(width, H, LockerDepth), Shade(c, 0.82f), new Vector3(0, 0.1f, -LockerDepth / 2));
         b.Block(new Vector3(width + 0.04f, 0.1f, LockerDepth + 0.04f), Hex("#3a3d44"), new Vector3(0, 0, -LockerDepth / 2));
         b.Block(new Vector3(width + 0.04f, 0.06f, LockerDepth + 0.06f), Shade(c, 0.7f), new Vector3(0, H + 0.1f, -LockerDepth / 2));
-        var front = -LockerDepth - 0.015f;
+        var front = -LockerDepth - 0.005f;
         for (var k = 0; k < count; k++)
         {
             var x = -width / 2 + (k + 0.5f) * LockerWidth;
             if (k == open)
             {
                 // An open door swung out towards the corridor, and the dark inside with a shelf.
-                b.BoxAt(new Vector3(LockerWidth - 0.1f, H - 0.2f, 0.02f), Hex("#2a2b30"), new Vector3(x, 0.1f + H / 2, front + 0.01f));
-                b.BoxAt(new Vector3(LockerWidth - 0.12f, 0.03f, 0.3f), Shade(c, 0.6f), new Vector3(x, 1.45f, front + 0.2f));
+                b.Face(new Vector2(LockerWidth - 0.1f, H - 0.2f), Hex("#2a2b30"), new Vector3(x, 0.1f + H / 2, front));
+                b.Top(new Vector2(LockerWidth - 0.12f, 0.3f), Shade(c, 0.6f), new Vector3(x, 1.45f, front + 0.16f));
                 b.BoxAt(new Vector3(0.03f, H - 0.2f, LockerWidth - 0.08f), c, new Vector3(x - LockerWidth / 2 + 0.02f, 0.1f + H / 2, front - LockerWidth / 2 + 0.05f), new Vector3(0, -20, 0));
                 continue;
             }
-            b.BoxAt(new Vector3(LockerWidth - 0.06f, H - 0.12f, 0.03f), c, new Vector3(x, 0.1f + H / 2, front));
+            b.Face(new Vector2(LockerWidth - 0.06f, H - 0.12f), c, new Vector3(x, 0.1f + H / 2, front));
             // Vents: three dark slits near the top of the door.
             for (var v = 0; v < 3; v++)
             {
-                b.BoxAt(new Vector3(LockerWidth * 0.55f, 0.035f, 0.02f), Shade(c, 0.45f), new Vector3(x, H - 0.18f - v * 0.09f, front - 0.02f));
+                b.Face(new Vector2(LockerWidth * 0.55f, 0.035f), Shade(c, 0.45f), new Vector3(x, H - 0.18f - v * 0.09f, front - 0.005f));
             }
-            b.BoxAt(new Vector3(0.05f, 0.16f, 0.04f), Hex("#c9cdd3"), new Vector3(x + LockerWidth * 0.3f, 1.05f, front - 0.03f));
+            b.Face(new Vector2(0.05f, 0.16f), Hex("#d9dde3"), new Vector3(x + LockerWidth * 0.3f, 1.05f, front - 0.005f));
         }
         b.Occlude(0, H, 0.3f);
         return new PropShape("Locker", b);
@@ -61,17 +61,18 @@ public static class SchoolProps
         var z = -WallThickness / 2;
         b.Block(new Vector3(length, Dado, WallThickness), Hex(low), new Vector3(0, 0, z));
         b.Block(new Vector3(length, WallHeight - Dado, WallThickness), Hex(high), new Vector3(0, Dado, z));
-        b.BoxAt(new Vector3(length, 0.07f, 0.05f), Shade(Hex(low), 0.7f), new Vector3(0, Dado, -WallThickness - 0.02f));
+        b.Face(new Vector2(length, 0.07f), Shade(Hex(low), 0.7f), new Vector3(0, Dado, -WallThickness - 0.005f));
         b.Block(new Vector3(length, 0.12f, WallThickness + 0.12f), Hex("#d9d4c7"), new Vector3(0, WallHeight, z));
         if (window)
         {
-            // A wide window high in the wall: frame, sky-bright panes, bars across.
+            // A wide window high in the wall: frame, sky-bright panes, bars across, a sill.
             var w = length * 0.6f;
             var frame = Hex("#f2f2ee");
-            b.BoxAt(new Vector3(w + 0.16f, 1.36f, 0.05f), frame, new Vector3(0, 2.45f, -WallThickness - 0.02f));
-            b.BoxAt(new Vector3(w, 1.2f, 0.05f), Hex(pane), new Vector3(0, 2.45f, -WallThickness - 0.04f));
-            b.BoxAt(new Vector3(0.06f, 1.2f, 0.05f), frame, new Vector3(0, 2.45f, -WallThickness - 0.06f));
-            b.BoxAt(new Vector3(w, 0.05f, 0.05f), frame, new Vector3(0, 2.5f, -WallThickness - 0.06f));
+            var face = -WallThickness - 0.005f;
+            b.Face(new Vector2(w + 0.16f, 1.36f), frame, new Vector3(0, 2.45f, face));
+            b.Face(new Vector2(w, 1.2f), Hex(pane), new Vector3(0, 2.45f, face - 0.005f));
+            b.Face(new Vector2(0.06f, 1.2f), frame, new Vector3(0, 2.45f, face - 0.01f));
+            b.Face(new Vector2(w, 0.05f), frame, new Vector3(0, 2.5f, face - 0.01f));
             b.BoxAt(new Vector3(w + 0.3f, 0.06f, 0.16f), frame, new Vector3(0, 1.8f, -WallThickness - 0.08f));
         }
         return new PropShape("Wall", b, footing: Footing.Ground);
@@ -81,28 +82,30 @@ public static class SchoolProps
     public static PropShape Poster(string sheet, string print, int design) => PropCache.Get($"Poster {sheet} {print} {design}", () =>
     {
         var b = new MeshBuilder();
-        b.BoxAt(new Vector3(0.72f, 0.98f, 0.02f), Hex("#f7f5ef"), new Vector3(0, 0, -0.01f));
-        b.BoxAt(new Vector3(0.62f, 0.86f, 0.02f), Hex(sheet), new Vector3(0, 0, -0.02f));
+        b.Face(new Vector2(0.72f, 0.98f), Hex("#f7f5ef"), new Vector3(0, 0, -0.005f));
+        b.Face(new Vector2(0.62f, 0.86f), Hex(sheet), new Vector3(0, 0, -0.01f));
         var p = Hex(print);
         switch (design % 3)
         {
             case 0:
-                b.Cylinder(0.2f, 0.2f, 0.02f, p, MeshBuilder.At(new Vector3(0, 0.12f, -0.035f), new Vector3(90, 0, 0)), 10);
-                b.BoxAt(new Vector3(0.46f, 0.06f, 0.02f), p, new Vector3(0, -0.26f, -0.035f));
+                b.Panel(new Vector2(0.3f, 0.3f), p, MeshBuilder.At(new Vector3(0, 0.12f, -0.015f), new Vector3(0, 0, 45)));
+                b.Face(new Vector2(0.46f, 0.06f), p, new Vector3(0, -0.26f, -0.015f));
                 break;
             case 1:
-                b.Extrude([new Vector2(-0.2f, -0.2f), new Vector2(0.2f, -0.2f), new Vector2(0, 0.25f)], 0.02f, p, MeshBuilder.At(new Vector3(0, 0.05f, -0.035f)));
-                b.BoxAt(new Vector3(0.4f, 0.05f, 0.02f), p, new Vector3(0, -0.3f, -0.035f));
+                b.Panel(new Vector2(0.36f, 0.36f), p, MeshBuilder.At(new Vector3(0, 0.08f, -0.015f)));
+                b.Face(new Vector2(0.4f, 0.05f), p, new Vector3(0, -0.3f, -0.015f));
                 break;
             default:
                 for (var k = 0; k < 3; k++)
                 {
-                    b.BoxAt(new Vector3(0.46f - k * 0.08f, 0.07f, 0.02f), p, new Vector3(0, 0.22f - k * 0.18f, -0.035f));
+                    b.Face(new Vector2(0.46f - k * 0.08f, 0.07f), p, new Vector3(0, 0.22f - k * 0.18f, -0.015f));
                 }
                 break;
         }
         return new PropShape("Poster", b, footing: Footing.Wall);
     });
+
+    private static readonly (float X, float Y, float S)[] Cups = [(-0.5f, 0.82f, 1.3f), (0.1f, 0.82f, 1.6f), (-0.2f, 1.45f, 1.1f), (0.45f, 1.45f, 1.2f)];
 
     /// <summary>A trophy case against the wall: a wooden cabinet with a lit back, shelves and gold cups.</summary>
     public static PropShape TrophyCase(string wood) => PropCache.Get($"TrophyCase {wood}", () =>
@@ -112,16 +115,16 @@ public static class SchoolProps
         const float Width = 1.8f;
         const float Depth = 0.5f;
         b.Block(new Vector3(Width, 0.8f, Depth), w, new Vector3(0, 0, -Depth / 2), 0, 0.03f);
-        b.Block(new Vector3(Width, 1.3f, 0.05f), Hex("#e9e2cf"), new Vector3(0, 0.8f, -0.03f));
+        b.Face(new Vector2(Width, 1.3f), Hex("#e9e2cf"), new Vector3(0, 1.45f, -0.03f));
         b.Block(new Vector3(0.07f, 1.3f, Depth), w, new Vector3(-Width / 2 + 0.035f, 0.8f, -Depth / 2));
         b.Block(new Vector3(0.07f, 1.3f, Depth), w, new Vector3(Width / 2 - 0.035f, 0.8f, -Depth / 2));
         b.Block(new Vector3(Width, 0.08f, Depth), w, new Vector3(0, 2.1f, -Depth / 2));
         b.Block(new Vector3(Width - 0.1f, 0.03f, Depth - 0.1f), Shade(w, 1.2f), new Vector3(0, 1.42f, -Depth / 2));
         var gold = Hex("#f2c230");
-        Vector2[] cup = [new(0, 0), new(0.09f, 0), new(0.09f, 0.03f), new(0.03f, 0.06f), new(0.03f, 0.14f), new(0.11f, 0.2f), new(0.1f, 0.34f), new(0, 0.3f)];
-        foreach (var (x, y, s) in new[] { (-0.55f, 0.82f, 1.3f), (0f, 0.82f, 1.6f), (0.55f, 0.82f, 1.1f), (-0.35f, 1.45f, 1f), (0.35f, 1.45f, 1.2f) })
+        Vector2[] cup = [new(0, 0), new(0.09f, 0), new(0.03f, 0.06f), new(0.03f, 0.14f), new(0.11f, 0.2f), new(0.1f, 0.34f), new(0, 0.3f)];
+        foreach (var (x, y, s) in Cups)
         {
-            b.Lathe(cup, gold, MeshBuilder.At(new Vector3(x, y, -Depth / 2), default, new Vector3(s)), 7);
+            b.Lathe(cup, gold, MeshBuilder.At(new Vector3(x, y, -Depth / 2), default, new Vector3(s)), 6);
         }
         b.Occlude(0, 2.2f, 0.2f);
         return new PropShape("TrophyCase", b);
@@ -131,11 +134,11 @@ public static class SchoolProps
     public static PropShape ClassDoor(string door, string sign) => PropCache.Get($"ClassDoor {door} {sign}", () =>
     {
         var b = new MeshBuilder();
-        b.BoxAt(new Vector3(1.25f, 2.3f, 0.06f), Hex("#e9e6de"), new Vector3(0, 1.15f, -0.03f));
-        b.BoxAt(new Vector3(1.05f, 2.15f, 0.06f), Hex(door), new Vector3(0, 1.08f, -0.06f));
-        b.BoxAt(new Vector3(0.35f, 0.55f, 0.04f), Hex("#bfe3f2"), new Vector3(-0.2f, 1.55f, -0.1f));
-        b.Ellipsoid(new Vector3(0.05f), Hex("#d9c27a"), MeshBuilder.At(new Vector3(0.38f, 1.0f, -0.11f)), 2, 5);
-        b.BoxAt(new Vector3(0.8f, 0.25f, 0.05f), Hex(sign), new Vector3(0, 2.55f, -0.04f));
+        b.Face(new Vector2(1.25f, 2.3f), Hex("#e9e6de"), new Vector3(0, 1.15f, -0.005f));
+        b.Face(new Vector2(1.05f, 2.15f), Hex(door), new Vector3(0, 1.08f, -0.01f));
+        b.Face(new Vector2(0.35f, 0.55f), Hex("#bfe3f2"), new Vector3(-0.2f, 1.55f, -0.015f));
+        b.Face(new Vector2(0.08f, 0.08f), Hex("#d9c27a"), new Vector3(0.38f, 1.0f, -0.015f));
+        b.Face(new Vector2(0.8f, 0.25f), Hex(sign), new Vector3(0, 2.55f, -0.005f));
         return new PropShape("ClassDoor", b);
     });
 
@@ -150,7 +153,7 @@ public static class SchoolProps
         // A row of windows on the facade facing the yard.
         for (var k = 0; k < (int)(length / 3); k++)
         {
-            b.BoxAt(new Vector3(1.6f, 1.2f, 0.05f), Hex("#6d8fb0"), new Vector3(-length / 2 + 1.5f + k * 3, 2f, width + 0.03f));
+            b.Face(new Vector2(1.6f, 1.2f), Hex("#6d8fb0"), new Vector3(-length / 2 + 1.5f + k * 3, 2f, width + 0.005f), 180);
         }
         return new PropShape("Roof", b);
     });

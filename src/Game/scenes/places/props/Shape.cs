@@ -23,6 +23,21 @@ public static class Shape
     public static MeshBuilder BoxAt(this MeshBuilder b, Vector3 size, Color color, Vector3 centre, Vector3 euler = default, float chamfer = 0) =>
         b.RoundedBox(size, chamfer, color, MeshBuilder.At(centre, euler), 1);
 
+    /// <summary>
+    /// A flat face centred on a point, seen from the side it looks to: −Z when
+    /// <paramref name="yaw"/> is 0, −X at 90, +X at −90, +Z at 180 (doors, panes, posters,
+    /// vents: four corners instead of a thin box's twenty-four).
+    /// </summary>
+    public static MeshBuilder Face(this MeshBuilder b, Vector2 size, Color color, Vector3 centre, float yaw = 0) =>
+        b.Panel(size, color, MeshBuilder.At(centre, new Vector3(0, yaw, 0)));
+
+    /// <summary>A flat face lying on a point and looking up (a painted line, a rug, a hatch).</summary>
+    public static MeshBuilder Top(this MeshBuilder b, Vector2 size, Color color, Vector3 centre) =>
+        b.Panel(size, color, MeshBuilder.At(centre, new Vector3(90, 0, 0)));
+
+    /// <summary>A length rounded to a quarter, so that props drawn with random sizes still share their built shapes.</summary>
+    public static float Quarter(float v) => MathF.Round(v * 4) / 4;
+
     /// <summary>A round rod from one point to another (posts, poles, rails), with few sides.</summary>
     public static MeshBuilder Rod(this MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int sides = 6, bool caps = true)
     {

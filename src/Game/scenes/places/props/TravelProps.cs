@@ -12,8 +12,9 @@ namespace StyleStride.Game.Scenes.Places.Props;
 public static class TravelProps
 {
     /// <summary>A suitcase standing on its wheels, its handle up.</summary>
-    public static PropShape Suitcase(string colour, float size) => PropCache.Get($"Suitcase {colour} {size}", () =>
+    public static PropShape Suitcase(string colour, float size) => PropCache.Get($"Suitcase {colour} {Quarter(size)}", () =>
     {
+        size = Quarter(size);
         var b = new MeshBuilder();
         var c = Hex(colour);
         b.RoundedBox(new Vector3(0.5f, 0.7f, 0.28f) * size, 0.06f * size, c, MeshBuilder.At(new Vector3(0, 0.42f * size, 0)), 1);
@@ -241,8 +242,9 @@ public static class TravelProps
     });
 
     /// <summary>A mountain for the far distance: a rocky cone with a snowy cap.</summary>
-    public static PropShape Mountain(float height, string rock) => PropCache.Get($"Mountain {height} {rock}", () =>
+    public static PropShape Mountain(float height, string rock) => PropCache.Get($"Mountain {Quarter(height)} {rock}", () =>
     {
+        height = Quarter(height);
         var b = new MeshBuilder();
         b.Cone(height * 0.9f, height, Hex(rock), MeshBuilder.At(new Vector3(0, height / 2, 0), new Vector3(0, 25, 0), new Vector3(1, 1, 0.75f)), 7);
         b.Cone(height * 0.3f, height * 0.33f, Hex("#f4f6f8"), MeshBuilder.At(new Vector3(0, height * 0.835f + 0.3f, 0), new Vector3(0, 25, 0), new Vector3(1, 1, 0.75f)), 7);
