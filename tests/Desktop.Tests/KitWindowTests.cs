@@ -44,12 +44,8 @@ public sealed class KitWindowTests
                 }
             }
             Assert.True(ink > 1500, $"only {ink} outline pixels around the toon and clay rows");
-            // Unlit takes no light: across a row of the unlit cone its colour holds (its vertex colours
-            // change only with height); toon shades by the surface's turn, so across a row of the toon
-            // cone the brightness changes band to band.
-            var toon = Spread(img, 590, 250, 90, 100);
-            var unlit = Spread(img, 590, 470, 90, 90);
-            Assert.True(toon > unlit + 20, $"the toon row shows no bands (brightness across a row: toon {toon:0}, unlit {unlit:0})");
+            // Unlit is one flat colour; toon has its bands: the toon cone shows more shades of pink than the unlit one.
+            Assert.True(Shades(img, 170, 250, 940, 80) > Shades(img, 170, 460, 940, 80) + 3, "the toon row shows no bands");
         }
         finally
         {
@@ -57,27 +53,20 @@ public sealed class KitWindowTests
         }
     }
 
-    /// <summary>How much the brightness of a shape's pink pixels changes across a row, averaged over its rows (the rows' edges left out).</summary>
-    private static double Spread(Image img, int x0, int y0, int w, int h)
+    private static int Shades(Image img, int x0, int y0, int w, int h)
     {
-        var spreads = new List<int>();
+        var set = new HashSet<int>();
         for (var y = y0; y < y0 + h; y++)
         {
-            var row = new List<int>();
             for (var x = x0; x < x0 + w; x++)
             {
                 var c = Raylib.GetImageColor(img, x, y);
-                if (c.R > 120 && c.R > c.G * 1.3f && c.B > c.G * 0.9f)
+                if (c.R > 120 && c.R > c.G * 2)
                 {
-                    row.Add(c.R + c.G + c.B);
+                    set.Add(c.R / 8);
                 }
             }
-            if (row.Count >= 16)
-            {
-                var inner = row.Skip(3).Take(row.Count - 6).ToList();
-                spreads.Add(inner.Max() - inner.Min());
-            }
         }
-        return spreads.Count == 0 ? 0 : spreads.Average();
+        return set.Count;
     }
 }
