@@ -63,8 +63,8 @@ public static class PickupModels
 
     /// <summary>A round pedestal with a bevelled rim and a pale glowing top (white: it takes its side's colour).</summary>
     public static Mesh Pedestal => TrackKit.Get("Pickup Pedestal", b => b
-        .Lathe([new(0, 0), new(0.5f, 0), new(0.52f, 0.06f), new(0.46f, 0.16f), new(0.46f, 0.16f), new(0.4f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 14)
-        .Cylinder(0.34f, 0.34f, 0.02f, new Color(1.25f, 1.25f, 1.25f), MeshBuilder.At(new Vector3(0, 0.21f, 0)), segments: 14));
+        .Lathe([new(0, 0), new(0.5f, 0), new(0.5f, 0.12f), new(0.42f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 12)
+        .Cylinder(0.34f, 0.34f, 0.02f, new Color(1.25f, 1.25f, 1.25f), MeshBuilder.At(new Vector3(0, 0.21f, 0)), segments: 10, caps: false));
 
     /// <summary>The model a slot's pickup shows, by theme, side and (on the beach) variant.</summary>
     public static Mesh Model(string theme, string slot, string side, string variant)
