@@ -63,7 +63,8 @@ public static class RideWiring
             swing.pathRef = s.Path;
             swing.endRule = EndOfPathRule.Stop;
             swing.Swing = true;
-            swing.distanceTravelled = ride.At;
+            // The ride starts where she is held, at the start of its zone, so the rider takes her place.
+            swing.distanceTravelled = ride.At + 1;
             swing.Enabled = false;
         }
 
@@ -85,6 +86,7 @@ public static class RideWiring
         var b = s.Runner.AddScript<bonusmapcontroller>();
         b.Swingmain = carrier;
         b.Swinggirl = rider;
+        s.Girl.Root.AddScript<RideStandIn>().rider = rider;
         b.Swingplatform = platform;
         b._Stick = stick;
         b._CameraOrjinal = original;
