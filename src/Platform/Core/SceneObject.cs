@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Platform.Maths;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Platform.Core;
 
@@ -125,6 +126,7 @@ public sealed partial class SceneObject
         }
         var worldPos = Position;
         var worldRot = Rotation;
+        PhysicsWorld.CountUp(parent, -SpatialBelow);
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -134,6 +136,7 @@ public sealed partial class SceneObject
             World.RemoveRoot(this);
         }
         parent = newParent;
+        PhysicsWorld.CountUp(parent, SpatialBelow);
         if (parent != null)
         {
             parent.children.Add(this);
@@ -194,7 +197,20 @@ public sealed partial class SceneObject
     private Quaternion worldRotation;
     private Vector3 worldScale;
 
-    private void Touch() => stamp = World.NextTransformStamp();
+    private void Touch()
+    {
+        stamp = World.NextTransformStamp();
+        if (SpatialBelow > 0)
+        {
+            World.Physics.SubtreeMoved(this);
+        }
+    }
+
+    /// <summary>Volumes and colliders on this object and its descendants: their bounds follow its moves.</summary>
+    internal int SpatialBelow { get; set; }
+
+    /// <summary>Waiting in the physics world's list of moved objects.</summary>
+    internal bool MoveQueued { get; set; }
 
     // A new parent makes a new chain, whose stamp sum could by chance equal the old one's.
     private void ForgetWorldCache()

@@ -42,8 +42,8 @@ public abstract class SceneScript
 
     internal bool Removed { get; set; }
 
-    /// <summary>Registration slot in the world's script list (kept by the world).</summary>
-    internal int Slot { get; set; } = -1;
+    /// <summary>The hooks this script's type overrides (set when it is attached).</summary>
+    internal ScriptHook Hooks { get; set; }
 
     /// <summary>The script's own enabled flag.</summary>
     public bool Enabled

@@ -16,13 +16,12 @@ namespace StyleStride.Platform.Core;
 public sealed partial class World
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<SceneScript?> scripts = [];
+    private readonly ScriptRoster scripts = new();
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<(SceneObject obj, float remaining)> delayedDestroy = [];
     private readonly List<SceneObject> bornDuringBuild = [];
     private int nextObjectId;
     private int buildDepth;
-    private int removedScripts;
 
     public World(KeyStore keys, ServiceSet? services = null, int seed = 1)
     {
@@ -66,7 +65,7 @@ public sealed partial class World
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Live scripts in registration order (creation order of their objects).</summary>
-    public IEnumerable<SceneScript> AllScripts => scripts.Where(s => s != null)!;
+    public IEnumerable<SceneScript> AllScripts => scripts.Live;
 
     /// <summary>Raised after every fixed step (tests and tools check invariants here).</summary>
     public event Action? FixedStepDone;
@@ -143,25 +142,11 @@ public sealed partial class World
 
         BeginPass();
         Time.InFixedStep = false;
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onFrame();
-            }
-        }
+        scripts.Frame();
 
         Routines.RunPhase();
 
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onAfterFrame();
-            }
-        }
+        scripts.AfterFrame();
 
         Services.Tick(clamped);
     }
@@ -191,10 +176,7 @@ public sealed partial class World
             DestroyNow(pendingDestroy[i]);
         }
         pendingDestroy.Clear();
-        if (removedScripts > 64)
-        {
-            CompactScripts();
-        }
+        scripts.Compact(force: false);
     }
 
     /// <summary>Runs a frame and its end in one call (headless hosts).</summary>
@@ -208,31 +190,13 @@ public sealed partial class World
     {
         Time.InFixedStep = true;
         Time.StepCount++;
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onFixedStep();
-            }
-        }
+        scripts.FixedStep();
         Physics.RunContacts();
         Time.InFixedStep = false;
         FixedStepDone?.Invoke();
     }
 
-    private void BeginPass()
-    {
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && !s.Begun && s.Created && s.IsActiveAndEnabled)
-            {
-                s.Begun = true;
-                s.onBegin();
-            }
-        }
-    }
+    private void BeginPass() => scripts.BeginPass();
 
     /// <summary>The application lost or regained focus: every active script hears it, and the save is flushed.</summary>
     public void SetApplicationPaused(bool paused)
@@ -242,10 +206,11 @@ public sealed partial class World
             return;
         }
         ApplicationPaused = paused;
-        for (var i = 0; i < scripts.Count; i++)
+        var all = scripts.All;
+        for (var i = 0; i < all.Count; i++)
         {
-            var s = scripts[i];
-            if (s != null && s.IsActiveAndEnabled)
+            var s = all[i];
+            if (s.IsActiveAndEnabled)
             {
                 s.onPauseChanged(paused);
             }
@@ -368,13 +333,14 @@ public sealed partial class World
         }
     }
 
-    private static void ActivateTree(SceneObject o)
+    private void ActivateTree(SceneObject o)
     {
         if (!o.Live || o.IsDestroyed || !o.ActiveSelf || (o.Parent != null && !o.Parent.ActiveInHierarchy))
         {
             return;
         }
         o.ActiveInHierarchy = true;
+        scripts.MayBegin();
         foreach (var p in o.AllParts())
         {
             p.Activated();
@@ -435,7 +401,6 @@ public sealed partial class World
 
     internal void ScriptAdded(SceneScript s)
     {
-        s.Slot = scripts.Count;
         scripts.Add(s);
         var o = s.Owner;
         if (o.Live && o.ActiveInHierarchy)
@@ -468,6 +433,7 @@ public sealed partial class World
         }
         if (s.Enabled)
         {
+            scripts.MayBegin();
             s.onEnabled();
         }
         else
@@ -477,25 +443,8 @@ public sealed partial class World
         }
     }
 
-    private void Unregister(SceneScript s)
-    {
-        if (s.Slot >= 0 && s.Slot < scripts.Count && scripts[s.Slot] == s)
-        {
-            scripts[s.Slot] = null;
-            removedScripts++;
-        }
-        s.Slot = -1;
-    }
-
-    private void CompactScripts()
-    {
-        scripts.RemoveAll(static s => s == null);
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            scripts[i]!.Slot = i;
-        }
-        removedScripts = 0;
-    }
+    // The script's Removed flag is already set: the passes skip it until the roster compacts.
+    private void Unregister(SceneScript s) => scripts.Removed();
 
     internal void PartAttached(Part p) => Physics.PartAttached(p);
 
@@ -576,7 +525,7 @@ public sealed partial class World
         }
         pendingDestroy.Clear();
         delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
-        CompactScripts();
+        scripts.Compact(force: true);
     }
 
     internal void RaiseSceneLoaded(int index) => SceneLoaded?.Invoke(index);
@@ -677,9 +626,9 @@ public sealed partial class World
     public T? FindScript<T>() where T : class
     {
         T? inactive = null;
-        foreach (var s in scripts)
+        foreach (var s in scripts.All)
         {
-            if (s is T t)
+            if (!s.Removed && s is T t)
             {
                 if (s.Owner.ActiveInHierarchy)
                 {

@@ -11,27 +11,32 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction);
 
 /// <summary>
 /// Contacts and ray casts. Once per fixed step, after every onFixedStep, each live volume that
-/// belongs to a body is overlap-tested against the other live volumes (a sweep along Z, the
-/// track axis, keeps this cheap). Contacts go to the scripts on the volume's own object and, if
-/// different, on its body's object; the argument is the other volume.
+/// belongs to a body is overlap-tested against the other live volumes. Contacts go to the
+/// scripts on the volume's own object and, if different, on its body's object; the argument is
+/// the other volume.
 /// <para>Enter comes on the first overlapping step; Stay on every later overlapping step (not on
 /// the step of the Enter); Exit on the first step apart. When either side stops being live
 /// (deactivated, disabled, destroyed) the contact ends without an Exit.</para>
+/// <para>The broad phase keeps volumes and colliders sorted along Z, the track axis, so a contact
+/// test or a ray visits only the parts near it. Parts are told apart from the scene's moves: a
+/// transform write on an object with volumes or colliders at or below it marks them, and only
+/// marked parts have their world bounds worked out again before the next query.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     private readonly World world;
-    private readonly List<TriggerVolume> volumes = [];
-    private readonly List<SolidCollider> colliders = [];
+    private readonly ZSweep<TriggerVolume> volumes = new();
+    private readonly ZSweep<SolidCollider> colliders = new();
     private readonly List<Body> bodies = [];
-    private TriggerVolume[] sorted = new TriggerVolume[64];
-    private int sortedCount;
+    private readonly List<SceneObject> moved = [];
+    private readonly List<SpatialPart> dirty = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> current = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> previous = [];
     private readonly List<(byte Kind, TriggerVolume A, TriggerVolume B)> events = [];
     private readonly List<SceneScript> targets = [];
+    private long attachments;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -46,14 +51,23 @@ public sealed class PhysicsWorld
     {
         switch (p)
         {
-            case TriggerVolume v when !volumes.Contains(v):
-                volumes.Add(v);
-                break;
-            case SolidCollider c when !colliders.Contains(c):
-                colliders.Add(c);
+            case SpatialPart sp when !sp.Registered && !p.Owner.IsDestroyed:
+                sp.Registered = true;
+                sp.Seq = ++attachments;
+                if (sp is TriggerVolume v)
+                {
+                    volumes.Add(v);
+                }
+                else if (sp is SolidCollider c)
+                {
+                    colliders.Add(c);
+                }
+                CountUp(p.Owner, 1);
+                MarkDirty(sp);
                 break;
             case Body b when !bodies.Contains(b):
                 bodies.Add(b);
+                SubtreeMoved(b.Owner); // the volumes below now belong to this body
                 break;
         }
     }
@@ -62,15 +76,106 @@ public sealed class PhysicsWorld
     {
         switch (p)
         {
-            case TriggerVolume v:
-                volumes.Remove(v);
+            case SpatialPart { Registered: true } sp:
+                sp.Registered = false;
+                if (sp is TriggerVolume v)
+                {
+                    volumes.Remove(v);
+                }
+                else if (sp is SolidCollider c)
+                {
+                    colliders.Remove(c);
+                }
+                CountUp(p.Owner, -1);
                 break;
-            case SolidCollider c:
-                colliders.Remove(c);
+            case Body b when bodies.Remove(b):
+                SubtreeMoved(b.Owner);
                 break;
-            case Body b:
-                bodies.Remove(b);
-                break;
+        }
+    }
+
+    /// <summary>Adds to the count of volumes and colliders at or below each object from this one up to its root.</summary>
+    internal static void CountUp(SceneObject? from, int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+        for (var o = from; o != null; o = o.Parent)
+        {
+            o.SpatialBelow += delta;
+        }
+    }
+
+    /// <summary>The object (or an ancestor) was moved, turned, scaled or given a new parent: its parts' bounds are stale.</summary>
+    internal void SubtreeMoved(SceneObject o)
+    {
+        if (!o.MoveQueued && o.SpatialBelow > 0)
+        {
+            o.MoveQueued = true;
+            moved.Add(o);
+        }
+    }
+
+    internal void MarkDirty(SpatialPart p)
+    {
+        if (!p.Dirty)
+        {
+            p.Dirty = true;
+            dirty.Add(p);
+        }
+    }
+
+    // Brings every part moved since the last query up to date and mends the sorted order.
+    private void Sync()
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var o = moved[i];
+            o.MoveQueued = false;
+            MarkBelow(o);
+        }
+        moved.Clear();
+        for (var i = 0; i < dirty.Count; i++)
+        {
+            var p = dirty[i];
+            p.Dirty = false;
+            if (!p.Registered)
+            {
+                continue;
+            }
+            p.Refresh();
+            if (p is TriggerVolume v)
+            {
+                volumes.Moved(v);
+            }
+            else if (p is SolidCollider c)
+            {
+                colliders.Moved(c);
+            }
+        }
+        dirty.Clear();
+        volumes.Sort();
+        colliders.Sort();
+    }
+
+    private void MarkBelow(SceneObject o)
+    {
+        if (o.Volume is { Registered: true } v)
+        {
+            MarkDirty(v);
+        }
+        if (o.Collider is { Registered: true } c)
+        {
+            MarkDirty(c);
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SpatialBelow > 0)
+            {
+                MarkBelow(children[i]);
+            }
         }
     }
 
@@ -89,57 +194,30 @@ public sealed class PhysicsWorld
             }
         }
 
-        // Refresh and sort the live volumes along Z (insertion sort: the order barely changes between steps).
-        if (sorted.Length < volumes.Count)
-        {
-            sorted = new TriggerVolume[volumes.Count * 2];
-        }
-        sortedCount = 0;
-        var maxDepth = 0f;
-        foreach (var v in volumes)
-        {
-            if (!v.Live)
-            {
-                continue;
-            }
-            v.Refresh();
-            maxDepth = MathF.Max(maxDepth, v.Max.Z - v.Min.Z);
-            var i = sortedCount++;
-            while (i > 0 && sorted[i - 1].Min.Z > v.Min.Z)
-            {
-                sorted[i] = sorted[i - 1];
-                i--;
-            }
-            sorted[i] = v;
-        }
-        for (var i = 0; i < sortedCount; i++)
-        {
-            sorted[i].Index = i;
-        }
-
+        Sync();
         (previous, current) = (current, previous);
         current.Clear();
-        for (var i = 0; i < sortedCount; i++)
+        var count = volumes.Count;
+        for (var i = 0; i < count; i++)
         {
-            var a = sorted[i];
-            if (a.CachedBody == null)
+            var a = volumes[i];
+            if (a.CachedBody == null || !a.Live)
             {
                 continue;
             }
-            // Candidates: volumes whose Min.Z lies within [a.Min.Z - maxDepth, a.Max.Z].
-            var lo = LowerBound(a.Min.Z - maxDepth);
-            for (var j = lo; j < sortedCount && sorted[j].Min.Z <= a.Max.Z; j++)
+            // Candidates: volumes starting no more than the deepest volume's depth before a, up to a's far end.
+            for (var j = volumes.FirstReaching(a.Min.Z); j < count && volumes[j].Min.Z <= a.Max.Z; j++)
             {
-                var b = sorted[j];
+                var b = volumes[j];
                 if (b == a || b.CachedBody == a.CachedBody)
                 {
                     continue;
                 }
-                if (b.CachedBody != null && b.Index < a.Index)
+                if (b.CachedBody != null && j < i)
                 {
                     continue; // body-body pairs are found once, from the lower index
                 }
-                if (TriggerVolume.Overlap(a, b))
+                if (b.Live && TriggerVolume.Overlap(a, b))
                 {
                     current[Key(a, b)] = (a, b);
                 }
@@ -166,24 +244,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private int LowerBound(float z)
-    {
-        int lo = 0, hi = sortedCount;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (sorted[mid].Min.Z < z)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return lo;
-    }
-
     private static long Key(TriggerVolume a, TriggerVolume b)
     {
         var x = a.Owner.Id;
@@ -204,10 +264,16 @@ public sealed class PhysicsWorld
         {
             targets.AddRange(bodyObj.Scripts);
         }
+        var hook = kind switch
+        {
+            0 => ScriptHook.TouchEnter,
+            1 => ScriptHook.TouchStay,
+            _ => ScriptHook.TouchExit,
+        };
         for (var i = 0; i < targets.Count; i++)
         {
             var s = targets[i];
-            if (!s.IsActiveAndEnabled || !s.Begun)
+            if ((s.Hooks & hook) == 0 || !s.IsActiveAndEnabled || !s.Begun)
             {
                 continue;
             }
@@ -234,17 +300,31 @@ public sealed class PhysicsWorld
             return null;
         }
         direction = Vector3.Normalize(direction);
-        RayHit? best = null;
-        foreach (var c in colliders)
+        Sync();
+        // The stretch of Z the ray covers.
+        float zNear = origin.Z, zFar = origin.Z;
+        if (direction.Z != 0)
         {
-            if (!c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
+            var end = float.IsPositiveInfinity(maxDistance) ? (direction.Z > 0 ? float.PositiveInfinity : float.NegativeInfinity) : origin.Z + direction.Z * maxDistance;
+            zNear = MathF.Min(origin.Z, end);
+            zFar = MathF.Max(origin.Z, end);
+        }
+        RayHit? best = null;
+        long bestSeq = 0;
+        var count = colliders.Count;
+        for (var i = colliders.FirstReaching(zNear); i < count && colliders[i].Min.Z <= zFar; i++)
+        {
+            var c = colliders[i];
+            if (c.Max.Z < zNear || !c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
             {
                 continue;
             }
             var d = c.Intersect(origin, direction, maxDistance);
-            if (d is { } dist && (best == null || dist < best.Value.Distance))
+            // The nearest hit; between equally near ones, the collider attached first.
+            if (d is { } dist && (best == null || dist < best.Value.Distance || (dist == best.Value.Distance && c.Seq < bestSeq)))
             {
                 best = new RayHit(c.Owner, c.Owner.Layer, dist, origin + direction * dist);
+                bestSeq = c.Seq;
             }
         }
         return best;
@@ -264,16 +344,18 @@ public sealed class PhysicsWorld
     /// <summary>Volumes that contain a point (tools, tests).</summary>
     public IEnumerable<TriggerVolume> VolumesAt(Vector3 p)
     {
-        foreach (var v in volumes)
+        Sync();
+        var found = new List<TriggerVolume>();
+        for (var i = 0; i < volumes.Count; i++)
         {
-            if (v.Live)
+            var v = volumes[i];
+            if (v.Live && v.ContainsPoint(p))
             {
-                v.Refresh();
-                if (v.ContainsPoint(p))
-                {
-                    yield return v;
-                }
+                found.Add(v);
             }
         }
+        // In attachment order, as the volumes were added.
+        found.Sort(static (a, b) => a.Seq.CompareTo(b.Seq));
+        return found;
     }
 }

@@ -11,17 +11,54 @@ public enum VolumeShape { Box, Sphere }
 /// rotates with its owner only about the vertical axis for the overlap test (the track's items
 /// stand upright), which keeps the test cheap.
 /// </summary>
-public sealed class TriggerVolume : Part
+public sealed class TriggerVolume : SpatialPart
 {
-    public VolumeShape Shape { get; set; } = VolumeShape.Box;
+    private VolumeShape shape = VolumeShape.Box;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+    private float radius = 0.5f;
 
-    public Vector3 Center { get; set; }
+    public VolumeShape Shape
+    {
+        get => shape;
+        set
+        {
+            shape = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Full box size (local units).</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Sphere radius (local units, scaled by the largest scale axis).</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>A disabled volume takes no part in contacts.</summary>
     public bool Enabled { get; set; } = true;
@@ -50,17 +87,14 @@ public sealed class TriggerVolume : Part
 
     internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
-    // Broad-phase data, refreshed once per step.
-    internal Vector3 Min;
-    internal Vector3 Max;
+    // World data, refreshed whenever the volume or an ancestor has moved (and once attached).
     internal Vector3 WorldCenter;
     internal float WorldRadius;
     internal Vector3 HalfExtents;
     internal Quaternion WorldRotation;
     internal Body? CachedBody;
-    internal int Index;
 
-    internal void Refresh()
+    internal override void Refresh()
     {
         var scale = Owner.LossyScale;
         var absScale = Vector3.Abs(scale);
