@@ -174,7 +174,7 @@ public sealed partial class SceneObject
         set
         {
             localRotation = Quaternion.Normalize(value);
-            Touch();
+            Touch(turnedOnly: true);
         }
     }
 
@@ -197,20 +197,20 @@ public sealed partial class SceneObject
     private Quaternion worldRotation;
     private Vector3 worldScale;
 
-    private void Touch()
+    private void Touch(bool turnedOnly = false)
     {
         stamp = World.NextTransformStamp();
         if (SpatialBelow > 0)
         {
-            World.Physics.SubtreeMoved(this);
+            World.Physics.SubtreeMoved(this, turnedOnly);
         }
     }
 
     /// <summary>Volumes and colliders on this object and its descendants: their bounds follow its moves.</summary>
     internal int SpatialBelow { get; set; }
 
-    /// <summary>Waiting in the physics world's list of moved objects.</summary>
-    internal bool MoveQueued { get; set; }
+    /// <summary>Waiting in the physics world's list of moved objects, and how it moved.</summary>
+    internal MoveKind MoveQueued { get; set; }
 
     // A new parent makes a new chain, whose stamp sum could by chance equal the old one's.
     private void ForgetWorldCache()

@@ -31,7 +31,9 @@ public sealed class PhysicsWorld
     private readonly ZSweep<SolidCollider> colliders = new();
     private readonly List<Body> bodies = [];
     private readonly List<SceneObject> moved = [];
-    private readonly List<SpatialPart> dirty = [];
+    private readonly List<TriggerVolume> dirtyVolumes = [];
+    private readonly List<SolidCollider> dirtyColliders = [];
+    private readonly List<(TriggerVolume A, TriggerVolume B)> found = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> current = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> previous = [];
     private readonly List<(byte Kind, TriggerVolume A, TriggerVolume B)> events = [];
@@ -67,7 +69,7 @@ public sealed class PhysicsWorld
                 break;
             case Body b when !bodies.Contains(b):
                 bodies.Add(b);
-                SubtreeMoved(b.Owner); // the volumes below now belong to this body
+                SubtreeMoved(b.Owner, turnedOnly: false); // the volumes below now belong to this body
                 break;
         }
     }
@@ -89,7 +91,7 @@ public sealed class PhysicsWorld
                 CountUp(p.Owner, -1);
                 break;
             case Body b when bodies.Remove(b):
-                SubtreeMoved(b.Owner);
+                SubtreeMoved(b.Owner, turnedOnly: false);
                 break;
         }
     }
@@ -107,74 +109,105 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The object (or an ancestor) was moved, turned, scaled or given a new parent: its parts' bounds are stale.</summary>
-    internal void SubtreeMoved(SceneObject o)
+    /// <summary>
+    /// The object was moved, scaled or given a new parent, or (<paramref name="turnedOnly"/>) only
+    /// turned: the bounds of the parts at and below it are stale.
+    /// </summary>
+    internal void SubtreeMoved(SceneObject o, bool turnedOnly)
     {
-        if (!o.MoveQueued && o.SpatialBelow > 0)
+        if (o.SpatialBelow == 0)
         {
-            o.MoveQueued = true;
+            return;
+        }
+        if (o.MoveQueued == MoveKind.None)
+        {
             moved.Add(o);
+        }
+        if (o.MoveQueued != MoveKind.Moved)
+        {
+            o.MoveQueued = turnedOnly ? MoveKind.Turned : MoveKind.Moved;
         }
     }
 
     internal void MarkDirty(SpatialPart p)
     {
-        if (!p.Dirty)
+        if (p.Dirty)
         {
-            p.Dirty = true;
-            dirty.Add(p);
+            return;
+        }
+        p.Dirty = true;
+        if (p is TriggerVolume v)
+        {
+            dirtyVolumes.Add(v);
+        }
+        else if (p is SolidCollider c)
+        {
+            dirtyColliders.Add(c);
         }
     }
 
-    // Brings every part moved since the last query up to date and mends the sorted order.
-    private void Sync()
+    // Brings the parts moved since the last query up to date and mends the sorted order: the
+    // volumes before contacts, the colliders before a ray (each waits for the query that needs it).
+    private void Sync(bool forContacts)
     {
         for (var i = 0; i < moved.Count; i++)
         {
             var o = moved[i];
-            o.MoveQueued = false;
-            MarkBelow(o);
+            var turnedOnly = o.MoveQueued == MoveKind.Turned;
+            o.MoveQueued = MoveKind.None;
+            MarkBelow(o, turnedOnly);
         }
         moved.Clear();
+        if (forContacts)
+        {
+            Refresh(dirtyVolumes, volumes);
+        }
+        else
+        {
+            Refresh(dirtyColliders, colliders);
+        }
+    }
+
+    private static void Refresh<T>(List<T> dirty, ZSweep<T> sweep) where T : SpatialPart
+    {
         for (var i = 0; i < dirty.Count; i++)
         {
             var p = dirty[i];
             p.Dirty = false;
-            if (!p.Registered)
+            if (p.Registered)
             {
-                continue;
-            }
-            p.Refresh();
-            if (p is TriggerVolume v)
-            {
-                volumes.Moved(v);
-            }
-            else if (p is SolidCollider c)
-            {
-                colliders.Moved(c);
+                p.Refresh();
+                sweep.Moved(p);
             }
         }
         dirty.Clear();
-        volumes.Sort();
-        colliders.Sort();
+        sweep.Sort();
     }
 
-    private void MarkBelow(SceneObject o)
+    private void MarkBelow(SceneObject o, bool turnedOnly)
     {
         if (o.Volume is { Registered: true } v)
         {
-            MarkDirty(v);
+            if (turnedOnly && v.KeepsReachWhenTurned)
+            {
+                v.Turned();
+            }
+            else
+            {
+                MarkDirty(v);
+            }
         }
         if (o.Collider is { Registered: true } c)
         {
             MarkDirty(c);
         }
+        // A turn moves everything below (it turns about this object's origin).
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].SpatialBelow > 0)
             {
-                MarkBelow(children[i]);
+                MarkBelow(children[i], turnedOnly: false);
             }
         }
     }
@@ -194,34 +227,14 @@ public sealed class PhysicsWorld
             }
         }
 
-        Sync();
+        Sync(forContacts: true);
+        FindOverlaps();
         (previous, current) = (current, previous);
         current.Clear();
-        var count = volumes.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < found.Count; i++)
         {
-            var a = volumes[i];
-            if (a.CachedBody == null || !a.Live)
-            {
-                continue;
-            }
-            // Candidates: volumes starting no more than the deepest volume's depth before a, up to a's far end.
-            for (var j = volumes.FirstReaching(a.Min.Z); j < count && volumes[j].Min.Z <= a.Max.Z; j++)
-            {
-                var b = volumes[j];
-                if (b == a || b.CachedBody == a.CachedBody)
-                {
-                    continue;
-                }
-                if (b.CachedBody != null && j < i)
-                {
-                    continue; // body-body pairs are found once, from the lower index
-                }
-                if (b.Live && TriggerVolume.Overlap(a, b))
-                {
-                    current[Key(a, b)] = (a, b);
-                }
-            }
+            var (a, b) = found[i];
+            current[Key(a, b)] = (a, b);
         }
 
         events.Clear();
@@ -243,6 +256,50 @@ public sealed class PhysicsWorld
             Dispatch(kind, b, a);
         }
     }
+
+    // Every overlapping pair of a body's volume with another live volume (of another body or of
+    // none), in contact order: by the body side, then by the other side (ExactBefore); a pair of
+    // two bodies' volumes is found once, with the one first in that order as its body side.
+    private void FindOverlaps()
+    {
+        found.Clear();
+        var count = volumes.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = volumes[i];
+            if (a.CachedBody == null || !a.Live)
+            {
+                continue;
+            }
+            // Candidates: volumes starting no more than the deepest volume's reach before a, up to a's far end.
+            for (var j = volumes.FirstReaching(a.SweepMin); j < count && volumes[j].SweepMin <= a.SweepMax; j++)
+            {
+                var b = volumes[j];
+                if (b == a || b.CachedBody == a.CachedBody || !b.Live)
+                {
+                    continue;
+                }
+                if (b.CachedBody != null && j < i)
+                {
+                    continue; // found from b's side
+                }
+                if (TriggerVolume.Overlap(a, b))
+                {
+                    var pair = b.CachedBody != null && TriggerVolume.ExactBefore(b, a) ? (b, a) : (a, b);
+                    // Insertion into contact order: a step finds a handful of pairs.
+                    var at = found.Count;
+                    while (at > 0 && PairBefore(pair, found[at - 1]))
+                    {
+                        at--;
+                    }
+                    found.Insert(at, pair);
+                }
+            }
+        }
+    }
+
+    private static bool PairBefore((TriggerVolume A, TriggerVolume B) x, (TriggerVolume A, TriggerVolume B) y) =>
+        x.A != y.A ? TriggerVolume.ExactBefore(x.A, y.A) : TriggerVolume.ExactBefore(x.B, y.B);
 
     private static long Key(TriggerVolume a, TriggerVolume b)
     {
@@ -300,7 +357,7 @@ public sealed class PhysicsWorld
             return null;
         }
         direction = Vector3.Normalize(direction);
-        Sync();
+        Sync(forContacts: false);
         // The stretch of Z the ray covers.
         float zNear = origin.Z, zFar = origin.Z;
         if (direction.Z != 0)
@@ -312,10 +369,10 @@ public sealed class PhysicsWorld
         RayHit? best = null;
         long bestSeq = 0;
         var count = colliders.Count;
-        for (var i = colliders.FirstReaching(zNear); i < count && colliders[i].Min.Z <= zFar; i++)
+        for (var i = colliders.FirstReaching(zNear); i < count && colliders[i].SweepMin <= zFar; i++)
         {
             var c = colliders[i];
-            if (c.Max.Z < zNear || !c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
+            if (c.SweepMax < zNear || !c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
             {
                 continue;
             }
@@ -344,7 +401,7 @@ public sealed class PhysicsWorld
     /// <summary>Volumes that contain a point (tools, tests).</summary>
     public IEnumerable<TriggerVolume> VolumesAt(Vector3 p)
     {
-        Sync();
+        Sync(forContacts: true);
         var found = new List<TriggerVolume>();
         for (var i = 0; i < volumes.Count; i++)
         {

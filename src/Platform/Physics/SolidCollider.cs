@@ -51,9 +51,9 @@ public sealed class SolidCollider : SpatialPart
             MathF.Abs(m.M11) * worldHalf.X + MathF.Abs(m.M21) * worldHalf.Y + MathF.Abs(m.M31) * worldHalf.Z,
             MathF.Abs(m.M12) * worldHalf.X + MathF.Abs(m.M22) * worldHalf.Y + MathF.Abs(m.M32) * worldHalf.Z,
             MathF.Abs(m.M13) * worldHalf.X + MathF.Abs(m.M23) * worldHalf.Y + MathF.Abs(m.M33) * worldHalf.Z);
-        e += new Vector3(1e-3f) + Vector3.Abs(worldCenter) * 1e-5f;
-        Min = worldCenter - e;
-        Max = worldCenter + e;
+        var ez = e.Z + 1e-3f + MathF.Abs(worldCenter.Z) * 1e-5f;
+        SweepMin = worldCenter.Z - ez;
+        SweepMax = worldCenter.Z + ez;
     }
 
     /// <summary>Distance along a unit ray to the box, or null when it misses (or starts inside: 0).</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Platform.Physics;
@@ -10,9 +9,9 @@ namespace StyleStride.Platform.Physics;
 /// </summary>
 public abstract class SpatialPart : Part
 {
-    // World-aligned bounds, valid after Refresh.
-    internal Vector3 Min;
-    internal Vector3 Max;
+    // The stretch of Z the part can reach (for the broad phase; never narrower than the part), valid after Refresh.
+    internal float SweepMin;
+    internal float SweepMax;
 
     /// <summary>When the part was attached: keeps the attachment order among parts at the same place.</summary>
     internal long Seq;
@@ -26,7 +25,7 @@ public abstract class SpatialPart : Part
     /// <summary>Its world data needs working out again before the next query.</summary>
     internal bool Dirty;
 
-    /// <summary>Works out the world data from the owner's transform.</summary>
+    /// <summary>Works out the world data the broad phase needs from the owner's transform.</summary>
     internal abstract void Refresh();
 
     /// <summary>A shape setting changed: the world data is worked out again before the next query.</summary>
@@ -38,5 +37,17 @@ public abstract class SpatialPart : Part
         }
     }
 
-    internal static bool Before(SpatialPart a, SpatialPart b) => a.Min.Z < b.Min.Z || (a.Min.Z == b.Min.Z && a.Seq < b.Seq);
+    internal static bool Before(SpatialPart a, SpatialPart b) => a.SweepMin < b.SweepMin || (a.SweepMin == b.SweepMin && a.Seq < b.Seq);
+}
+
+/// <summary>How an object with volumes or colliders below it has moved since the physics world last looked.</summary>
+internal enum MoveKind : byte
+{
+    None,
+
+    /// <summary>Only its own rotation was written.</summary>
+    Turned,
+
+    /// <summary>Its position, scale or parent was written (or it turned and moved).</summary>
+    Moved,
 }

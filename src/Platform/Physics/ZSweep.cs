@@ -52,7 +52,7 @@ internal sealed class ZSweep<T> where T : SpatialPart
     /// </summary>
     public void Moved(T part)
     {
-        var extent = part.Max.Z - part.Min.Z;
+        var extent = part.SweepMax - part.SweepMin;
         if (extent > MaxDepth)
         {
             MaxDepth = extent;
@@ -81,7 +81,7 @@ internal sealed class ZSweep<T> where T : SpatialPart
         for (var k = 0; k < Count; k++)
         {
             var v = items[k];
-            var extent = v.Max.Z - v.Min.Z;
+            var extent = v.SweepMax - v.SweepMin;
             if (extent > depth)
             {
                 depth = extent;
@@ -109,7 +109,7 @@ internal sealed class ZSweep<T> where T : SpatialPart
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (items[mid].Min.Z < from)
+            if (items[mid].SweepMin < from)
             {
                 lo = mid + 1;
             }
