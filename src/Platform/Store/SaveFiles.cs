@@ -230,20 +230,47 @@ internal static class SaveFiles
         using (var c = Connect(tmp, SqliteOpenMode.ReadWriteCreate))
         {
             c.Open();
-            using var tx = c.BeginTransaction();
-            Execute(c, Schema, tx);
-            using (var cmd = c.CreateCommand())
-            {
-                cmd.Transaction = tx;
-                cmd.CommandText = "INSERT INTO meta(name, value) VALUES ('schema_version', $v);";
-                cmd.Parameters.AddWithValue("$v", SchemaVersion.ToString(CultureInfo.InvariantCulture));
-                cmd.ExecuteNonQuery();
-            }
-            tx.Commit();
+            WriteSchema(c);
         }
         // A stale log beside a new file would be replayed into it.
         DeleteSidecars(path);
         File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>A new save made in place for a run that deletes it: the schema, ready for use, without the checks of a save that is kept.</summary>
+    public static SqliteConnection CreateTemporary(string path)
+    {
+        if (File.Exists(path))
+        {
+            throw new IOException($"A temporary save cannot be made at '{path}': a file is already there.");
+        }
+        var c = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            c.Open();
+            PrepareForUse(c);
+            WriteSchema(c);
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+    }
+
+    private static void WriteSchema(SqliteConnection c)
+    {
+        using var tx = c.BeginTransaction();
+        Execute(c, Schema, tx);
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = "INSERT INTO meta(name, value) VALUES ('schema_version', $v);";
+            cmd.Parameters.AddWithValue("$v", SchemaVersion.ToString(CultureInfo.InvariantCulture));
+            cmd.ExecuteNonQuery();
+        }
+        tx.Commit();
     }
 
     /// <summary>Moves the file and its -wal and -shm aside under a dated name; returns the new name.</summary>

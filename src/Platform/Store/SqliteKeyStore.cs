@@ -45,12 +45,14 @@ public sealed class SqliteKeyStore : KeyStore
     private SqliteCommand? upsert;
     private SqliteCommand? insertEvent;
     private WriterOwn own;
+    private readonly bool backups;
 
-    private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored)
+    private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored, bool backups = true)
     {
         Path = path;
         this.connection = connection;
         this.lockFile = lockFile;
+        this.backups = backups;
         Load(stored);
         own.LastBackupTicks = StoreClock.Timestamp();
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
@@ -122,6 +124,28 @@ public sealed class SqliteKeyStore : KeyStore
                 Trace.WriteLine($"Could not back up the save '{path}': {e.Message}");
             }
             return new SqliteKeyStore(path, connection, lockFile, rows);
+        }
+        catch
+        {
+            lockFile.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens a new save at a path where there is none yet, for a run that deletes it afterwards (a
+    /// headless run's throwaway save): it is made in place, without the checks at open and without
+    /// backups, which a save that nobody opens again does not need. Saves, commits and flushes work
+    /// as in a save from <see cref="Open"/>.
+    /// </summary>
+    public static SqliteKeyStore OpenTemporary(string path)
+    {
+        path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        var lockFile = SaveFiles.Lock(path);
+        try
+        {
+            return new SqliteKeyStore(path, SaveFiles.CreateTemporary(path), lockFile, [], backups: false);
         }
         catch
         {
@@ -385,7 +409,7 @@ public sealed class SqliteKeyStore : KeyStore
                 Execute("PRAGMA wal_checkpoint(PASSIVE);");
                 own.CommitsSinceCheckpoint = 0;
             }
-            if (flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
+            if (backups && flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
             {
                 own.LastBackupTicks = StoreClock.Timestamp();
                 SaveFiles.Backup(connection, Path);
