@@ -89,6 +89,11 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<SceneScript> Scripts => scripts;
 
+    // The lists themselves, for the engine's loops (a foreach over the read-only views boxes an enumerator).
+    internal List<SceneObject> ChildList => children;
+
+    internal List<SceneScript> ScriptList => scripts;
+
     /// <summary>Activates or deactivates the object; hooks follow as the engine rules say.</summary>
     public void SetActive(bool value)
     {

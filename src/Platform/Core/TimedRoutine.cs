@@ -82,9 +82,10 @@ public sealed class RoutineRunner
 
     internal void StopAllOn(SceneObject obj)
     {
-        foreach (var s in obj.Scripts)
+        var own = obj.ScriptList;
+        for (var i = 0; i < own.Count; i++)
         {
-            StopAll(s);
+            StopAll(own[i]);
         }
     }
 

@@ -19,7 +19,13 @@ public sealed partial class World
     private readonly ScriptRoster scripts = new();
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<(SceneObject obj, float remaining)> delayedDestroy = [];
-    private readonly List<SceneObject> bornDuringBuild = [];
+    private List<SceneObject> bornDuringBuild = [];
+    private readonly Stack<List<SceneObject>> spareBuildLists = [];
+
+    // Snapshots of children and scripts while activation runs hooks that may change them: one
+    // stack for the whole world, each call using the stretch above where its caller's ends.
+    private readonly List<SceneObject> childSnapshots = [];
+    private readonly List<SceneScript> scriptSnapshots = [];
     private int nextObjectId;
     private int buildDepth;
 
@@ -273,8 +279,10 @@ public sealed partial class World
 
     private void ReleaseBuilt()
     {
-        var born = bornDuringBuild.ToArray();
-        bornDuringBuild.Clear();
+        // Handed over, not copied: objects born while these are released (a spawn in a hook) go to
+        // a build list of their own, and the lists are kept for the next build.
+        var born = bornDuringBuild;
+        bornDuringBuild = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : [];
         foreach (var o in born)
         {
             o.Live = true;
@@ -287,13 +295,17 @@ public sealed partial class World
                 RefreshActivation(o);
             }
         }
+        born.Clear();
+        spareBuildLists.Push(born);
     }
 
     /// <summary>Spawns a copy of a template; its hooks run once it is placed.</summary>
     public SceneObject Spawn(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
     {
+        // The build scope by hand: the disposable scope object would be garbage on every spawn.
         SceneObject made;
-        using (BuildScope())
+        buildDepth++;
+        try
         {
             made = template.Build(this);
             if (parent != null)
@@ -302,6 +314,13 @@ public sealed partial class World
             }
             made.Position = position;
             made.Rotation = rotation;
+        }
+        finally
+        {
+            if (--buildDepth == 0)
+            {
+                ReleaseBuilt();
+            }
         }
         return made;
     }
@@ -345,33 +364,43 @@ public sealed partial class World
         {
             p.Activated();
         }
-        var own = o.Scripts.ToArray();
         if (!o.Created)
         {
             o.Created = true;
         }
-        foreach (var s in own)
+        var from = scriptSnapshots.Count;
+        scriptSnapshots.AddRange(o.ScriptList);
+        var to = scriptSnapshots.Count;
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             if (!s.Created && !s.Removed && o.ActiveInHierarchy)
             {
                 s.Created = true;
                 s.onCreate();
             }
         }
-        foreach (var s in own)
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             if (s.Enabled && !s.Removed && o.ActiveInHierarchy)
             {
                 s.onEnabled();
             }
         }
-        foreach (var c in o.Children.ToArray())
+        scriptSnapshots.RemoveRange(from, to - from);
+        var first = childSnapshots.Count;
+        childSnapshots.AddRange(o.ChildList);
+        var last = childSnapshots.Count;
+        for (var i = first; i < last; i++)
         {
+            var c = childSnapshots[i];
             if (o.ActiveInHierarchy && c.Parent == o)
             {
                 ActivateTree(c);
             }
         }
+        childSnapshots.RemoveRange(first, last - first);
     }
 
     private void DeactivateTree(SceneObject o)
@@ -381,22 +410,31 @@ public sealed partial class World
             return;
         }
         o.ActiveInHierarchy = false;
-        foreach (var s in o.Scripts.ToArray())
+        var from = scriptSnapshots.Count;
+        scriptSnapshots.AddRange(o.ScriptList);
+        var to = scriptSnapshots.Count;
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             Routines.StopAll(s);
             if (s.Enabled && s.Created && !s.Removed)
             {
                 s.onDisabled();
             }
         }
+        scriptSnapshots.RemoveRange(from, to - from);
         foreach (var p in o.AllParts())
         {
             p.Deactivated();
         }
-        foreach (var c in o.Children.ToArray())
+        var first = childSnapshots.Count;
+        childSnapshots.AddRange(o.ChildList);
+        var last = childSnapshots.Count;
+        for (var i = first; i < last; i++)
         {
-            DeactivateTree(c);
+            DeactivateTree(childSnapshots[i]);
         }
+        childSnapshots.RemoveRange(first, last - first);
     }
 
     internal void ScriptAdded(SceneScript s)
@@ -490,8 +528,10 @@ public sealed partial class World
 
     private void MarkDestroyed(SceneObject o)
     {
-        foreach (var s in o.Scripts)
+        var own = o.ScriptList;
+        for (var i = 0; i < own.Count; i++)
         {
+            var s = own[i];
             if (s.Created && !s.Removed)
             {
                 s.onDestroyed();
@@ -508,9 +548,10 @@ public sealed partial class World
         {
             sameTag.Remove(o);
         }
-        foreach (var c in o.Children)
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(c);
+            MarkDestroyed(children[i]);
         }
     }
 
