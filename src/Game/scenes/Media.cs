@@ -24,7 +24,10 @@ public static class Media
         }
     }
 
-    /// <summary>A burst of particles that removes itself after two seconds.</summary>
+    /// <summary>
+    /// A burst of particles that removes itself after two seconds. Its copies are reused: they hold
+    /// nothing of a scene, and the burst plays afresh each time its object is activated.
+    /// </summary>
     public static ObjectTemplate Burst(string kind, Color colour)
     {
         var key = kind + colour;
@@ -37,7 +40,8 @@ public static class Media
                     var o = new SceneObject(w, kind) { Particles = new ParticleEffect(kind) { StartColor = colour } };
                     o.AddScript<delete>();
                     return o;
-                });
+                })
+                { Reusable = true };
             }
             return t;
         }

@@ -42,7 +42,7 @@ public sealed partial class SceneObject
     public World World { get; }
 
     /// <summary>Unique within the world; stable for the object's life.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public string Name { get; set; }
 
@@ -218,7 +218,7 @@ public sealed partial class SceneObject
     internal MoveKind MoveQueued { get; set; }
 
     // A new parent makes a new chain, whose stamp sum could by chance equal the old one's.
-    private void ForgetWorldCache()
+    internal void ForgetWorldCache()
     {
         cachedChain = -1;
         foreach (var c in children)
@@ -377,6 +377,36 @@ public sealed partial class SceneObject
     public string PathName => parent == null ? Name : parent.PathName + "/" + Name;
 
     internal void RemoveChildInternal(SceneObject child) => children.Remove(child);
+
+    // ---------------------------------------------------------------- reuse of spawned copies
+
+    /// <summary>The record of a reusable template's copy, on the copy's root; null otherwise.</summary>
+    internal SpawnRecord? Spawned { get; set; }
+
+    /// <summary>A destroyed copy's root leaves its parent for the pool.</summary>
+    internal void LeaveParentForPool() => parent = null;
+
+    /// <summary>A destroyed copy's object comes back as it was built, under a new id, not yet live.</summary>
+    internal void Revive(int id, Vector3 position, Quaternion rotation, Vector3 scale, bool active, string builtTag, int layer)
+    {
+        Id = id;
+        IsDestroyed = false;
+        Live = false;
+        Created = false;
+        ActiveInHierarchy = false;
+        activeSelf = active;
+        tag = builtTag;
+        Layer = layer;
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        Touch();
+        ForgetWorldCache();
+        if (parent == null)
+        {
+            World.AddRoot(this);
+        }
+    }
 
     // ---------------------------------------------------------------- scripts
 

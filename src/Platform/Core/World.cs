@@ -91,6 +91,11 @@ public sealed partial class World
         {
             old.Remove(o);
         }
+        AddTagged(o, newTag);
+    }
+
+    private void AddTagged(SceneObject o, string newTag)
+    {
         if (!tagged.TryGetValue(newTag, out var list))
         {
             list = [];
@@ -182,7 +187,8 @@ public sealed partial class World
             DestroyNow(pendingDestroy[i]);
         }
         pendingDestroy.Clear();
-        scripts.Compact(force: false);
+        scripts.Compact(force: retired.Count > 0);
+        KeepRetired();
     }
 
     /// <summary>Runs a frame and its end in one call (headless hosts).</summary>
@@ -297,32 +303,6 @@ public sealed partial class World
         }
         born.Clear();
         spareBuildLists.Push(born);
-    }
-
-    /// <summary>Spawns a copy of a template; its hooks run once it is placed.</summary>
-    public SceneObject Spawn(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
-    {
-        // The build scope by hand: the disposable scope object would be garbage on every spawn.
-        SceneObject made;
-        buildDepth++;
-        try
-        {
-            made = template.Build(this);
-            if (parent != null)
-            {
-                made.SetParent(parent, keepWorldPosition: false);
-            }
-            made.Position = position;
-            made.Rotation = rotation;
-        }
-        finally
-        {
-            if (--buildDepth == 0)
-            {
-                ReleaseBuilt();
-            }
-        }
-        return made;
     }
 
     // ---------------------------------------------------------------- hierarchy bookkeeping
@@ -514,6 +494,7 @@ public sealed partial class World
         {
             return;
         }
+        var keep = obj.Spawned is { Template.Reusable: true } record && record.Root == obj && record.Intact();
         DeactivateTree(obj);
         MarkDestroyed(obj);
         if (obj.Parent != null)
@@ -523,6 +504,10 @@ public sealed partial class World
         else
         {
             roots.Remove(obj);
+        }
+        if (keep)
+        {
+            Retire(obj);
         }
     }
 
@@ -567,6 +552,7 @@ public sealed partial class World
         pendingDestroy.Clear();
         delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
         scripts.Compact(force: true);
+        KeepRetired();
     }
 
     internal void RaiseSceneLoaded(int index) => SceneLoaded?.Invoke(index);

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<TriggerVolume> dirtyVolumes = [];
     private readonly List<SolidCollider> dirtyColliders = [];
     private readonly List<(TriggerVolume A, TriggerVolume B)> found = [];
+    private readonly List<long> forgotten = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> current = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> previous = [];
     private readonly List<(byte Kind, TriggerVolume A, TriggerVolume B)> events = [];
@@ -59,6 +60,7 @@ public sealed class PhysicsWorld
                 if (sp is TriggerVolume v)
                 {
                     volumes.Add(v);
+                    ForgetContactsOf(v);
                 }
                 else if (sp is SolidCollider c)
                 {
@@ -93,6 +95,24 @@ public sealed class PhysicsWorld
             case Body b when bodies.Remove(b):
                 SubtreeMoved(b.Owner, turnedOnly: false);
                 break;
+        }
+    }
+
+    // A volume attached again (a reused copy comes back) starts without contacts: a pair from its
+    // last life must not end with an Exit in its new one.
+    private void ForgetContactsOf(TriggerVolume v)
+    {
+        forgotten.Clear();
+        foreach (var (key, pair) in current)
+        {
+            if (pair.A == v || pair.B == v)
+            {
+                forgotten.Add(key);
+            }
+        }
+        for (var i = 0; i < forgotten.Count; i++)
+        {
+            current.Remove(forgotten[i]);
         }
     }
 
