@@ -39,6 +39,7 @@ public sealed class GameWindow : IDisposable
     private readonly SettingsPanel settingsPanel;
     private readonly AdvertOverlay? advertOverlay;
     private readonly SteerHint steerHint = new();
+    private readonly BenchPlayer? benchPlayer;
     private readonly NoticeBar notices;
     private readonly DesignerOverlay designer;
     private readonly Stopwatch stepClock = new();
@@ -55,7 +56,9 @@ public sealed class GameWindow : IDisposable
         settingsPath = Settings.PathBeside(savePath);
         this.settings = settings;
         this.keys = keys;
-        world = new World(keys, null, Environment.TickCount);
+        // A bench plays the same frames on every run: a fixed seed and the bot's fixed frame time.
+        benchPlayer = options.BenchFrames != null ? new BenchPlayer() : null;
+        world = new World(keys, null, benchPlayer != null ? 1 : Environment.TickCount);
         var adverts = world.Services.Adverts as LocalAdverts;
         if (adverts != null)
         {
@@ -149,7 +152,7 @@ public sealed class GameWindow : IDisposable
             var ms = frameClock.Elapsed.TotalMilliseconds;
             frameClock.Restart();
             stats = stats with { FrameMs = ms };
-            bench?.Add(frame, stats);
+            bench?.Add(frame, stats, scene.Triangles);
         }
         if (options.Screenshot != null && !captured)
         {
@@ -157,7 +160,7 @@ public sealed class GameWindow : IDisposable
         }
         if (bench != null)
         {
-            Console.WriteLine(bench.Report(scene.ObjectsDrawn, scene.ObjectsInScene));
+            Console.WriteLine(bench.Report(scene.ObjectsDrawn, scene.ObjectsInScene, $"the cool bot played {benchPlayer!.GameSeconds:0.0} s of scene {world.Scenes.ActiveIndex}"));
         }
         SaveSettings();
         return status;
@@ -166,13 +169,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>One frame; true when the --screenshot picture asked for could not be written.</summary>
     private bool Frame(bool capture)
     {
-        var dt = Raylib.GetFrameTime();
+        var dt = benchPlayer != null ? BenchPlayer.FrameTime : Raylib.GetFrameTime();
         keyPresses.Collect();
         commands.HandleKeys();
         commands.HandleFocus();
 
         var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false) || (Raylib.IsMouseButtonDown(MouseButton.Left) && settingsPanel.GearContains(Raylib.GetMousePosition()));
-        var frameInput = input.Sample(dt, pointerTaken);
+        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) ?? input.Sample(dt, pointerTaken);
         steerHint.Observe(frameInput);
         commands.HandlePointer(frameInput);
 
