@@ -71,9 +71,15 @@ public sealed class LocalHaptics(ServiceLog log) : IHaptics
 {
     public event Action<HapticStrength>? Pulsed;
 
+    // One field list per strength, recorded for every pulse of that strength (pickups pulse in play).
+    private static readonly KeyValuePair<string, string>[][] Strengths = [Field(HapticStrength.Light), Field(HapticStrength.Medium), Field(HapticStrength.Heavy)];
+
+    private static KeyValuePair<string, string>[] Field(HapticStrength s) => [new("strength", s.ToString().ToLowerInvariant())];
+
     public void Pulse(HapticStrength strength)
     {
-        log.Add("haptic", ("strength", strength.ToString().ToLowerInvariant()));
+        var at = (int)strength;
+        log.Add("haptic", (uint)at < (uint)Strengths.Length ? Strengths[at] : Field(strength));
         Pulsed?.Invoke(strength);
     }
 }
