@@ -28,7 +28,10 @@ public static class Media
     /// A burst of particles that removes itself after two seconds. Its copies are reused: they hold
     /// nothing of a scene, and the burst plays afresh each time its object is activated.
     /// </summary>
-    public static ObjectTemplate Burst(string kind, Color colour)
+    public static ObjectTemplate Burst(string kind, Color colour) => Burst(null, kind, colour, 0);
+
+    /// <summary>The burst, with this many copies built ahead in the world being built, so that play builds none.</summary>
+    public static ObjectTemplate Burst(World? w, string kind, Color colour, int ready = 4)
     {
         var key = kind + colour;
         lock (Effects)
@@ -43,6 +46,7 @@ public static class Media
                 })
                 { Reusable = true };
             }
+            w?.Prewarm(t, ready);
             return t;
         }
     }

@@ -254,22 +254,22 @@ public static class StyleWiring
     private static void Sounds(TriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void Sounds(HalloweenTriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void BeachSounds(beachtrigger t)
     {
         (t.coolitem, t.nerditem) = (GoodItem, BadItem);
         (t.oopps, t.ihk1, t.ihk2, t.ihk3) = (Media.Sound("Oops"), Media.Sound("Hic1"), Media.Sound("Hic2"), Media.Sound("Hic3"));
-        t.coolpoof = Media.Burst("poof", Color.FromHex("#ff5fa2"));
-        t.nerdpoof = Media.Burst("poof", Color.FromHex("#7a8a3a"));
-        t.cleanpoof = Media.Burst("bubbles", Color.White);
+        t.coolpoof = Media.Burst(t.World, "poof", Color.FromHex("#ff5fa2"));
+        t.nerdpoof = Media.Burst(t.World, "poof", Color.FromHex("#7a8a3a"));
+        t.cleanpoof = Media.Burst(t.World, "bubbles", Color.White);
     }
 
     private static void Gate(LevelScene s, SceneObject gate, bool cool)

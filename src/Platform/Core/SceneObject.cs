@@ -61,7 +61,10 @@ public sealed partial class SceneObject
         }
     }
 
-    private string tag = "Untagged";
+    private string tag = NoTag;
+
+    /// <summary>The tag of an object none has been given to.</summary>
+    public const string NoTag = "Untagged";
 
     /// <summary>The physics layer (0..31) used by ray-cast masks.</summary>
     public int Layer { get; set; }

@@ -48,6 +48,17 @@ internal sealed class ScriptRoster
         beginDue = true;
     }
 
+    /// <summary>Room in every list for this many more scripts (the spawns of a scene), so that play does not grow them.</summary>
+    public void MakeRoom(int more)
+    {
+        var room = all.Count + CompactAfterRemovals + more;
+        all.EnsureCapacity(room);
+        fixedStep.EnsureCapacity(fixedStep.Count + CompactAfterRemovals + more);
+        frame.EnsureCapacity(frame.Count + CompactAfterRemovals + more);
+        afterFrame.EnsureCapacity(afterFrame.Count + CompactAfterRemovals + more);
+        unbegun.EnsureCapacity(unbegun.Count + more);
+    }
+
     /// <summary>A script may now be ready to begin (enabled, or its object activated).</summary>
     public void MayBegin() => beginDue = true;
 

@@ -17,8 +17,9 @@ public sealed partial class World
 {
     private readonly List<SceneObject> roots = [];
     private readonly ScriptRoster scripts = new();
-    private readonly List<SceneObject> pendingDestroy = [];
-    private readonly List<(SceneObject obj, float remaining)> delayedDestroy = [];
+    // Room from the start for the destroys of a busy stretch (effects remove themselves), so play does not grow them.
+    private readonly List<SceneObject> pendingDestroy = new(64);
+    private readonly List<(SceneObject obj, float remaining)> delayedDestroy = new(64);
     private List<SceneObject> bornDuringBuild = [];
     private readonly Stack<List<SceneObject>> spareBuildLists = [];
 

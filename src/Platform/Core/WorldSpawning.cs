@@ -12,7 +12,7 @@ public sealed partial class World
     private const int PoolLimit = 32;
 
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> pools = [];
-    private readonly List<SceneObject> retired = [];
+    private readonly List<SceneObject> retired = new(PoolLimit);
 
     /// <summary>Spawns a copy of a template; its hooks run once it is placed.</summary>
     public SceneObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
@@ -50,6 +50,54 @@ public sealed partial class World
             }
         }
         return made;
+    }
+
+    /// <summary>
+    /// Builds copies of a reusable template ahead of play, until this many wait for spawns (scene
+    /// builders call it for the effects their scene spawns, so that play itself builds none). The
+    /// copies join the pool at the end of the scene load or of the frame.
+    /// </summary>
+    public void Prewarm(ObjectTemplate template, int copies)
+    {
+        if (!template.Reusable)
+        {
+            return;
+        }
+        var have = PooledCopies(template);
+        foreach (var r in retired)
+        {
+            have += r.Spawned!.Template == template ? 1 : 0;
+        }
+        buildDepth++;
+        try
+        {
+            for (; have < Math.Min(copies, PoolLimit); have++)
+            {
+                var made = template.Build(this);
+                made.Spawned = SpawnRecord.Of(template, made);
+                DestroyNow(made); // never live: no hook runs; it is retired whole
+            }
+        }
+        finally
+        {
+            if (--buildDepth == 0)
+            {
+                ReleaseBuilt();
+            }
+        }
+    }
+
+    /// <summary>A scene has been built (outside every pass): copies retired meanwhile join their pools.</summary>
+    internal void SceneBuilt()
+    {
+        if (retired.Count > 0)
+        {
+            scripts.Compact(force: true);
+            KeepRetired();
+        }
+        // Room for the copies play brings back: they rejoin these lists.
+        scripts.MakeRoom(PoolLimit);
+        roots.EnsureCapacity(roots.Count + PoolLimit);
     }
 
     /// <summary>Copies of reusable templates kept for reuse (tests, tools).</summary>
@@ -91,7 +139,7 @@ public sealed partial class World
             var template = root.Spawned!.Template;
             if (!pools.TryGetValue(template, out var pool))
             {
-                pool = new Stack<SceneObject>();
+                pool = new Stack<SceneObject>(PoolLimit);
                 pools[template] = pool;
             }
             if (pool.Count < PoolLimit)
@@ -105,7 +153,11 @@ public sealed partial class World
     /// <summary>One object of a reused copy is back: its tag, parts and scripts rejoin the world, as at a build.</summary>
     internal void CopyRevived(SceneObject o)
     {
-        AddTagged(o, o.Tag);
+        // As at a build: an object is found by its tag once one is set; a new object's "Untagged" is not indexed.
+        if (o.Tag != SceneObject.NoTag)
+        {
+            AddTagged(o, o.Tag);
+        }
         foreach (var p in o.AllParts())
         {
             PartAttached(p);

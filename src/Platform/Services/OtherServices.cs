@@ -33,8 +33,10 @@ public interface IHaptics
 /// <summary>Analytics recorded into the log (the window program also appends them to the save database).</summary>
 public sealed class LocalAnalytics(ServiceLog log) : IAnalytics
 {
+    private static readonly string[] StatusNames = [.. Enum.GetValues<ProgressionStatus>().Select(static s => s.ToString().ToLowerInvariant())];
+
     public void Progression(ProgressionStatus status, string level) =>
-        log.Add("analytics", ("status", status.ToString().ToLowerInvariant()), ("level", level));
+        log.Add("analytics", ("status", (uint)status < (uint)StatusNames.Length ? StatusNames[(int)status] : status.ToString().ToLowerInvariant()), ("level", level));
 }
 
 /// <summary>A social SDK that initialises at once and records its calls.</summary>
