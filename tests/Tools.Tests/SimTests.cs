@@ -166,7 +166,7 @@ public sealed class SimTests
     {
         using var dir = new TempDir();
         var opened = 0;
-        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, _ => { opened++; return new MemoryKeyStore(); }) };
+        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, (_, _) => { opened++; return new MemoryKeyStore(); }) };
         Assert.Equal(2, root.Parse(["sim", option, dir.Path]).Invoke());
         Assert.Equal(0, opened);
     }

@@ -68,6 +68,9 @@ public sealed partial class World
         {
             have += r.Spawned!.Template == template ? 1 : 0;
         }
+        // The copies take no ids from the scene (each gets a fresh one when it is spawned): the
+        // scene's objects are numbered alike however many copies an earlier scene left in the pool.
+        var ids = nextObjectId;
         buildDepth++;
         try
         {
@@ -80,6 +83,7 @@ public sealed partial class World
         }
         finally
         {
+            nextObjectId = ids;
             if (--buildDepth == 0)
             {
                 ReleaseBuilt();

@@ -6,29 +6,6 @@ namespace StyleStride.Platform.Physics;
 /// <summary>A solid box collider: ray casts hit it (triggers they pass through). Local centre and size.</summary>
 public sealed class SolidCollider : SpatialPart
 {
-    private Vector3 center;
-    private Vector3 size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
-
-    public Vector3 Size
-    {
-        get => size;
-        set
-        {
-            size = value;
-            ShapeChanged();
-        }
-    }
-
     public bool Enabled { get; set; } = true;
 
     internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
@@ -40,8 +17,8 @@ public sealed class SolidCollider : SpatialPart
 
     internal override void Refresh()
     {
-        worldHalf = size * Vector3.Abs(Owner.LossyScale) * 0.5f;
-        worldCenter = Owner.TransformPoint(center);
+        worldHalf = localSize * Vector3.Abs(Owner.LossyScale) * 0.5f;
+        worldCenter = Owner.TransformPoint(localCenter);
         var rotation = Owner.Rotation;
         worldInverse = Quaternion.Inverse(rotation);
         // World-aligned bounds of the turned box, a little wider than exact so that no rounding

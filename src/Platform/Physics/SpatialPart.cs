@@ -1,3 +1,4 @@
+using System.Numerics;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Platform.Physics;
@@ -9,6 +10,31 @@ namespace StyleStride.Platform.Physics;
 /// </summary>
 public abstract class SpatialPart : Part
 {
+    private protected Vector3 localCenter;
+    private protected Vector3 localSize = Vector3.One;
+
+    /// <summary>The centre in the owner's local space.</summary>
+    public Vector3 Center
+    {
+        get => localCenter;
+        set
+        {
+            localCenter = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The full box size in the owner's local units (scaled by its scale).</summary>
+    public Vector3 Size
+    {
+        get => localSize;
+        set
+        {
+            localSize = value;
+            ShapeChanged();
+        }
+    }
+
     // The stretch of Z the part can reach (for the broad phase; never narrower than the part), valid after Refresh.
     internal float SweepMin;
     internal float SweepMax;

@@ -14,8 +14,6 @@ public enum VolumeShape { Box, Sphere }
 public sealed class TriggerVolume : SpatialPart
 {
     private VolumeShape shape = VolumeShape.Box;
-    private Vector3 center;
-    private Vector3 size = Vector3.One;
     private float radius = 0.5f;
 
     public VolumeShape Shape
@@ -24,27 +22,6 @@ public sealed class TriggerVolume : SpatialPart
         set
         {
             shape = value;
-            ShapeChanged();
-        }
-    }
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Full box size (local units).</summary>
-    public Vector3 Size
-    {
-        get => size;
-        set
-        {
-            size = value;
             ShapeChanged();
         }
     }
@@ -100,12 +77,12 @@ public sealed class TriggerVolume : SpatialPart
     private bool exactStale = true;
 
     /// <summary>Only the owner itself turned, about its own origin: a volume centred there keeps its centre and reach.</summary>
-    internal bool KeepsReachWhenTurned => center == Vector3.Zero;
+    internal bool KeepsReachWhenTurned => localCenter == Vector3.Zero;
 
     internal override void Refresh()
     {
         var absScale = Vector3.Abs(Owner.LossyScale);
-        WorldCenter = Owner.TransformPoint(center);
+        WorldCenter = Owner.TransformPoint(localCenter);
         CachedBody = AttachedBody;
         float reach;
         if (shape == VolumeShape.Sphere)
@@ -115,7 +92,7 @@ public sealed class TriggerVolume : SpatialPart
         }
         else
         {
-            HalfExtents = size * absScale * 0.5f;
+            HalfExtents = localSize * absScale * 0.5f;
             // However the box turns, it stays within its half diagonal of the centre.
             reach = HalfExtents.Length();
         }

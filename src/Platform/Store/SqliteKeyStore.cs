@@ -177,9 +177,17 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 throw new IOException($"A temporary save cannot be made at '{held.Path}': a file is already there.");
             }
-            var connection = SaveFiles.Reconnect(held.Path, createWhenMissing: true, null);
             var fresh = new SaveOpenReport(SaveOpenOutcome.Fresh, held.Path, null, null, null, "A new save was started.");
-            return new SqliteKeyStore(held, new SaveFiles.Opened(connection, [], fresh, null), null, backups: false);
+            try
+            {
+                var connection = SaveFiles.Reconnect(held.Path, createWhenMissing: true, null);
+                return new SqliteKeyStore(held, new SaveFiles.Opened(connection, [], fresh, null), null, backups: false);
+            }
+            catch (Exception e) when (SaveFiles.IsOutOfReach(e))
+            {
+                // As a new save that cannot be made yet: the run plays in memory and the writer tries again.
+                return new SqliteKeyStore(held, new SaveFiles.Opened(null, [], fresh, e), null, backups: false);
+            }
         }
         catch
         {

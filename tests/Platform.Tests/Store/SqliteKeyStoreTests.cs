@@ -74,8 +74,8 @@ public class SqliteKeyStoreTests
             store.Save();
             store.Flush();
             Assert.Null(store.LastError);
-            using var raw = TempSave.Raw(save.Path);
-            Assert.Equal("3", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
+            using var raw = RawSave.Open(save.Path);
+            Assert.Equal("3", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
         }
         Assert.DoesNotContain(save.Files(), f => f.Contains(".bak", StringComparison.Ordinal));
         // What it wrote is an ordinary save: it opens, checked, with the keys in it.
