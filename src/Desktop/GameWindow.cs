@@ -70,9 +70,19 @@ public sealed class GameWindow : IDisposable
         ui = new UiRenderer(fonts);
         gui = new Gui(fonts);
         notices = new NoticeBar(gui);
-        sound = new SoundPlayer();
+        sound = SoundPlayer.Open();
+        if (sound.Problem != null)
+        {
+            Console.Error.WriteLine(sound.Problem);
+        }
+        sound.Missing += name =>
+        {
+            Console.Error.WriteLine($"No sound is made for \"{name}\"; it stays silent.");
+            Notice($"The sound \"{name}\" is missing.");
+        };
+        gui.Clicked += () => sound.Start(SoundNames.UiTap);
         haptics.Attach(world.Services);
-        settingsPanel = new SettingsPanel(gui, settings, Apply);
+        settingsPanel = new SettingsPanel(gui, settings, Apply) { SoundProblem = () => sound.Problem };
         settingsPanel.Saved += SaveSettings;
         advertOverlay = adverts != null ? new AdvertOverlay(gui, adverts) : null;
         designer = new DesignerOverlay(gui, world);
@@ -223,6 +233,7 @@ public sealed class GameWindow : IDisposable
         if (world.Ui.PressCount != lastPressCount)
         {
             lastPressCount = world.Ui.PressCount;
+            sound.Start(SoundNames.UiTap);
             // A scene's own settings button (on the pause panel, say) opens this program's settings panel.
             if (world.Ui.LastPressed?.Name == "SettingsButton")
             {
@@ -234,6 +245,7 @@ public sealed class GameWindow : IDisposable
             }
         }
         sound.Update(world, world.ApplicationPaused);
+        sound.Pump(dt);
         scene.CameraShake = haptics.Update(dt);
 
         var t1 = Stopwatch.GetTimestamp();

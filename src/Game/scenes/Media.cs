@@ -11,9 +11,17 @@ public static class Media
     private static readonly Dictionary<string, SoundClip> Clips = [];
     private static readonly Dictionary<string, ObjectTemplate> Effects = [];
 
-    /// <summary>A sound by name; the presentation synthesises it.</summary>
+    /// <summary>
+    /// A sound by one of the <see cref="SoundNames"/>; the presentation synthesises it. Any
+    /// other name is refused here, so a misspelt sound fails when its scene is built instead of
+    /// staying silent in the window.
+    /// </summary>
     public static SoundClip Sound(string name, float seconds = 0.5f)
     {
+        if (!SoundNames.IsKnown(name))
+        {
+            throw new ArgumentException($"there is no sound named \"{name}\"; the game's sounds are listed in {nameof(SoundNames)}", nameof(name));
+        }
         lock (Clips)
         {
             if (!Clips.TryGetValue(name, out var c))
