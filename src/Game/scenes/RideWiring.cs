@@ -63,8 +63,7 @@ public static class RideWiring
             swing.pathRef = s.Path;
             swing.endRule = EndOfPathRule.Stop;
             swing.Swing = true;
-            // The ride starts where she is held, at the start of its zone, so the rider takes her place.
-            swing.distanceTravelled = ride.At + 1;
+            swing.distanceTravelled = ride.At;
             swing.Enabled = false;
         }
 
