@@ -1,5 +1,4 @@
 using StyleStride.Game.Finish;
-using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
@@ -7,8 +6,6 @@ namespace StyleStride.Game.Tests;
 /// <summary>On a ride the rider takes the heroine's place on screen: she is not drawn while it rides, and is again after.</summary>
 public sealed class RideStandInTests
 {
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
-
     private static bool Drawn(SceneObject o) =>
         (o.Renderer is { Visible: true } && o.ActiveInHierarchy) || o.Children.Any(Drawn);
 
@@ -18,11 +15,7 @@ public sealed class RideStandInTests
     [InlineData(15)]
     public void While_the_rider_rides_the_heroine_held_at_the_start_is_not_drawn(int buildIndex)
     {
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        f.Step(2);
-        f.Host.PressUi("TapArea");
+        var f = ShippedLevel.Started(buildIndex);
         var girl = f.World.FindWithTag("Player")!;
         var rider = f.World.FindScript<bonusmapcontroller>()!.Swinggirl;
         Assert.True(Drawn(girl) && !Drawn(rider), "before the ride she is drawn, the rider is not");
