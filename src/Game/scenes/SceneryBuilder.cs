@@ -50,7 +50,7 @@ public static class SceneryBuilder
             stretches.Add(st);
         }
         Land(w, root, kit, stretches, info, materials);
-        kit.Animate(new SceneryMotion(w, root, stretches, materials, place.Dice("motion")));
+        kit.Animate(new SceneryMotion(w, root, stretches, materials, place.Dice("motion"), info));
         if (kit.Lit && place.Theme == "halloween")
         {
             var flicker = root.AddScript<Flicker>();
