@@ -19,6 +19,10 @@ public static class TrackBuilder
     /// <summary>Length of one floor tile along the track.</summary>
     public const float TileLength = 3f;
 
+    /// <summary>Where a stick segment's beam starts after the segment's start, and ends before its end.</summary>
+    public const float BeamStart = 3f;
+    public const float BeamEnd = 1f;
+
     /// <summary>Where a trampoline's raised floor starts after the trampoline itself.</summary>
     public const float RaisedFloorStart = 3f;
 
@@ -29,7 +33,6 @@ public static class TrackBuilder
         var look = new Place(level, buildIndex).Track;
         Mesh[] tiles = [look.UnitTile("Track Tile 0", 0), look.UnitTile("Track Tile 1", 1)];
         var floor = p.Get("Track", "#ffffff");
-        var raised = p.Get("Top Floor", "#f2ead8");
         var water = p.Get("Water", "#2f8fd6");
         var length = path.Length;
         var beams = level.Elements.Where(e => e.Kind == "stick").ToList();
@@ -38,7 +41,7 @@ public static class TrackBuilder
         for (var d = 0f; d < length; d += TileLength, k++)
         {
             var mid = MathF.Min(d + TileLength / 2, length);
-            if (beams.Any(b => mid > b.At + 3 && mid < b.End - 1))
+            if (beams.Any(b => mid > b.At + BeamStart && mid < b.End - BeamEnd))
             {
                 Tile(w, root, path, mid, Mesh.Plane, water, 0, Width, TileLength, collider: false);
                 continue;
@@ -49,16 +52,19 @@ public static class TrackBuilder
         var planks = Planks();
         foreach (var b in beams)
         {
-            for (var d = b.At + 3; d < b.End - 1; d += TileLength)
+            for (var d = b.At + BeamStart; d < b.End - BeamEnd; d += TileLength)
             {
-                Tile(w, root, path, MathF.Min(d + TileLength / 2, b.End - 1), planks, p.Get("Beam Wood", "#ffffff"), 0, 0.6f, TileLength + 0.05f, collider: true).Name = "Beam";
+                Tile(w, root, path, MathF.Min(d + TileLength / 2, b.End - BeamEnd), planks, p.Get("Beam Wood", "#ffffff"), 0, 0.6f, TileLength + 0.05f, collider: true).Name = "Beam";
             }
         }
         foreach (var t in level.Elements.Where(e => e.Kind == "trampoline"))
         {
             for (var d = t.At + RaisedFloorStart; d < t.End - 2; d += TileLength)
             {
-                Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), tiles[0], raised, t.Value, Width, TileLength + 0.05f, collider: true).Name = "TopFloor";
+                var top = Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), tiles[0], floor, t.Value, Width, TileLength + 0.05f, collider: true);
+                top.Name = "TopFloor";
+                // The trampoline's glass deck shows the raised floor (see FeatureProps.Deck).
+                top.Renderer!.Visible = false;
             }
         }
         return root;
