@@ -26,6 +26,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> order = [];
+
+    /// <summary>
+    /// This frame's batches in the order the scene first used them, so the picture depends only
+    /// on this frame's scene (not on what earlier frames drew): coplanar and see-through pieces
+    /// come out the same in every run.
+    /// </summary>
+    private readonly List<Batch> drawn = [];
+    private readonly List<(float Distance, int Index, Batch Batch)> seeThrough = [];
     private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
@@ -94,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         {
             b.Count = 0;
         }
+        drawn.Clear();
         shadows.Clear();
         effects.Clear();
         var now = world.Time.GameTime;
@@ -249,13 +258,17 @@ public sealed class SceneRenderer : IDisposable
             batches[key] = b;
             order.Add(b);
         }
+        if (b.Count == 0)
+        {
+            drawn.Add(b);
+        }
         b.Push(matrix);
         b.LastUsed = frame;
     }
 
     private void DrawBatches(bool transparent)
     {
-        foreach (var b in order)
+        foreach (var b in transparent ? BackToFront() : drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth > 0 || (b.Key.Color.A < 0.999f) != transparent)
             {
@@ -291,7 +304,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOutlines()
     {
         var culledFront = false;
-        foreach (var b in order)
+        foreach (var b in drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth <= 0)
             {
@@ -308,6 +321,34 @@ public sealed class SceneRenderer : IDisposable
         if (culledFront)
         {
             Rlgl.SetCullFace(1);
+        }
+    }
+
+    /// <summary>The see-through batches, the one with the farthest piece first, so nearer glass blends over farther.</summary>
+    private IEnumerable<Batch> BackToFront()
+    {
+        seeThrough.Clear();
+        var eye = LastCamera.Position;
+        foreach (var b in drawn)
+        {
+            if (b.Key.Color.A >= 0.999f || b.Key.OutlineWidth > 0)
+            {
+                continue;
+            }
+            var farthest = 0f;
+            for (var i = 0; i < b.Count; i++)
+            {
+                // The matrices are stored transposed for raylib: the translation sits in the last column.
+                ref var m = ref b.Matrices[i];
+                farthest = MathF.Max(farthest, Vector3.DistanceSquared(eye, new Vector3(m.M14, m.M24, m.M34)));
+            }
+            seeThrough.Add((farthest, seeThrough.Count, b));
+        }
+        // Batches as far as each other keep the order the scene gave them.
+        seeThrough.Sort(static (x, y) => x.Distance != y.Distance ? y.Distance.CompareTo(x.Distance) : x.Index.CompareTo(y.Index));
+        foreach (var (_, _, b) in seeThrough)
+        {
+            yield return b;
         }
     }
 
