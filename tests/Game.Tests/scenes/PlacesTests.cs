@@ -14,15 +14,9 @@ namespace StyleStride.Game.Tests;
 /// </summary>
 public sealed class PlacesTests
 {
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
+    private static IReadOnlyList<SceneDefinition> Scenes => Shipped.Scenes;
 
-    private static World Load(int buildIndex)
-    {
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        return f.World;
-    }
+    private static World Load(int buildIndex) => Shipped.Open(buildIndex, steps: 0).World;
 
     private static SceneryInfo Info(World w) => w.FindByName("Scenery")!.GetScript<SceneryInfo>()!;
 
