@@ -66,7 +66,7 @@ public sealed class SceneryMaterials
         }
         Glass = p.Get("Scenery Glass", "#ffffff80");
         Haze = p.Get("Scenery Haze", "#ffffff59");
-        Beam = p.Get("Scenery Beam", "#fff3c440");
+        Beam = p.Get("Scenery Beam", "#fff3c42a");
         Beam.Emission = 1f;
     }
 

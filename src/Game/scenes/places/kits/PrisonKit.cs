@@ -116,10 +116,13 @@ public sealed class PrisonKit : PlaceKit
         }
     }
 
-    /// <summary>Where a watchtower's searchlight sits, from the tower's foot (it faces its −Z side).</summary>
-    public static readonly Vector3 Lamp = new(0, 7.5f, -1.6f);
+    /// <summary>Where a watchtower's searchlight sits, from the tower's foot: on its back rail, away from the track.</summary>
+    public static readonly Vector3 Lamp = new(0, 7.5f, 1.6f);
 
-    /// <summary>The searchlights: from every tower's lamp a pale beam sweeps the yard, a pool of light where it lands.</summary>
+    /// <summary>
+    /// The searchlights: from every tower's lamp a pale beam sweeps the yard, a pool of light
+    /// where it lands. The beams look away from the track, so none washes over the runner's view.
+    /// </summary>
     public override void Animate(SceneryMotion motion)
     {
         if (!Searching)
@@ -140,7 +143,7 @@ public sealed class PrisonKit : PlaceKit
             var pivot = new SceneObject(motion.World, "Searchlight", motion.Root)
             {
                 LocalPosition = tower.Position + Vector3.Transform(Lamp, turn),
-                LocalRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
+                LocalRotation = turn,
             };
             // Tilted down to meet the ground some ten units out.
             var tilt = MathF.Asin(Lamp.Y / Length);

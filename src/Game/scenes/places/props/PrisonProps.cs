@@ -73,9 +73,9 @@ public static class PrisonProps
         }
         b.Rod(new Vector3(-0.3f, 0, 1.35f), new Vector3(-0.3f, Leg, 1.35f), 0.03f, steel, 4);
         b.Rod(new Vector3(0.3f, 0, 1.35f), new Vector3(0.3f, Leg, 1.35f), 0.03f, steel, 4);
-        // The searchlight on the front rail.
-        b.Cylinder(0.3f, 0.26f, 0.5f, Hex("#3a3d44"), MeshBuilder.At(new Vector3(0, Leg + 1.5f, -1.45f), new Vector3(70, 0, 0)), 8);
-        (lit ? glow : b).Cylinder(0.25f, 0.25f, 0.04f, Hex(lit ? "#fff6cf" : "#d9dcd2"), MeshBuilder.At(new Vector3(0, Leg + 1.42f, -1.7f), new Vector3(70, 0, 0)), 8);
+        // The searchlight on the back rail, looking out over the yard.
+        b.Cylinder(0.3f, 0.26f, 0.5f, Hex("#3a3d44"), MeshBuilder.At(new Vector3(0, Leg + 1.5f, 1.45f), new Vector3(-70, 0, 0)), 8);
+        (lit ? glow : b).Cylinder(0.25f, 0.25f, 0.04f, Hex(lit ? "#fff6cf" : "#d9dcd2"), MeshBuilder.At(new Vector3(0, Leg + 1.42f, 1.7f), new Vector3(-70, 0, 0)), 8);
         b.Occlude(0, Leg + 3, 0.2f);
         var far = new MeshBuilder();
         foreach (var (x, z) in TowerLegs)
