@@ -261,6 +261,7 @@ public sealed class GameWindow : IDisposable
         scene.ColourBlind = s.ColourBlind;
         ui.ColourBlind = s.ColourBlind;
         haptics.ReduceMotion = s.ReduceMotion;
+        scene.ReduceMotion = s.ReduceMotion;
         if (advertOverlay != null)
         {
             advertOverlay.ShowBanner = s.Banner;

@@ -46,6 +46,9 @@ public sealed class SceneRenderer : IDisposable
         set => particles.ColourBlind = value;
     }
 
+    /// <summary>Reduced motion: the figures' and props' large movements are turned down.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>Offset added to the camera (haptic shake), in world units.</summary>
     public Vector3 CameraShake { get; set; }
 
@@ -143,6 +146,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var localPos = o.LocalPosition;
         var localRot = o.LocalRotation;
+        var localScale = o.LocalScale;
         if (pose is { } p && PartOf(o.Name) is { } part)
         {
             localPos += p.Shift(part);
@@ -151,10 +155,18 @@ public sealed class SceneRenderer : IDisposable
             {
                 localRot = localRot * Rotations.FromEuler(turn);
             }
+            localScale *= p.Scale(part);
+        }
+        if (o.Animator is { Current: { } propSet } propAnim && Clips.IsPropClip(propSet))
+        {
+            var prop = Clips.EvaluateProp(propSet, (float)(now - propAnim.StartedAt) * propAnim.Speed, ReduceMotion);
+            localPos += prop.Shift;
+            localRot = localRot * Rotations.FromEuler(prop.Turn);
+            localScale *= prop.Scale;
         }
         var pos = parentPos + Vector3.Transform(localPos * parentScale, parentRot);
         var rot = Quaternion.Normalize(parentRot * localRot);
-        var scale = parentScale * o.LocalScale;
+        var scale = parentScale * localScale;
 
         if (o.Renderer is { Visible: true, Material: not null })
         {
@@ -176,9 +188,9 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var childPose = pose;
-        if (o.Animator is { } anim && (anim.Current != null || anim.Previous != null) && !Clips.IsUiClip(anim.Current?.Name))
+        if (o.Animator is { } anim && (anim.Current != null || anim.Previous != null) && Clips.KindOf(anim.Current) is ClipKind.Figure or null)
         {
-            childPose = Clips.Evaluate(anim, now);
+            childPose = Clips.Evaluate(anim, now, ReduceMotion);
         }
         foreach (var c in o.Children)
         {

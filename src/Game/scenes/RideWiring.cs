@@ -71,12 +71,12 @@ public static class RideWiring
         b._CameraSwing = swingPose;
         b.Camera = s.Cameras;
         b.Path = path;
-        (b.prisonswing, b.schoolswing) = (Anims.Get("PrisonSwing"), Anims.Get("Swing"));
+        (b.prisonswing, b.schoolswing) = (Anims.PrisonSwing, Anims.Swing);
         b._Raycast = s.Probe;
         b._SpeedPartical = ElementBuilder.Effect(w, "RideWind", s.Girl.Root, "speedlines", Color.White);
         b.IsPrison = s.IsPrison;
         b._IsBonus = s.Level.Bonus;
         b._Zipline = zipline;
-        (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.Get("CatWalk"), Anims.Get("NormalWalk"), Anims.Get("SadWalk"));
+        (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.CatWalk, Anims.NormalWalk, Anims.SadWalk);
     }
 }

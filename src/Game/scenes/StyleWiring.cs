@@ -56,7 +56,7 @@ public static class StyleWiring
     {
         var h = s.Girl;
         var g = h.Root.AddScript<GirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.IsPrison = s.Level.Theme == "prison";
         g.IsPrisonroad = s.Level.Theme == "prisonroad";
         g.CoolHair = h.Of("hair", "cool");
@@ -86,18 +86,18 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
-        g.PrisonCatWalk = Anims.Get("PrisonCatWalk");
-        g.PrisonNormalWalk = Anims.Get("PrisonNormalWalk");
-        g.PrisonNerdWalk = Anims.Get("PrisonNerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
+        g.PrisonCatWalk = Anims.PrisonCatWalk;
+        g.PrisonNormalWalk = Anims.PrisonNormalWalk;
+        g.PrisonNerdWalk = Anims.PrisonNerdWalk;
     }
 
     private static void Beach(Heroine h, SceneObject star, SceneObject shiny, SceneObject poof, SceneObject spray)
     {
         var g = h.Root.AddScript<BeachGirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.Hats = h.Group("hat");
         g.Hairs = h.Group("hair");
         g.Glasses = h.Group("glasses");
@@ -140,15 +140,15 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
     }
 
     private static void Halloween(Heroine h, SceneObject star, SceneObject shiny, SceneObject poof)
     {
         var g = h.Root.AddScript<HalloweenGirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.Hats = h.Group("hat");
         g.CoolHat = h.Of("hat", "cool");
         g.NerdHat = h.Of("hat", "nerd");
@@ -181,9 +181,9 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
     }
 
     /// <summary>On a bonus map the heroine wears the accessory of the style that won the last winner panel.</summary>
