@@ -1,3 +1,4 @@
+using StyleStride.Platform.Rendering;
 using static StyleStride.Desktop.Rendering.ClipMath;
 
 namespace StyleStride.Desktop.Rendering;
@@ -12,6 +13,7 @@ internal static class FigureMoves
     /// <summary>Crouch (0–0.12 s), take off and tuck in the air, land with a squash (0.6–0.8 s), stand.</summary>
     public static void Jump(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var crouch = Bump(t, 0, 0.2f);
         var air = Bump(t, 0.12f, 0.62f);
         var land = Bump(t, 0.58f, 0.85f);
@@ -28,6 +30,7 @@ internal static class FigureMoves
     /// <summary>Sinks into the cloth, shoots up stretched in a star, tumbles round once and lands.</summary>
     public static void Trampoline(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var sink = Bump(t, 0, 0.22f);
         var up = Bump(t, 0.15f, 0.7f);
         var flip = Ramp(t, 0.5f, 1.3f);
@@ -46,6 +49,7 @@ internal static class FigureMoves
     /// <summary>Side-on on the board, knees soft, arms out for balance, riding the bumps.</summary>
     public static void Skate(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         p.Rotate(BodyPart.Hips, y: 35);
         p.Rotate(BodyPart.Head, y: -30);
         p.Rotate(BodyPart.Body, x: 12, z: 4 * Wave(t, 0.7f));
@@ -59,6 +63,7 @@ internal static class FigureMoves
     /// <summary>An ollie with a full turn.</summary>
     public static void SkateTrick(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         Skate(p, t);
         var u = t % 1.2f;
         var air = Bump(u, 0.1f, 0.8f);
@@ -73,6 +78,7 @@ internal static class FigureMoves
     /// <summary>Feet apart across the board, crouched, arms wide, swaying with the swell.</summary>
     public static void Surf(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         p.Rotate(BodyPart.Hips, y: 70, z: 5 * Wave(t, 0.5f));
         p.Rotate(BodyPart.Head, y: -60);
         p.Rotate(BodyPart.Body, x: 10, z: -8 * Wave(t, 0.5f));
@@ -86,6 +92,7 @@ internal static class FigureMoves
     /// <summary>Arms thrown up in triumph, a hop off the wave.</summary>
     public static void SurfTrick(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         Surf(p, t);
         var u = t % 1.4f;
         var hop = Bump(u, 0.1f, 0.7f);
@@ -98,6 +105,7 @@ internal static class FigureMoves
     /// <summary>Hands high on the ropes, legs pumping forward and back.</summary>
     public static void Swing(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var s = Wave(t, 0.6f);
         p.Rotate(BodyPart.ArmL, z: -168, x: -8);
         p.Rotate(BodyPart.ArmR, z: 168, x: -8);
@@ -125,6 +133,7 @@ internal static class FigureMoves
             return;
         }
         var fall = Ramp(t, 0, 0.3f) * (1 - Ramp(t, 0.8f, up));
+        p.Feel(Mood.Surprised);
         var flail = Wave(t, 3f);
         p.Move(BodyPart.Hips, y: -0.45f * fall);
         p.Squash(BodyPart.Hips, 1 - 0.1f * Bump(t, 0.25f, 0.45f));

@@ -1,3 +1,4 @@
+using StyleStride.Platform.Rendering;
 using static StyleStride.Desktop.Rendering.ClipMath;
 
 namespace StyleStride.Desktop.Rendering;
@@ -20,6 +21,7 @@ internal static class FigurePoses
     /// <summary>Weight on one hip, a hand on it, chin up; a hair toss every few seconds.</summary>
     public static void IdleCool(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         var toss = Bump(t % 3.2f, 2.4f, 3.0f);
         p.Rotate(BodyPart.Hips, z: 7 + 2 * Wave(t, 0.5f));
         p.Move(BodyPart.Hips, x: 0.04f);
@@ -33,6 +35,7 @@ internal static class FigurePoses
     /// <summary>Knees in, a book hugged to her chest, pushing up her glasses now and then.</summary>
     public static void IdleNerd(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var push = Bump(t % 2.8f, 1.8f, 2.6f);
         p.Rotate(BodyPart.Head, x: 10 - 8 * push);
         p.Rotate(BodyPart.Body, x: 8);
@@ -45,6 +48,7 @@ internal static class FigurePoses
 
     public static void PrisonIdleCool(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         p.Rotate(BodyPart.Hips, z: 6);
         p.Rotate(BodyPart.ArmL, x: -38, z: 22);
         p.Rotate(BodyPart.ArmR, x: -38, z: -22);
@@ -54,6 +58,7 @@ internal static class FigurePoses
 
     public static void PrisonIdleNerd(Pose p, float t)
     {
+        p.Feel(Mood.Sad);
         p.Rotate(BodyPart.ArmL, x: -38, z: 22);
         p.Rotate(BodyPart.ArmR, x: -38, z: -22);
         p.Rotate(BodyPart.Head, x: 22, y: 5 * Wave(t, 0.4f));
@@ -64,6 +69,7 @@ internal static class FigurePoses
     /// <summary>Casting a spell: one arm raised and circling, the other stirring, hips swaying.</summary>
     public static void IdleWitch(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         p.Rotate(BodyPart.ArmR, x: -100 + 20 * Wave(t, 0.8f), z: 30 + 20 * Wave(t, 0.8f, 0.25f));
         p.Rotate(BodyPart.ArmL, x: -45, z: -20 + 15 * Wave(t, 1.2f));
         p.Rotate(BodyPart.Hips, z: 5 * Wave(t, 0.6f), y: 8 * Wave(t, 0.3f));
@@ -73,6 +79,7 @@ internal static class FigurePoses
     /// <summary>A wind-up doll: arms stiff and out, the head ticking side to side, little hops.</summary>
     public static void IdleDoll(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var tick = MathF.Sign(Wave(t, 0.7f));
         var hop = MathF.Abs(Wave(t, 1.4f));
         p.Rotate(BodyPart.ArmL, z: -50, x: -20);
@@ -86,6 +93,7 @@ internal static class FigurePoses
     /// <summary>Jumping on the spot with both arms up, waving.</summary>
     public static void Cheer(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var hop = MathF.Abs(Wave(t, 1.6f));
         p.Rotate(BodyPart.ArmL, z: -155 - 20 * Wave(t, 2.2f));
         p.Rotate(BodyPart.ArmR, z: 155 + 20 * Wave(t, 2.2f, 0.5f));
@@ -98,6 +106,7 @@ internal static class FigurePoses
 
     public static void Clap(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var s = Wave(t, 2.5f);
         p.Rotate(BodyPart.ArmL, x: -75, y: -25 * s - 25, z: -10);
         p.Rotate(BodyPart.ArmR, x: -75, y: 25 * s + 25, z: 10);
@@ -108,6 +117,7 @@ internal static class FigurePoses
     /// <summary>Turns half away and waves her off with one hand.</summary>
     public static void Dismiss(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         var u = Ease(MathF.Min(1, t / 0.4f));
         p.Rotate(BodyPart.Hips, y: -35 * u);
         p.Rotate(BodyPart.ArmR, x: -70 * u, y: 45 * Wave(t, 1.4f) * u, z: 30 * u);
@@ -119,6 +129,7 @@ internal static class FigurePoses
     /// <summary>Stamping, fists down and shaking, leaning in.</summary>
     public static void Angry(Pose p, float t)
     {
+        p.Feel(Mood.Angry);
         var shake = Wave(t, 6f);
         var stamp = MathF.Max(0, Wave(t, 1.5f));
         p.Rotate(BodyPart.Body, x: 14);
@@ -131,6 +142,7 @@ internal static class FigurePoses
 
     public static void PoliceCheer(Pose p, float t)
     {
+        p.Feel(Mood.Happy);
         var pump = MathF.Abs(Wave(t, 1.6f));
         p.Rotate(BodyPart.ArmR, z: 130 + 40 * pump);
         p.Rotate(BodyPart.ArmL, x: -10, z: -30);
@@ -141,6 +153,7 @@ internal static class FigurePoses
     /// <summary>Arms folded, head shaking.</summary>
     public static void PoliceDiss(Pose p, float t)
     {
+        p.Feel(Mood.Angry);
         p.Rotate(BodyPart.ArmL, x: -80, z: -45);
         p.Rotate(BodyPart.ArmR, x: -80, z: 45);
         p.Rotate(BodyPart.Head, y: 24 * Wave(t, 1.2f), x: 6);

@@ -1,3 +1,4 @@
+using StyleStride.Platform.Rendering;
 using static StyleStride.Desktop.Rendering.ClipMath;
 
 namespace StyleStride.Desktop.Rendering;
@@ -33,6 +34,7 @@ internal static class FigureWalks
 
     public static void Cat(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         var s = Wave(t, 1.3f);
         Stride(p, t, 1.3f, 26, 12, 0.09f);
         // Each foot lands in front of the other; the hips swing out over the standing leg.
@@ -60,6 +62,7 @@ internal static class FigureWalks
 
     public static void Sad(Pose p, float t)
     {
+        p.Feel(Mood.Sad);
         Stride(p, t, 1.0f, 16, 6, 0.03f);
         p.Rotate(BodyPart.Head, x: 26, y: 6 * Wave(t, 0.5f));
         p.Rotate(BodyPart.Body, x: 14);
@@ -78,6 +81,7 @@ internal static class FigureWalks
 
     public static void PrisonCat(Pose p, float t)
     {
+        p.Feel(Mood.Smug);
         Prison(p, t);
         p.Rotate(BodyPart.Hips, z: 8 * Wave(t, 1.5f, 0.25f), y: 6 * Wave(t, 1.5f));
         p.Rotate(BodyPart.Body, x: -5);
@@ -86,6 +90,7 @@ internal static class FigureWalks
 
     public static void PrisonNerd(Pose p, float t)
     {
+        p.Feel(Mood.Sad);
         Prison(p, t);
         p.Rotate(BodyPart.Body, x: 14);
         p.Rotate(BodyPart.Head, x: 16);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Desktop.Rendering;
 
@@ -14,16 +15,14 @@ public struct Pose
 {
     public const int Parts = 7;
 
-    /// <summary>How high the figure kit's hip joint stands above the soles: squashing the hips keeps the feet on the ground.</summary>
-    public const float HipHeight = 0.62f;
-
     private Vector3[] turn;
     private Vector3[] shift;
     private Vector3[] scale;
+    private Mood[] face;
 
     public static Pose Zero()
     {
-        var p = new Pose { turn = new Vector3[Parts], shift = new Vector3[Parts], scale = new Vector3[Parts] };
+        var p = new Pose { turn = new Vector3[Parts], shift = new Vector3[Parts], scale = new Vector3[Parts], face = [Mood.Neutral] };
         Array.Fill(p.scale, Vector3.One);
         return p;
     }
@@ -39,19 +38,20 @@ public struct Pose
     public readonly void Move(BodyPart p, float x = 0, float y = 0, float z = 0) => shift[(int)p] += new Vector3(x, y, z);
 
     /// <summary>
-    /// Squashes (below 1) or stretches (above 1) a joint along Y, keeping its volume. The hips
-    /// squash about the soles, so the feet stay where they stand.
+    /// Squashes (below 1) or stretches (above 1) a joint along Y, keeping its volume. The
+    /// renderer squashes the hips about the soles, so the feet stay where they stand.
     /// </summary>
     public readonly void Squash(BodyPart p, float y)
     {
         y = MathF.Max(0.2f, y);
         var side = 1 / MathF.Sqrt(y);
         scale[(int)p] *= new Vector3(side, y, side);
-        if (p == BodyPart.Hips)
-        {
-            shift[(int)p].Y += HipHeight * (y - 1);
-        }
     }
+
+    /// <summary>The face the clip pulls now (the mouths drawn; see Renderer.ShownIn).</summary>
+    public readonly Mood Mood => face[0];
+
+    public readonly void Feel(Mood mood) => face[0] = mood;
 
     /// <summary>
     /// Reduced motion: the large movements — the whole body's bob, sway, spin and squash — turn
@@ -72,6 +72,7 @@ public struct Pose
         other.turn.CopyTo(turn, 0);
         other.shift.CopyTo(shift, 0);
         other.scale.CopyTo(scale, 0);
+        face[0] = other.face[0];
     }
 
     public static Pose Lerp(Pose a, Pose b, float t)
@@ -83,6 +84,7 @@ public struct Pose
             r.shift[i] = Vector3.Lerp(a.shift[i], b.shift[i], t);
             r.scale[i] = Vector3.Lerp(a.scale[i], b.scale[i], t);
         }
+        r.face[0] = t < 0.5f ? a.face[0] : b.face[0];
         return r;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 using StyleStride.Platform.Rendering;
@@ -35,6 +36,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
     public const float FogEnd = 140f;
+
+    /// <summary>Small details count as this big when deciding whether they are far (a mouth goes with its head).</summary>
+    public const float FarDetailRadius = 0.5f;
 
     /// <summary>Beyond this many radii from the camera a round shape is drawn coarse.</summary>
     public const float CoarseDistance = 30f;
@@ -155,7 +159,13 @@ public sealed class SceneRenderer : IDisposable
             {
                 localRot = localRot * Rotations.FromEuler(turn);
             }
-            localScale *= p.Scale(part);
+            var squash = p.Scale(part);
+            localScale *= squash;
+            if (part == BodyPart.Hips)
+            {
+                // The hips squash about the soles: the figure's feet stay on the ground.
+                localPos.Y += (squash.Y - 1) * (o.LocalPosition.Y + FigureBuilder.FootDepth);
+            }
         }
         if (o.Animator is { Current: { } propSet } propAnim && Clips.IsPropClip(propSet))
         {
@@ -172,10 +182,12 @@ public sealed class SceneRenderer : IDisposable
         {
             ObjectsInScene++;
         }
-        if (o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
+        // A face's mouths: only the one of the mood the figure's clip pulls is drawn.
+        var moodShown = o.Renderer?.ShownIn is not { } mood || mood == (pose?.Mood ?? Mood.Neutral);
+        if (moodShown && o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
         {
             // Round shapes that cover only a few pixels use their coarse mesh.
-            var far = view is { } vv && meshes.HasCoarse(r.Mesh) && vv.Distance(pos) > radius * CoarseDistance;
+            var far = view is { } vv && (meshes.HasCoarse(r.Mesh) || r.Mesh.HiddenFar) && vv.Distance(pos) > (r.Mesh.HiddenFar ? MathF.Max(radius, FarDetailRadius) : radius) * CoarseDistance;
             Add(r, m, pos, rot, scale, far);
             if (r.CastsShadow)
             {
@@ -236,11 +248,16 @@ public sealed class SceneRenderer : IDisposable
 
     private void Add(Renderer r, Platform.Rendering.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
     {
+        if (far && r.Mesh.HiddenFar)
+        {
+            return;
+        }
         var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
         // Raylib takes column-major matrices: the transpose of System.Numerics' row-vector layout.
         var matrix = Matrix4x4.Transpose(Mirror * world * Mirror);
         Push(new BatchKey(r.Mesh, m.Color, m.Emission, far, m.Shading, 0), matrix);
-        if (r.Outline is { } line && m.Color.A >= 0.999f)
+        // Far away an outline is thinner than a pixel: only shapes drawn in full get one.
+        if (r.Outline is { } line && m.Color.A >= 0.999f && !far)
         {
             Push(new BatchKey(r.Mesh, line.Color, 0, far, Shading.Unlit, MathF.Max(1e-4f, line.Width)), matrix);
         }
