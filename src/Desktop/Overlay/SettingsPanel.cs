@@ -1,5 +1,6 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
@@ -105,9 +106,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         SliderRow("Master volume", () => settings.MasterVolume, v => settings.MasterVolume = v);
         SliderRow("Effects volume", () => settings.EffectsVolume, v => settings.EffectsVolume = v);
         SliderRow("Music volume", () => settings.MusicVolume, v => settings.MusicVolume = v);
-        ToggleRow("Vibration", keys.GetInt("Vib") == 1, () =>
+        ToggleRow("Vibration", keys.GetInt(GameKeys.Vib) == 1, () =>
         {
-            keys.SetInt("Vib", keys.GetInt("Vib") == 1 ? 2 : 1);
+            keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
             keys.Save();
         });
         // The switch shows the window as it is (the command line may have overridden the setting).

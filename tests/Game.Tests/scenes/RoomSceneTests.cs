@@ -1,4 +1,5 @@
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
@@ -9,7 +10,7 @@ public sealed class RoomSceneTests
     private static GameFixture Room(int diamonds)
     {
         var f = new GameFixture();
-        f.Store.SetInt("DiamondCount", diamonds);
+        f.Store.SetInt(GameKeys.DiamondCount, diamonds);
         f.World.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
         f.World.Scenes.LoadNow(1);
         f.Step(2);
@@ -24,9 +25,9 @@ public sealed class RoomSceneTests
         f.Step();
         f.Host.PressUi("CoolButton");
         f.Step(2);
-        Assert.Equal(700, f.Int("DiamondCount"));
-        Assert.Equal(1, f.Int("Mirror"));
-        Assert.Equal(1, f.Int("CoolMirrorState"));
+        Assert.Equal(700, f.Int(GameKeys.DiamondCount));
+        Assert.Equal(1, f.Int(GameKeys.Mirror));
+        Assert.Equal(1, f.Int(GameKeys.CoolMirrorState));
         Assert.True(f.World.FindByName("MirrorCool")!.ActiveSelf);
         Assert.Equal("300", f.World.FindByName("MirrorPanel")!.FindDescendant("Price")!.UiAs<UiText>()!.Text);
     }
@@ -41,8 +42,8 @@ public sealed class RoomSceneTests
         Assert.True(panel.ActiveSelf);
         f.Host.PressUi("NerdBuy");
         f.Step(2);
-        Assert.Equal(850, f.Int("DiamondCount"));
-        Assert.Equal(3, f.Int("RoomItem2"));
+        Assert.Equal(850, f.Int(GameKeys.DiamondCount));
+        Assert.Equal(3, f.Int(GameKeys.Slot(GameKeys.Room, 2)));
         Assert.True(f.World.FindByName("Item2Nerd")!.ActiveSelf);
     }
 
