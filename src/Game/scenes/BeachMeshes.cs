@@ -269,17 +269,23 @@ public static class BeachMeshes
     {
         Lashes(b, C("#1d1420"));
         Blush(b, C("#ff9a7a"));
-        b.Extrude(Star(0.025f), 0.006f, C("#ffd23f"), FacePlace(0.16f, 0.25f, 0.004f));
+        foreach (var (x, y, r) in new[] { (0.16f, 0.26f, 0.035f), (-0.17f, 0.24f, 0.028f), (0.12f, 0.4f, 0.022f) })
+        {
+            b.Extrude(Star(r), 0.006f, C("#ffd23f"), FacePlace(x, y, 0.004f));
+        }
+        b.Tube(FigureMeshes.MouthCurve(0.05f, 0.012f, 0.168f), 0.014f, C("#ff4f8b"), null, 5);
     });
 
     /// <summary>Thick white sun cream on the nose and cheeks.</summary>
     public static Mesh SunCream => MeshCache.Small("Face Sun Cream", b =>
     {
-        b.RoundedBox(new Vector3(0.035f, 0.07f, 0.03f), 0.012f, White, FacePlace(0, 0.25f, 0.012f));
+        b.RoundedBox(new Vector3(0.05f, 0.09f, 0.035f), 0.015f, White, FacePlace(0, 0.25f, 0.012f));
         foreach (var x in new[] { -1f, 1f })
         {
-            b.Tube([OnFace(x * 0.11f, 0.21f, 0.004f), OnFace(x * 0.17f, 0.22f, 0.004f)], 0.012f, White, null, 4);
-            b.Tube([OnFace(x * 0.11f, 0.185f, 0.004f), OnFace(x * 0.17f, 0.195f, 0.004f)], 0.012f, White, null, 4);
+            for (var y = 0.165f; y < 0.23f; y += 0.03f)
+            {
+                b.Tube([OnFace(x * 0.1f, y, 0.005f), OnFace(x * 0.185f, y + 0.012f, 0.005f)], 0.016f, White, null, 4);
+            }
         }
     });
 

@@ -112,6 +112,8 @@ public static class FigureMeshes
     });
 
     /// <summary>A curve across the mouth: its corners <paramref name="bend"/> above (or below) its middle.</summary>
+    public static List<Vector3> MouthCurve(float halfWidth, float bend, float y) => Curve(halfWidth, bend, y);
+
     private static List<Vector3> Curve(float halfWidth, float bend, float y)
     {
         var pts = new List<Vector3>();

@@ -38,6 +38,9 @@ public static class HairMeshes
         b.Ellipsoid(new Vector3(0.26f, 0.16f, 0.16f), Mid, At(new Vector3(0, 0.18f, -0.11f)), 6, 10);
     });
 
+    /// <summary>Short hair close to the head, under the beach and Halloween styles (they cover it).</summary>
+    public static Mesh Cropped => MeshCache.Get("Hair Cropped", b => Cap(b, 0.95f));
+
     /// <summary>Long blonde waves down the back, swept to one side: the cool look.</summary>
     public static Mesh Waves => MeshCache.Get("Hair Waves", b =>
     {

@@ -45,7 +45,11 @@ public static class HalloweenMeshes
         b.Ellipsoid(new Vector3(0.04f), C("#e8739b"), At(new Vector3(0, 0.575f, 0.01f)), 4, 6);
     });
 
-    public static Mesh SideFlower => MeshCache.Get("Doll Flower", b => BeachMeshes.Flower(b, new Vector3(0.2f, 0.45f, 0.12f), C("#ffffff"), 0.05f));
+    public static Mesh SideFlower => MeshCache.Get("Doll Flower", b =>
+    {
+        BeachMeshes.Flower(b, new Vector3(0.22f, 0.46f, 0.1f), C("#ffffff"), 0.085f);
+        BeachMeshes.Flower(b, new Vector3(0.27f, 0.36f, 0.02f), C("#ffd1e0"), 0.06f);
+    });
 
     /// <summary>A long green hooked nose with a wart, and dark lips and lids.</summary>
     public static Mesh WitchFace => MeshCache.Get("Face Witch", b =>
@@ -65,14 +69,14 @@ public static class HalloweenMeshes
     {
         foreach (var x in new[] { -1f, 1f })
         {
-            b.Ellipsoid(new Vector3(0.04f, 0.04f, 0.006f), C("#ff6f91"), FacePlace(x * 0.15f, 0.2f, 0.002f), 3, 10);
+            b.Ellipsoid(new Vector3(0.055f, 0.055f, 0.006f), C("#ff6f91"), FacePlace(x * 0.15f, 0.2f, 0.002f), 3, 10);
             for (var k = 0; k < 3; k++)
             {
                 var sx = x * (0.07f + k * 0.025f);
                 b.Tube([OnFace(sx, EyeY - 0.06f, 0.008f), OnFace(sx, EyeY - 0.09f, 0.01f)], 0.004f, C("#3a2233"), null, 3, caps: false);
             }
         }
-        b.Extrude(Heart(0.025f), 0.008f, C("#e0245e"), FacePlace(0, 0.165f, 0.01f));
+        b.Extrude(Heart(0.04f), 0.008f, C("#e0245e"), FacePlace(0, 0.165f, 0.01f));
     });
 
     public static Mesh Bodice => MeshCache.Get("Witch Bodice", b =>

@@ -110,7 +110,7 @@ public static class HeroineBuilder
     {
         var p = o.Palette;
         // The base hair stays under every beach style (a hair spray dyes it with them).
-        o.Base("Hair_Base", "Head", HairMeshes.Bob, p.Get("Hair Brown", "#6b4226"));
+        o.Base("Hair_Base", "Head", HairMeshes.Cropped, p.Get("Hair Brown", "#6b4226"));
         foreach (var v in new[] { "pinkhat", "peacockhat", "flowers", "yellowhat", "shellhat" })
         {
             o.On("hat", v, "Head", BeachMeshes.Hat(v));
@@ -135,7 +135,7 @@ public static class HeroineBuilder
 
     private static void HalloweenOutfit(Outfitter o, Palette p)
     {
-        o.Base("Hair_Base", "Head", HairMeshes.Bob, p.Get("Hair Brown", "#6b4226"));
+        o.Base("Hair_Base", "Head", HairMeshes.Cropped, p.Get("Hair Brown", "#6b4226"));
         o.On("hat", "cool", "Head", HalloweenMeshes.WitchHat);
         o.On("hat", "nerd", "Head", HalloweenMeshes.Bow);
         o.On("hat2", "cool", "Head", HalloweenMeshes.WitchBrim);

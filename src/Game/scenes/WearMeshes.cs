@@ -169,18 +169,27 @@ public static class WearMeshes
         Blush(b, C("#ff8fb1"));
     });
 
-    public static Mesh Rosy => MeshCache.Small("Make-up Rosy", b => Blush(b, C("#f5a3a3")));
+    /// <summary>Round rosy cheeks and a natural lip tint.</summary>
+    public static Mesh Rosy => MeshCache.Small("Make-up Rosy", b =>
+    {
+        foreach (var x in new[] { -1f, 1f })
+        {
+            b.Ellipsoid(new Vector3(0.06f, 0.038f, 0.006f), C("#f59a9a"), FacePlace(x * 0.15f, 0.205f, 0.001f), 3, 9);
+        }
+        b.Tube(FigureMeshes.MouthCurve(0.045f, 0.014f, 0.166f), 0.012f, C("#e0707a"), null, 5);
+    });
 
-    /// <summary>Freckles over the nose and a pair of big front teeth.</summary>
+    /// <summary>Freckles, a plaster across the nose and a pair of big front teeth.</summary>
     public static Mesh Freckles => MeshCache.Small("Make-up Freckles", b =>
     {
         var brown = C("#a0643c");
-        var dots = new[] { (-0.1f, 0.21f), (-0.13f, 0.2f), (-0.075f, 0.195f), (-0.115f, 0.18f), (0.1f, 0.21f), (0.13f, 0.2f), (0.075f, 0.195f), (0.115f, 0.18f) };
+        var dots = new[] { (-0.1f, 0.215f), (-0.135f, 0.2f), (-0.075f, 0.195f), (-0.12f, 0.175f), (-0.155f, 0.22f), (0.1f, 0.215f), (0.135f, 0.2f), (0.075f, 0.195f), (0.12f, 0.175f), (0.155f, 0.22f) };
         foreach (var (x, y) in dots)
         {
-            b.Ellipsoid(new Vector3(0.009f, 0.009f, 0.004f), brown, FacePlace(x, y, 0.002f), 3, 5);
+            b.Ellipsoid(new Vector3(0.012f, 0.012f, 0.004f), brown, FacePlace(x, y, 0.002f), 3, 5);
         }
-        b.RoundedBox(new Vector3(0.05f, 0.028f, 0.012f), 0.006f, White, FacePlace(0, 0.146f, 0.006f));
+        b.RoundedBox(new Vector3(0.16f, 0.04f, 0.012f), 0.01f, C("#f3d9b1"), FacePlace(0.02f, 0.235f, 0.014f) * System.Numerics.Matrix4x4.CreateRotationZ(0.3f));
+        b.RoundedBox(new Vector3(0.05f, 0.035f, 0.012f), 0.006f, White, FacePlace(0, 0.142f, 0.008f));
     });
 
     public static void Lashes(MeshBuilder b, Color c)
