@@ -38,6 +38,7 @@ public static class Clips
         [Anims.SurfTrick] = FigureMoves.SurfTrick,
         [Anims.Swing] = FigureMoves.Swing,
         [Anims.PrisonSwing] = FigureMoves.PrisonSwing,
+        [Anims.Zipline] = FigureMoves.Zipline,
         [Anims.FallToCatWalk] = (p, t) => FigureMoves.FallThen(p, t, FigureWalks.Cat),
         [Anims.FallToWalk] = (p, t) => FigureMoves.FallThen(p, t, FigureWalks.Normal),
         [Anims.FallToSad] = (p, t) => FigureMoves.FallThen(p, t, FigureWalks.Sad),

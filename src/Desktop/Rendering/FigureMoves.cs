@@ -123,6 +123,19 @@ internal static class FigureMoves
         p.Rotate(BodyPart.ArmR, z: -14);
     }
 
+    /// <summary>Hanging from the zipline's handle with both hands, legs together and kicking for joy.</summary>
+    public static void Zipline(Pose p, float t)
+    {
+        p.Feel(Mood.Happy);
+        var s = Wave(t, 0.9f);
+        p.Rotate(BodyPart.ArmL, z: -172, x: -6);
+        p.Rotate(BodyPart.ArmR, z: 172, x: -6);
+        p.Rotate(BodyPart.LegL, x: -18 - 16 * s, z: 4);
+        p.Rotate(BodyPart.LegR, x: -18 + 16 * s, z: -4);
+        p.Rotate(BodyPart.Body, x: 6 * Wave(t, 0.45f), z: 5 * Wave(t, 0.3f));
+        p.Rotate(BodyPart.Head, x: -12);
+    }
+
     /// <summary>Slips (0–0.3 s), sits in the mud flailing (to 0.8 s), gets up, and walks on in <paramref name="walk"/>.</summary>
     public static void FallThen(Pose p, float t, Clips.FigureClip walk)
     {

@@ -30,6 +30,7 @@ public static class Anims
     public static readonly AnimSet SurfTrick = new("SurfTrick");
     public static readonly AnimSet Swing = new("Swing");
     public static readonly AnimSet PrisonSwing = new("PrisonSwing");
+    public static readonly AnimSet Zipline = new("Zipline");
     public static readonly AnimSet FallToCatWalk = new("FallToCatWalk");
     public static readonly AnimSet FallToWalk = new("FallToWalk");
     public static readonly AnimSet FallToSad = new("FallToSad");

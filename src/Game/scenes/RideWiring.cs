@@ -32,6 +32,8 @@ public static class RideWiring
         var rider = HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, carrier, "RidingGirl").Root;
         rider.Tag = "Untagged";
         rider.LocalPosition = new Vector3(0, zipline ? 0.4f : 1.8f, 0);
+        // She rides hanging from the handle, or seated on the swing, from the start of the ride.
+        rider.Animator!.Current = zipline ? Anims.Zipline : Anims.Swing;
         rider.SetActive(false);
         if (zipline)
         {
