@@ -109,6 +109,9 @@ public static class HeroineBuilder
     private static void BeachOutfit(Outfitter o)
     {
         var p = o.Palette;
+        // A plain two-piece under whatever suit she picks up.
+        o.Base("Under_Top", "Body", WearMeshes.UnderTop("#2bb3c0"), FigureBuilder.Paint(p));
+        o.Base("Under_Bottom", "Hips", WearMeshes.UnderBottom("#2bb3c0"), FigureBuilder.Paint(p));
         // The base hair stays under every beach style (a hair spray dyes it with them).
         o.Base("Hair_Base", "Head", HairMeshes.Cropped, p.Get("Hair Brown", "#6b4226"));
         foreach (var v in new[] { "pinkhat", "peacockhat", "flowers", "yellowhat", "shellhat" })
@@ -135,6 +138,9 @@ public static class HeroineBuilder
 
     private static void HalloweenOutfit(Outfitter o, Palette p)
     {
+        // A dark leotard under the costume pieces.
+        o.Base("Under_Top", "Body", WearMeshes.UnderTop("#2a2233"), FigureBuilder.Paint(p));
+        o.Base("Under_Bottom", "Hips", WearMeshes.UnderBottom("#2a2233"), FigureBuilder.Paint(p));
         o.Base("Hair_Base", "Head", HairMeshes.Cropped, p.Get("Hair Brown", "#6b4226"));
         o.On("hat", "cool", "Head", HalloweenMeshes.WitchHat);
         o.On("hat", "nerd", "Head", HalloweenMeshes.Bow);

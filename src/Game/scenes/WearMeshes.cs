@@ -60,6 +60,12 @@ public static class WearMeshes
         b.Torus(0.036f, 0.01f, White, At(new Vector3(0, -0.33f, 0)), 8, 4);
     });
 
+    /// <summary>What she wears under a theme's slot pieces before she picks any up: a top over the chest (body space).</summary>
+    public static Mesh UnderTop(string hex) => MeshCache.Get("Under Top " + hex, b => Torso.Shell(b, 0.22f, 0.39f, 0.007f, C(hex)));
+
+    /// <summary>And its bottoms (hips space).</summary>
+    public static Mesh UnderBottom(string hex) => MeshCache.Get("Under Bottom " + hex, b => Pelvis.Shell(b, -0.1f, 0.03f, 0.007f, C(hex)));
+
     // Bottoms, in the hips' space (the leg pieces in a leg's).
 
     /// <summary>A short flared skirt in black pleats with a gold belt.</summary>
