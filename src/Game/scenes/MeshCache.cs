@@ -10,7 +10,7 @@ namespace StyleStride.Game.Scenes;
 public static class MeshCache
 {
     /// <summary>The segment scale of the meshes up close (their recipes ask for more than software GL should pay for), and of the coarse copies relative to it.</summary>
-    public const float NearDetail = 0.8f;
+    public const float NearDetail = 0.7f;
     public const float FarDetail = 0.5f;
 
     private static readonly Dictionary<string, Mesh> Made = [];

@@ -23,7 +23,7 @@ public static class PeopleMeshes
     public static readonly Look Police = new("police", "#c98d5f", "#1f3b73", "#1a2f5c", "#141414", "#1b1410");
 
     /// <summary>People are seen smaller than the heroine: their meshes are coarser.</summary>
-    public const float Detail = 0.6f;
+    public const float Detail = 0.5f;
 
     /// <summary>The eyes are merged into the head: one draw for both.</summary>
     public static FigureParts Parts(Look look, Material paint, Material skin, float height) => new(skin, paint, Pelvis(look), Leg(look), Torso(look), Arm(look), Head(look), height)
