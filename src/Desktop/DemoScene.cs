@@ -156,7 +156,7 @@ public static class DemoScene
         button.Audio = new AudioSource();
         var cheer = Anims.Cheer;
         var walk = Anims.NormalWalk;
-        var clip = new SoundClip("cheer", 1.2f);
+        var clip = Media.Sound(SoundNames.BoyCheer, 0.8f);
         var paused = new SceneObject(w, "PausedPanel", canvas);
         paused.Ui = new UiPanel { Color = new Color(0, 0, 0, 0.45f) }.Fill();
         var pausedText = new SceneObject(w, "PausedText", paused);

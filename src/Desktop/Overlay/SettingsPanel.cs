@@ -16,6 +16,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 {
     public bool IsOpen { get; private set; }
 
+    /// <summary>What keeps sound from the player (no audio device, say), shown under the volumes; null when all is well.</summary>
+    public Func<string?> SoundProblem { get; init; } = () => null;
+
     public void Open() => IsOpen = true;
 
     public void Close() => IsOpen = false;
@@ -40,7 +43,7 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         var over = Raylib.CheckCollisionPointRec(gui.Mouse, r);
         Draw2D.Box(r, new RColor(0, 0, 0, over ? 110 : 60), 22 * s);
         Draw2D.Gear(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 15 * s, new RColor(255, 255, 255, 230));
-        if (over && gui.Pressed)
+        if (gui.Click(over && gui.Pressed))
         {
             Toggle();
             return true;
@@ -61,8 +64,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         var sw = Raylib.GetScreenWidth();
         var sh = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, sw, sh, new RColor(0, 0, 0, 140));
+        var soundProblem = SoundProblem();
         var w = 600 * s;
-        var h = 620 * s;
+        var h = (soundProblem != null ? 650 : 620) * s;
         var card = new Rectangle((sw - w) / 2, (sh - h) / 2, w, h);
         Draw2D.Box(card, new RColor(40, 30, 60, 245), 24 * s);
         gui.Label("Settings", new Rectangle(card.X, card.Y + 16 * s, card.Width, 50 * s), 40, RColor.White, TextAlign.Center, true);
@@ -106,6 +110,11 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         SliderRow("Master volume", () => settings.MasterVolume, v => settings.MasterVolume = v);
         SliderRow("Effects volume", () => settings.EffectsVolume, v => settings.EffectsVolume = v);
         SliderRow("Music volume", () => settings.MusicVolume, v => settings.MusicVolume = v);
+        if (soundProblem != null)
+        {
+            gui.Label(soundProblem, new Rectangle(x, y, card.Width - 80 * s, 30 * s), 18, new RColor(255, 200, 120, 255));
+            y += 30 * s;
+        }
         ToggleRow("Vibration", keys.GetInt(GameKeys.Vib) == 1, () =>
         {
             keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
