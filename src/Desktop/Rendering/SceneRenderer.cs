@@ -58,6 +58,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, every frame adds the triangles drawn per mesh here (the bench names the heaviest meshes).</summary>
+    public Dictionary<string, long>? TrianglesByMesh { get; set; }
+
     /// <summary>Triangles sent to the GPU by the scene's mesh draws this frame (outlines included).</summary>
     public long Triangles { get; private set; }
 
@@ -340,6 +343,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(mesh, material, b.Matrices, b.Count);
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * b.Count;
+        if (TrianglesByMesh is { } tally)
+        {
+            var name = b.Key.OutlineWidth > 0 ? b.Key.Mesh.Name + " (outline)" : b.Key.Mesh.Name;
+            tally[name] = tally.GetValueOrDefault(name) + (long)mesh.TriangleCount * b.Count;
+        }
     }
 
     private void DrawShadows(World world)

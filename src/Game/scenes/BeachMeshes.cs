@@ -38,11 +38,11 @@ public static class BeachMeshes
             case "flowers":
                 b.Torus(0.235f, 0.022f, C("#3fb54a"), At(new Vector3(0, 0.49f, -0.02f), new Vector3(-8, 0, 0)), 16, 4);
                 string[] petals = ["#ffd23f", "#ff7eb6", "#ffffff", "#ff8c1a"];
-                for (var i = 0; i < 8; i++)
+                for (var i = 0; i < 6; i++)
                 {
-                    var a = MathF.Tau * i / 8;
+                    var a = MathF.Tau * i / 6;
                     var centre = new Vector3(MathF.Cos(a) * 0.235f, 0.5f + 0.03f * MathF.Sin(a), MathF.Sin(a) * 0.235f - 0.02f);
-                    Flower(b, centre, C(petals[i % petals.Length]), 0.045f);
+                    Flower(b, centre, C(petals[i % petals.Length]), 0.05f);
                 }
                 break;
             case "yellowhat":
@@ -75,9 +75,9 @@ public static class BeachMeshes
         {
             var a = MathF.Tau * k / 5;
             var d = new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * size * 0.6f;
-            b.Ellipsoid(new Vector3(size * 0.5f, size * 0.35f, size * 0.2f), petal, At(centre + d, new Vector3(0, 0, a * 180 / MathF.PI)), 3, 6);
+            b.Ellipsoid(new Vector3(size * 0.5f, size * 0.35f, size * 0.2f), petal, At(centre + d, new Vector3(0, 0, a * 180 / MathF.PI)), 3, 5);
         }
-        b.Ellipsoid(new Vector3(size * 0.35f), C("#ff9f1a"), At(centre + new Vector3(0, 0, size * 0.15f)), 3, 6);
+        b.Ellipsoid(new Vector3(size * 0.35f), C("#ff9f1a"), At(centre + new Vector3(0, 0, size * 0.15f)), 3, 5);
     }
 
     // Glasses, in the head's space.
@@ -253,7 +253,7 @@ public static class BeachMeshes
         var pink = C("#ff7eb6");
         b.RoundedBox(new Vector3(0.1f, 0.022f, 0.18f), 0.01f, pink, At(new Vector3(0, Sole + 0.011f, 0.035f)));
         b.Torus(0.045f, 0.01f, pink, At(new Vector3(0, Sole + 0.04f, 0.06f), new Vector3(70, 0, 0)), 8, 4);
-        Flower(b, new Vector3(0, Sole + 0.06f, 0.09f), C("#ffffff"), 0.03f);
+        b.Ellipsoid(new Vector3(0.025f, 0.018f, 0.02f), C("#ffffff"), At(new Vector3(0, Sole + 0.055f, 0.09f)), 3, 5);
     });
 
     public static Mesh Flipper => MeshCache.Get("Flipper", b =>

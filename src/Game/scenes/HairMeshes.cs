@@ -51,9 +51,9 @@ public static class HairMeshes
         {
             var path = new List<Vector3>();
             var radii = new List<float>();
-            for (var i = 0; i <= 6; i++)
+            for (var i = 0; i <= 5; i++)
             {
-                var u = i / 6f;
+                var u = i / 5f;
                 path.Add(new Vector3(k * 0.085f + 0.025f * MathF.Sin(u * 9 + k), 0.3f - 0.62f * u, -0.2f - 0.03f * MathF.Abs(k) + 0.04f * u));
                 radii.Add(0.065f * (1 - 0.55f * u));
             }
