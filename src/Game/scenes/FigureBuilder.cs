@@ -19,6 +19,9 @@ public sealed record FigureParts(Material Skin, Material Paint, Mesh Pelvis, Mes
     public Mesh? Eyes { get; init; }
 
     public bool Mouths { get; init; } = true;
+
+    /// <summary>Whether the parts get the ink outline (the heroine does; the people, smaller and many, keep to their rim light).</summary>
+    public bool Outlined { get; init; } = true;
 }
 
 /// <summary>
@@ -45,11 +48,11 @@ public static class FigureBuilder
         var hips = Joint(w, "Hips", root, new Vector3(0, -FootDepth + FigureShapes.HipHeight * s, 0));
         hips.LocalScale = new Vector3(s);
         var clothes = parts.Clothes ?? parts.Skin;
-        Mesh(w, "Pelvis", hips, parts.Pelvis, clothes);
+        Mesh(w, "Pelvis", hips, parts.Pelvis, clothes, parts.Outlined);
         var body = Joint(w, "Body", hips, FigureShapes.Waist);
-        Mesh(w, "Torso", body, parts.Torso, clothes);
+        Mesh(w, "Torso", body, parts.Torso, clothes, parts.Outlined);
         var head = Joint(w, "Head", body, FigureShapes.Neck);
-        Mesh(w, "Skin", head, parts.Head, parts.Clothes != null ? clothes : parts.Skin);
+        Mesh(w, "Skin", head, parts.Head, parts.Clothes != null ? clothes : parts.Skin, parts.Outlined);
         if (parts.Eyes != null)
         {
             Shapes.Prim(w, "Eyes", head, parts.Eyes, Toon(parts.Paint), default, Vector3.One);
@@ -65,21 +68,21 @@ public static class FigureBuilder
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
             var arm = Joint(w, "Arm" + side, body, FigureShapes.Shoulder * new Vector3(x, 1, 1));
-            Mesh(w, "Arm" + side + " Mesh", arm, parts.Arm, clothes);
+            Mesh(w, "Arm" + side + " Mesh", arm, parts.Arm, clothes, parts.Outlined);
             var leg = Joint(w, "Leg" + side, hips, FigureShapes.LegJoint * new Vector3(x, 1, 1));
-            Mesh(w, "Leg" + side + " Mesh", leg, parts.Leg, clothes);
+            Mesh(w, "Leg" + side + " Mesh", leg, parts.Leg, clothes, parts.Outlined);
         }
         return root;
     }
 
     public static SceneObject Joint(World w, string name, SceneObject parent, Vector3 local) => Shapes.Empty(w, name, parent, local);
 
-    /// <summary>A part of a figure: casts the figure's shadow and has its outline.</summary>
-    public static SceneObject Mesh(World w, string name, SceneObject parent, Mesh mesh, Material m, Vector3 local = default, Vector3? scale = null)
+    /// <summary>A part of a figure: casts the figure's shadow and, when asked, has its outline.</summary>
+    public static SceneObject Mesh(World w, string name, SceneObject parent, Mesh mesh, Material m, bool outlined = true)
     {
-        var o = Shapes.Prim(w, name, parent, mesh, Toon(m), local, scale ?? Vector3.One);
+        var o = Shapes.Prim(w, name, parent, mesh, Toon(m), default, Vector3.One);
         o.Renderer!.CastsShadow = true;
-        o.Renderer.Outline = Ink;
+        o.Renderer.Outline = outlined ? Ink : null;
         return o;
     }
 

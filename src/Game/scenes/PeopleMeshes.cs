@@ -29,6 +29,7 @@ public static class PeopleMeshes
     public static FigureParts Parts(Look look, Material paint, Material skin, float height) => new(skin, paint, Pelvis(look), Leg(look), Torso(look), Arm(look), Head(look), height)
     {
         Clothes = paint,
+        Outlined = false,
     };
 
     private static Mesh Pelvis(Look l) => MeshCache.Get("Person Pelvis " + l.Kind, b =>
