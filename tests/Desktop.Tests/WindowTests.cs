@@ -173,7 +173,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
         Thread.Sleep(500);
         // The tap, then a drag to the right.
         Xdo("mousemove", "--window", wid, "640", "420");
