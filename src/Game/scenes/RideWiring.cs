@@ -85,6 +85,7 @@ public static class RideWiring
         var b = s.Runner.AddScript<bonusmapcontroller>();
         b.Swingmain = carrier;
         b.Swinggirl = rider;
+        s.Girl.Root.AddScript<RideStandIn>().rider = rider;
         b.Swingplatform = platform;
         b._Stick = stick;
         b._CameraOrjinal = original;
