@@ -20,9 +20,7 @@ public sealed class WindowRobustnessTests
         game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
         Thread.Sleep(500);
         ProgramProcess.XDoTool("mousemove", "--window", wid, "640", "420");
-        ProgramProcess.XDoTool("mousedown", "1");
-        Thread.Sleep(80);
-        ProgramProcess.XDoTool("mouseup", "1");
+        game.Tap();
         Thread.Sleep(600);
         ProgramProcess.XDoTool("keydown", "p");
         Thread.Sleep(100);

@@ -177,9 +177,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Thread.Sleep(500);
         // The tap, then a drag to the right.
         Xdo("mousemove", "--window", wid, "640", "420");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Tap();
         Thread.Sleep(300);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
