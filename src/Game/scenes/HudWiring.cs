@@ -36,7 +36,7 @@ public static class HudWiring
         sc._CoolText2 = cool.FindChild("Down")!;
         sc._NerdText1 = nerd.FindChild("Up")!;
         sc._NerdText2 = nerd.FindChild("Down")!;
-        sc.anim = Anims.Get("PopText");
+        sc.anim = Anims.PopText;
         sc.SliderPos = anchor;
 
         var show = new SceneObject(w, "StyleTexts", hud.Canvas);
@@ -90,7 +90,7 @@ public static class HudWiring
         o.Animator = new AnimationPlayer();
         var rise = o.AddScript<textcontroller>();
         rise.isitgreen = name.StartsWith("Cool", StringComparison.Ordinal);
-        rise.textupanim = Anims.Get("TextRiseFade");
+        rise.textupanim = Anims.TextRiseFade;
         o.SetActive(false);
         return o;
     }
