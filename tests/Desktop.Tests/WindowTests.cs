@@ -175,13 +175,11 @@ public sealed class WindowTests(ITestOutputHelper output)
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
         Thread.Sleep(500);
         // The tap, then a drag to the right.
         Xdo("mousemove", "--window", wid, "640", "420");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Tap();
         Thread.Sleep(300);
         Xdo("mousedown", "1");
         Thread.Sleep(80);

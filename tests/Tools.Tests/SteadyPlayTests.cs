@@ -22,6 +22,6 @@ public sealed class SteadyPlayTests
         var world = SimWorlds.Make(new MemoryKeyStore(), 1);
         var played = SteadyPlay.Measure(world, buildIndex, 1000, botSeed: buildIndex);
         Assert.True(played.Frames >= 700, $"only {played.Frames} frames of track play were measured");
-        Assert.True(played.Bytes == 0, $"{played.Bytes} bytes in {played.AllocatingFrames} of {played.Frames} frames");
+        Assert.True(played.Bytes == 0, $"{played.Bytes} bytes in {played.AllocatingFrames} of {played.Frames} frames: {played.AllocationsText}");
     }
 }
