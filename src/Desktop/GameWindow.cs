@@ -8,6 +8,7 @@ using StyleStride.Desktop.Ui;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Services;
+using StyleStride.Platform.Ui;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop;
@@ -63,6 +64,7 @@ public sealed class GameWindow : IDisposable
         scene = new SceneRenderer();
         fonts = new Fonts();
         ui = new UiRenderer(fonts);
+        world.Ui.TextMeasure = new FontMeasure(fonts);
         gui = new Gui(fonts);
         sound = new SoundPlayer();
         haptics.Attach(world.Services);
@@ -70,6 +72,14 @@ public sealed class GameWindow : IDisposable
         settingsPanel.Saved += SaveSettings;
         advertOverlay = adverts != null ? new AdvertOverlay(gui, adverts) : null;
         designer = new DesignerOverlay(gui, world);
+        // A scene's own settings control (beside pause, on the pause panel, in the room) opens this program's panel.
+        world.Ui.Pressed += o =>
+        {
+            if (o.Ui?.Role == UiRole.Settings)
+            {
+                settingsPanel.Open();
+            }
+        };
         world.FixedStepDone += () =>
         {
             steps++;
@@ -262,8 +272,11 @@ public sealed class GameWindow : IDisposable
         HandleKeys();
         HandleFocus();
 
-        var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false) || (Raylib.IsMouseButtonDown(MouseButton.Left) && settingsPanel.GearContains(Raylib.GetMousePosition()));
-        var frameInput = input.Sample(dt, pointerTaken);
+        var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false);
+        // The game's screen ends above the banner strip: its 3D view, its UI and its pointer.
+        var strip = advertOverlay?.BannerInset ?? 0;
+        scene.ViewHeight = Raylib.GetScreenHeight() - (int)strip;
+        var frameInput = input.Sample(dt, pointerTaken, strip);
         steerHint.Observe(frameInput);
         if (frameInput.Pressed && pausedByKey)
         {
@@ -272,7 +285,6 @@ public sealed class GameWindow : IDisposable
         }
 
         watcher?.ApplyPending();
-        world.Ui.BottomInset = advertOverlay?.BannerInset ?? 0;
         var t0 = Stopwatch.GetTimestamp();
         steps = 0;
         stepMs = 0;
@@ -283,11 +295,6 @@ public sealed class GameWindow : IDisposable
         if (world.Ui.PressCount != lastPressCount)
         {
             lastPressCount = world.Ui.PressCount;
-            // A scene's own settings button (on the pause panel, say) opens this program's settings panel.
-            if (world.Ui.LastPressed?.Name == "SettingsButton")
-            {
-                settingsPanel.Open();
-            }
             if (options.LogInput)
             {
                 Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
@@ -305,7 +312,6 @@ public sealed class GameWindow : IDisposable
         advertOverlay?.Draw(world.Time.RealTime);
         if (!(advertOverlay?.Blocking ?? false))
         {
-            settingsPanel.DrawGear();
             settingsPanel.Draw(keys);
         }
         designer.Draw(world, stats);
@@ -343,36 +349,48 @@ public sealed class GameWindow : IDisposable
         {
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P))
+        var esc = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (esc || Raylib.IsKeyPressed(KeyboardKey.P))
         {
             if (settingsPanel.IsOpen)
             {
                 settingsPanel.Close();
                 SaveSettings();
             }
-            else if (pausedByKey)
+            else
+            {
+                BackOrPause(esc);
+            }
+        }
+        if (!settingsPanel.IsOpen && !alt && DeviceInput.DefaultButtonPressed() && world.Ui.FindRole(UiRole.Default) is { } target)
+        {
+            world.Ui.QueuePress(target);
+        }
+    }
+
+    // Esc backs out of what is open (resume from the pause panel, leave the room) and otherwise
+    // pauses; P pauses and resumes. The scene's controls are found by their roles.
+    private void BackOrPause(bool esc)
+    {
+        var paused = pausedByKey || world.Time.TimeScale == 0;
+        if ((esc || paused) && world.Ui.FindRole(UiRole.Cancel) is { } cancel)
+        {
+            world.Ui.QueuePress(cancel);
+            if (pausedByKey)
             {
                 pausedByKey = false;
                 world.SetApplicationPaused(false);
-                // The scene's own pause panel goes too.
-                if ((ActiveUi("ResumeButton") ?? ActiveUi("Resume")) is { } resume)
-                {
-                    world.Ui.QueuePress(resume);
-                }
-            }
-            else
-            {
-                pausedByKey = true;
-                Pause();
             }
         }
-        if (!settingsPanel.IsOpen && !alt && DeviceInput.DefaultButtonPressed())
+        else if (pausedByKey)
         {
-            var target = ActiveUi("NextButton") ?? ActiveUi("Next") ?? ActiveUi("TapToStart") ?? ActiveUi("TapArea");
-            if (target != null)
-            {
-                world.Ui.QueuePress(target);
-            }
+            pausedByKey = false;
+            world.SetApplicationPaused(false);
+        }
+        else
+        {
+            pausedByKey = true;
+            Pause();
         }
     }
 
@@ -403,22 +421,10 @@ public sealed class GameWindow : IDisposable
     private void Pause()
     {
         world.SetApplicationPaused(true);
-        if ((ActiveUi("PauseButton") ?? ActiveUi("Pause")) is { } button)
+        if (world.Ui.FindRole(UiRole.Pause) is { } button)
         {
             world.Ui.QueuePress(button);
         }
-    }
-
-    private SceneObject? ActiveUi(string name)
-    {
-        foreach (var o in world.AllObjects())
-        {
-            if (o.Name == name && o.Ui != null && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-        return null;
     }
 
     /// <summary>Applies the settings at once; the window mode is left alone at start-up (the command line decides it there).</summary>

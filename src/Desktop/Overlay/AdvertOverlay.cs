@@ -25,10 +25,10 @@ public sealed class AdvertOverlay(Gui gui, LocalAdverts adverts)
     /// <summary>True while a full-screen advert is up: the game gets no pointer then.</summary>
     public bool Blocking => adverts.Showing != AdvertKind.None;
 
-    public static float BannerHeight(float scale) => 60 * scale;
-
     /// <summary>The strip the banner takes at the bottom now, in pixels (0 when none shows).</summary>
-    public float BannerInset => adverts.BannerVisible && ShowBanner && adverts.Showing == AdvertKind.None ? BannerHeight(gui.Scale) : 0;
+    public float BannerInset => adverts.BannerVisible && ShowBanner && adverts.Showing == AdvertKind.None
+        ? BannerLayout.Height(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+        : 0;
 
     public void Draw(double realTime)
     {
@@ -37,7 +37,7 @@ public sealed class AdvertOverlay(Gui gui, LocalAdverts adverts)
         var sh = Raylib.GetScreenHeight();
         if (adverts.BannerVisible && ShowBanner && adverts.Showing == AdvertKind.None)
         {
-            var h = BannerHeight(s);
+            var h = BannerInset;
             var r = new Rectangle(0, sh - h, sw, h);
             Raylib.DrawRectangleGradientH(0, (int)r.Y, sw, (int)h + 1, new RColor(255, 120, 180, 255), new RColor(120, 90, 255, 255));
             var slogan = Slogans[(int)(realTime / 8) % Slogans.Length];

@@ -28,12 +28,7 @@ public sealed class Gui(Fonts fonts)
     /// Overlay units to pixels: the long side measured against 1280 and the short against 720,
     /// so a tall window draws overlays as large as a wide one of the same size instead of half as large.
     /// </summary>
-    public static float ScaleFor(int width, int height)
-    {
-        var longSide = MathF.Max(width, height);
-        var shortSide = MathF.Min(width, height);
-        return MathF.Max(0.3f, MathF.Min(longSide / 1280f, shortSide / 720f));
-    }
+    public static float ScaleFor(int width, int height) => OverlayLayout.Scale(width, height);
 
     public void Begin()
     {

@@ -21,35 +21,6 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 
     public void Toggle() => IsOpen = !IsOpen;
 
-    /// <summary>
-    /// Where the gear sits: low in the left corner, above the banner strip, where the scenes'
-    /// own buttons, lists and counters (which keep to the top and the right) leave room.
-    /// </summary>
-    private Rectangle GearRect()
-    {
-        var s = gui.Scale;
-        return new Rectangle(12 * s, Raylib.GetScreenHeight() - 140 * s, 44 * s, 44 * s);
-    }
-
-    /// <summary>The gear button in the corner; returns true when it was pressed.</summary>
-    public bool DrawGear()
-    {
-        var s = gui.Scale;
-        var r = GearRect();
-        var over = Raylib.CheckCollisionPointRec(gui.Mouse, r);
-        Draw2D.Box(r, new RColor(0, 0, 0, over ? 110 : 60), 22 * s);
-        Draw2D.Gear(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 15 * s, new RColor(255, 255, 255, 230));
-        if (over && gui.Pressed)
-        {
-            Toggle();
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether the gear would take a press at this point (so the game does not get it too).</summary>
-    public bool GearContains(System.Numerics.Vector2 p) => Raylib.CheckCollisionPointRec(p, GearRect());
-
     public void Draw(KeyStore keys)
     {
         if (!IsOpen)

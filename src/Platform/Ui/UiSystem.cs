@@ -427,6 +427,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Whether a press on this object is handled by it (a button, or a script with onPress).</summary>
+    public static bool TakesPresses(SceneObject o) => Handles(o);
+
     private static bool Handles(SceneObject o)
     {
         if (o.Ui is UiButton)
