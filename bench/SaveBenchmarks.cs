@@ -5,7 +5,7 @@ namespace StyleStride.Bench;
 
 /// <summary>One changed key and a save, as a script does it on the game thread, in a store of 100 keys.</summary>
 [MemoryDiagnoser]
-public class SaveBenchmarks
+public class SaveBenchmarks : IDisposable
 {
     private string dir = "";
     private SqliteKeyStore sqlite = null!;
@@ -29,11 +29,12 @@ public class SaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         sqlite.Dispose();
         json.Dispose();
         Directory.Delete(dir, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true, Description = "SQLite store: SetInt + Save")]

@@ -80,7 +80,7 @@ public static class SyntheticLevel
             objects++;
             while (objects < 1000)
             {
-                new SceneObject(world, "prop" + objects, scenery) { Position = new Vector3(8, 0, objects * 0.5f) };
+                _ = new SceneObject(world, "prop" + objects, scenery) { Position = new Vector3(8, 0, objects * 0.5f) };
                 objects++;
             }
         }

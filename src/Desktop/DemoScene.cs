@@ -192,8 +192,9 @@ public static class DemoScene
 /// <summary>Walks the demo figure down the track, steers her with the finger and keeps the camera behind her.</summary>
 public sealed class DemoRunner : SceneScript
 {
-    public SceneObject Figure = null!;
-    public SceneObject CameraRig = null!;
+    public SceneObject Figure { get; set; } = null!;
+
+    public SceneObject CameraRig { get; set; } = null!;
 
     private float x;
     private float pressX;

@@ -16,7 +16,7 @@ public static class DesktopScenes
         if (demo)
         {
             levelsDirectory = null;
-            return [new SceneDefinition("Demo", DemoScene.Build), new SceneDefinition("Showcase", DemoScene.BuildShowcase)];
+            return [new SceneDefinition("Demo", DemoScene.Build), new SceneDefinition("Showcase", DemoScene.BuildShowcase), new SceneDefinition("Kit", KitScene.Build)];
         }
         levelsDirectory = GameScenes.FindLevelsDirectory();
         return GameScenes.Load(levelsDirectory);

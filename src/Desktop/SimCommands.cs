@@ -4,12 +4,13 @@ using StyleStride.Tools.Sim;
 
 namespace StyleStride.Desktop;
 
-/// <summary>The headless tools' commands the program hosts: `sim` and `check-levels`.</summary>
+/// <summary>The tools' commands the program hosts: `sim`, `check-levels` and `shots`.</summary>
 public static partial class Program
 {
     static partial void AddSubcommands(RootCommand root)
     {
         root.Add(SimCommand.Create(SimWorlds.Make, SimWorlds.OpenSave));
         root.Add(CheckLevelsCommand.Create());
+        root.Add(Shots.ShotsCommand.Create());
     }
 }

@@ -39,8 +39,10 @@ public sealed class ProgramProcess : IDisposable
         {
             psi.ArgumentList.Add(a);
         }
-        // A private data folder, so no test ever touches a player's save.
+        // Private data, state and pictures folders, so no test ever touches a player's save, logs or pictures.
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(workDir, "data");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(workDir, "state");
+        psi.Environment["XDG_PICTURES_DIR"] = Path.Combine(workDir, "pictures");
         foreach (var (k, v) in env ?? new Dictionary<string, string?>())
         {
             if (v == null)

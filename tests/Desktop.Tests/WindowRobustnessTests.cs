@@ -5,12 +5,13 @@ using StyleStride.TestSupport;
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real game in a window, treated roughly: paused in a level, resized to extremes, focus taken away, then ended mid-level.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowRobustnessTests
 {
-    [SkippableFact]
+    [Fact]
     public void A_paused_level_survives_resizes_and_focus_loss_and_a_quit_keeps_the_save()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000");

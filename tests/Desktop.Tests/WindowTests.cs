@@ -1,19 +1,19 @@
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using StyleStride.TestSupport;
-using Xunit.Abstractions;
 
 namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real program in a real window: pointer input through the X server, the picture it shows, resizing.</summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
 
-    [SkippableFact]
+    [Fact]
     public void A_drag_and_a_button_press_reach_the_game_and_the_last_frame_shows_scene_and_ui()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
         using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
@@ -112,10 +112,10 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void Resizing_to_tiny_and_huge_and_back_keeps_running()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("resized.png");
         using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
@@ -138,10 +138,10 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void With_a_sound_device_a_pressed_button_plays_its_clip_over_the_theme_music()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         // A null ALSA device: the whole sound path runs, nothing is heard.
         var home = dir.File("home");
@@ -160,10 +160,10 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains("sound cheer played", game.Stdout.Split('\n', StringSplitOptions.TrimEntries));
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_game_opens_level_one_on_a_fresh_save_and_a_tap_starts_the_run()
     {
-        Skip.IfNot(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("level1.png");
         var save = dir.File("save.db");
@@ -223,12 +223,12 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.False(File.Exists(dir.File("save.db")));
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("--size", "12x7", "--size")]
     [InlineData("--scene", "99", "--scene 99")]
     public void Bad_command_lines_are_refused_with_the_option_named(string option, string value, string named)
     {
-        Skip.IfNot(ProgramProcess.HasDisplay || option == "--size", ProgramProcess.NoDisplay);
+        Assert.SkipUnless(ProgramProcess.HasDisplay || option == "--size", ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), option, value, "--exit-after-frames", "1");
         Assert.Equal(2, game.WaitForExit(ExitLimit));

@@ -2,7 +2,8 @@ namespace StyleStride.Platform.Tests;
 
 /// <summary>
 /// The test assembly doubles as the child program of the crash tests:
-/// <c>dotnet Platform.Tests.dll save-crash-child PATH</c> saves in a loop until it is killed.
+/// <c>dotnet Platform.Tests.dll save-crash-child PATH</c> saves in a loop until it is killed;
+/// started any other way it runs its tests.
 /// </summary>
 public static class Program
 {
@@ -12,7 +13,6 @@ public static class Program
         {
             return SaveCrashChild.Run(args[1]);
         }
-        Console.Error.WriteLine($"Usage: dotnet Platform.Tests.dll {SaveCrashChild.Command} PATH (run the tests with dotnet test).");
-        return 2;
+        return Xunit.Runner.InProc.SystemConsole.ConsoleRunner.Run(args).GetAwaiter().GetResult();
     }
 }

@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Globalization;
 using StyleStride.Platform.Store;
 using StyleStride.TestSupport;
-using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;
 

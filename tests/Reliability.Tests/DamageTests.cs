@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using StyleStride.TestSupport;
-using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;
 

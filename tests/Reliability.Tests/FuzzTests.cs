@@ -11,7 +11,6 @@ using StyleStride.TestSupport;
 using StyleStride.Tools.Bots;
 using StyleStride.Tools.Harness;
 using StyleStride.Tools.Sim;
-using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;
 

@@ -4,7 +4,6 @@ using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
 using StyleStride.Tools.Sim;
-using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using StyleStride.Platform.Store;
 using StyleStride.TestSupport;
-using Xunit.Abstractions;
 
 namespace StyleStride.Reliability.Tests;
 

@@ -111,9 +111,4 @@ public sealed class DeviceInput
         }
         return Math.Clamp(s, -1, 1);
     }
-
-    /// <summary>Enter, Space or the pad's main button: press the screen's default button.</summary>
-    public static bool DefaultButtonPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
-        || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown));
 }

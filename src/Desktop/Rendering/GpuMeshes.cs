@@ -5,7 +5,7 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace StyleStride.Desktop.Rendering;
 
-/// <summary>The uploaded meshes: one per primitive shape, one per designer mesh (made on first use).</summary>
+/// <summary>The uploaded meshes: one per primitive shape, one per designer or built mesh (made on first use).</summary>
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshShape, RMesh> shapes = [];
@@ -41,11 +41,51 @@ public sealed class GpuMeshes : IDisposable
         }
         if (!custom.TryGetValue(mesh, out var m))
         {
-            m = Upload(MeshGeometry.Custom(mesh.Vertices ?? []));
+            m = mesh.Data is { } data ? Upload(data) : Upload(MeshGeometry.Custom(mesh.Vertices ?? []));
             custom[mesh] = m;
         }
         return m;
     }
+
+    /// <summary>
+    /// Uploads a built mesh with its normals and colours, turned into the drawing space: X
+    /// mirrored, and each triangle's winding reversed with it so it still faces outward.
+    /// </summary>
+    public static RMesh Upload(MeshData data)
+    {
+        if (data.Positions.Length > ushort.MaxValue || data.Indices.Length == 0)
+        {
+            throw new ArgumentException($"A built mesh must have between 1 and {ushort.MaxValue} vertices and at least one triangle ({data.Positions.Length} vertices, {data.TriangleCount} triangles).");
+        }
+        var m = new RMesh(data.Positions.Length, data.TriangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var pos = m.VerticesAs<Vector3>();
+        var nor = m.NormalsAs<Vector3>();
+        var col = m.ColorsAs<Raylib_cs.Color>();
+        var ind = m.IndicesAs<ushort>();
+        for (var i = 0; i < data.Positions.Length; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var c = data.Colors[i];
+            pos[i] = new Vector3(-p.X, p.Y, p.Z);
+            nor[i] = new Vector3(-n.X, n.Y, n.Z);
+            col[i] = new Raylib_cs.Color(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+        }
+        for (var t = 0; t < data.Indices.Length; t += 3)
+        {
+            ind[t] = (ushort)data.Indices[t];
+            ind[t + 1] = (ushort)data.Indices[t + 2];
+            ind[t + 2] = (ushort)data.Indices[t + 1];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 
     /// <summary>
     /// Uploads a triangle list as an indexed mesh: corners that share position and normal are

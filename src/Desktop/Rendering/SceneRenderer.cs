@@ -10,8 +10,9 @@ using RColor = Raylib_cs.Color;
 namespace StyleStride.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene graph: every active, visible renderer, batched by mesh and colour into
-/// instanced draws, with blob shadows and particle effects. The engine is left-handed (X
+/// Draws the 3D scene graph: every active, visible renderer, batched by mesh, colour and
+/// shading into instanced draws, then the outlines of the renderers that ask for one, blob
+/// shadows and particle effects. The engine is left-handed (X
 /// right, Y up, Z forward); drawing mirrors X so that +X stays on the right of the picture.
 /// Animation poses are added here only; the scene graph's transforms are never written.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly LitShader shader = new();
+    private readonly MatcapShader matcap = new();
+    private readonly OutlineShader outline = new();
     private readonly GpuMeshes meshes = new();
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> order = [];
@@ -48,6 +51,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent to the GPU by the scene's mesh draws this frame (outlines included).</summary>
+    public long Triangles { get; private set; }
+
     public int ObjectsDrawn { get; private set; }
 
     /// <summary>Active, visible renderers this frame, culled or not.</summary>
@@ -67,6 +73,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         DrawCalls = 0;
+        Triangles = 0;
         ObjectsDrawn = 0;
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
@@ -109,8 +116,12 @@ public sealed class SceneRenderer : IDisposable
         {
             FitViewAboveStrip(camera, viewH, cam?.Near ?? 0.1, cam?.Far ?? 1000);
         }
-        shader.SetView(camera.Position, new Vector3(horizon.R, horizon.G, horizon.B), far * 0.35f, far);
+        var fogColour = new Vector3(horizon.R, horizon.G, horizon.B);
+        shader.SetView(camera.Position, fogColour, far * 0.35f, far);
+        matcap.SetView(camera.Position, fogColour, far * 0.35f, far);
+        outline.SetView(camera.Position, fogColour, far * 0.35f, far);
         DrawBatches(transparent: false);
+        DrawOutlines();
         DrawShadows(world);
         DrawBatches(transparent: true);
         // Puffs are see-through at their rims: they test depth but do not write it, so none cuts a square out of another.
@@ -215,6 +226,10 @@ public sealed class SceneRenderer : IDisposable
         {
             return 0.87f * s;
         }
+        if (mesh.Data is { } data)
+        {
+            return data.Radius * s;
+        }
         if (!customRadius.TryGetValue(mesh, out var r))
         {
             r = 0;
@@ -241,41 +256,93 @@ public sealed class SceneRenderer : IDisposable
 
     private void Add(Renderer r, Platform.Rendering.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
     {
-        var key = new BatchKey(r.Mesh, m.Color, m.Emission, far);
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        // Raylib takes column-major matrices: the transpose of System.Numerics' row-vector layout.
+        var matrix = Matrix4x4.Transpose(Mirror * world * Mirror);
+        Push(new BatchKey(r.Mesh, m.Color, m.Emission, far, m.Shading, 0), matrix);
+        if (r.Outline is { } line && m.Color.A >= 0.999f)
+        {
+            Push(new BatchKey(r.Mesh, line.Color, 0, far, Shading.Unlit, MathF.Max(1e-4f, line.Width)), matrix);
+        }
+        ObjectsDrawn++;
+    }
+
+    private void Push(BatchKey key, Matrix4x4 matrix)
+    {
         if (!batches.TryGetValue(key, out var b))
         {
             b = new Batch(key);
             batches[key] = b;
             order.Add(b);
         }
-        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
-        // Raylib takes column-major matrices: the transpose of System.Numerics' row-vector layout.
-        b.Push(Matrix4x4.Transpose(Mirror * world * Mirror));
+        b.Push(matrix);
         b.LastUsed = frame;
-        ObjectsDrawn++;
     }
 
     private void DrawBatches(bool transparent)
     {
         foreach (var b in order)
         {
-            if (b.Count == 0 || (b.Key.Color.A < 0.999f) != transparent)
+            if (b.Count == 0 || b.Key.OutlineWidth > 0 || (b.Key.Color.A < 0.999f) != transparent)
             {
                 continue;
             }
-            var twoSided = b.Key.Mesh.Shape is MeshShape.Custom or MeshShape.Plane;
+            // Designer triangle lists and planes are seen from either side; built meshes face outward.
+            var twoSided = b.Key.Mesh.Data == null && b.Key.Mesh.Shape is MeshShape.Custom or MeshShape.Plane;
             if (twoSided)
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shader.SetBatch(ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, twoSided);
-            Raylib.DrawMeshInstanced(meshes.Get(b.Key.Mesh, b.Key.Far), shader.Material, b.Matrices, b.Count);
-            DrawCalls++;
+            var colour = ScreenColors.ToScreen(b.Key.Color, ColourBlind);
+            Raylib_cs.Material material;
+            if (b.Key.Shading == Shading.Lit)
+            {
+                shader.SetBatch(colour, b.Key.Emission, twoSided);
+                material = shader.Material;
+            }
+            else
+            {
+                matcap.SetBatch(colour, b.Key.Emission, b.Key.Shading);
+                material = matcap.Material;
+            }
+            DrawInstanced(b, material);
             if (twoSided)
             {
                 Rlgl.EnableBackfaceCulling();
             }
         }
+    }
+
+    /// <summary>The grown copies' back faces: front faces culled, so only the rim around each shape shows.</summary>
+    private void DrawOutlines()
+    {
+        var culledFront = false;
+        foreach (var b in order)
+        {
+            if (b.Count == 0 || b.Key.OutlineWidth <= 0)
+            {
+                continue;
+            }
+            if (!culledFront)
+            {
+                Rlgl.SetCullFace(0);
+                culledFront = true;
+            }
+            outline.SetBatch(ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.OutlineWidth);
+            DrawInstanced(b, outline.Material);
+        }
+        if (culledFront)
+        {
+            Rlgl.SetCullFace(1);
+        }
+    }
+
+    private void DrawInstanced(Batch b, Raylib_cs.Material material)
+    {
+        var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
+        Raylib.DrawMeshInstanced(mesh, material, b.Matrices, b.Count);
+        DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * b.Count;
     }
 
     private void DrawShadows(World world)
@@ -384,6 +451,8 @@ public sealed class SceneRenderer : IDisposable
         particles.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        matcap.Dispose();
+        outline.Dispose();
     }
 
     /// <summary>The camera's view as a cone of planes: near, far (the fog's end) and the four sides.</summary>
@@ -421,7 +490,8 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private readonly record struct BatchKey(Platform.Rendering.Mesh Mesh, PColor Color, float Emission, bool Far);
+    /// <summary>What one instanced draw shares: an outline batch has a width and the outline's colour.</summary>
+    private readonly record struct BatchKey(Platform.Rendering.Mesh Mesh, PColor Color, float Emission, bool Far, Shading Shading, float OutlineWidth);
 
     private sealed class Batch(BatchKey key)
     {

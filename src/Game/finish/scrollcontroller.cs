@@ -187,7 +187,7 @@ public sealed class scrollcontroller : SceneScript
         return size > 0 && px > 0 ? px / size : 1f;
     }
 
-    private Vector3 RowCentre(SceneObject row)
+    private static Vector3 RowCentre(SceneObject row)
     {
         var c = row.Ui!.Rect.Center;
         return new Vector3(c.X, c.Y, 0);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Room;
@@ -90,6 +91,7 @@ public sealed class LockerController : SceneScript
         Recorded("Bottle", SetBootleCool, SetBootleNormal, SetBootleNerd);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     internal void closepart(List<SceneObject> objects)
     {
         foreach (var o in objects)
@@ -98,6 +100,7 @@ public sealed class LockerController : SceneScript
         }
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     internal void openpart(List<SceneObject> objects)
     {
         foreach (var o in objects)

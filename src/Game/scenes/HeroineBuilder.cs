@@ -144,7 +144,7 @@ public static class HeroineBuilder
         }
         h.Add("face", "cool", Piece(w, head, Mesh.Cube, p.Get("Lipstick", "#d81b60"), new Vector3(0, 0.1f, 0.16f), new Vector3(0.08f, 0.03f, 0.02f)), false);
         h.Add("face", "nerd", Piece(w, head, Mesh.Cube, p.White, new Vector3(0, 0.1f, 0.16f), new Vector3(0.09f, 0.03f, 0.02f)), false);
-        var suits = new (string, string)[] { ("flamingo", "#ff8fb1"), ("barbie", "#ff4fa3"), ("yellow", "#ffe14d"), ("leopard", "#d9a441"), ("peacock", "#1e9e8f"), ("shark", "#7d8a99"), ("dragon", "#4f8a3c"), ("monster", "#6a3fa0"), ("mermaid", "#3fb5a5"), ("spongebob", "#f2e14b") };
+        var suits = new (string, string)[] { ("flamingo", "#ff8fb1"), ("doll", "#ff4fa3"), ("yellow", "#ffe14d"), ("leopard", "#d9a441"), ("peacock", "#1e9e8f"), ("shark", "#7d8a99"), ("dragon", "#4f8a3c"), ("monster", "#6a3fa0"), ("mermaid", "#3fb5a5"), ("sponge", "#f2e14b") };
         var body = Body(h);
         foreach (var (v, c) in suits)
         {

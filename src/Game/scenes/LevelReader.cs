@@ -252,7 +252,7 @@ public static class LevelReader
 
         public bool Bool(string name) => Get(name) is { } v && v.GetBoolean();
 
-        public IReadOnlyList<Vector3> Points(string name)
+        public List<Vector3> Points(string name)
         {
             if (Get(name) is not { } v)
             {

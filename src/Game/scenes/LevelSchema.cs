@@ -123,7 +123,7 @@ public static class LevelSchema
     {
         "hat" => ["pinkhat", "peacockhat", "flowers", "yellowhat", "shellhat"],
         "glasses" => ["heart", "peacock", "orange", "watermelon", "fish", "swimming", "mermaid", "dragon"],
-        "suit" => ["flamingo", "barbie", "yellow", "leopard", "peacock", "shark", "dragon", "monster", "mermaid", "spongebob"],
+        "suit" => ["flamingo", "doll", "yellow", "leopard", "peacock", "shark", "dragon", "monster", "mermaid", "sponge"],
         _ => [],
     };
 

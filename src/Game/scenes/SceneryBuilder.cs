@@ -12,6 +12,9 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class SceneryBuilder
 {
+    private static readonly string[] LockerColours = ["#3f7fd6", "#e8c547", "#d6543f"];
+    private static readonly string[] BuildingColours = ["#c7d3e0", "#e0c7b7", "#b7e0c9"];
+
     private const float Spacing = 9f;
     private const float SideOffset = 5.2f;
 
@@ -48,7 +51,7 @@ public static class SceneryBuilder
             case "school":
                 for (var k = 0; k < 3; k++)
                 {
-                    var colour = p.Get("Locker " + (n + k) % 3, new[] { "#3f7fd6", "#e8c547", "#d6543f" }[(n + k) % 3]);
+                    var colour = p.Get("Locker " + (n + k) % 3, LockerColours[(n + k) % 3]);
                     Shapes.Box(w, "Locker", spot, colour, new Vector3(-0.4f, 1.1f, (k - 1) * 0.9f), new Vector3(0.8f, 2.2f, 0.85f));
                 }
                 Shapes.Box(w, "CorridorWall", spot, p.Get("Corridor", "#efe6d2"), new Vector3(-1.2f, 1.8f, 0), new Vector3(0.3f, 3.6f, Spacing));
@@ -98,7 +101,7 @@ public static class SceneryBuilder
                 break;
             default:
                 var height = 6 + (n * 37 % 5) * 2;
-                Shapes.Box(w, "Building", spot, p.Get("Building " + n % 3, new[] { "#c7d3e0", "#e0c7b7", "#b7e0c9" }[n % 3]), new Vector3(-4, height / 2f, 0), new Vector3(5, height, 7));
+                Shapes.Box(w, "Building", spot, p.Get("Building " + n % 3, BuildingColours[n % 3]), new Vector3(-4, height / 2f, 0), new Vector3(5, height, 7));
                 if (n % 3 == 0)
                 {
                     Shapes.Box(w, "Suitcase", spot, p.Get("Suitcase", "#c0392b"), new Vector3(-0.6f, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.3f));

@@ -122,7 +122,7 @@ public static class StyleWiring
         g.CoolFaces = h.Of("face", "cool");
         g.NerdFaces = h.Of("face", "nerd");
         g.CoolSuitFlamingo = h.Of("suit", "flamingo");
-        g.CoolSuitBarbie = h.Of("suit", "barbie");
+        g.CoolSuitBarbie = h.Of("suit", "doll");
         g.CoolSuitYellow = h.Of("suit", "yellow");
         g.CoolSuitLeopard = h.Of("suit", "leopard");
         g.CoolSuitPeackock = h.Of("suit", "peacock");
@@ -130,7 +130,7 @@ public static class StyleWiring
         g.NerdSuitDragon = h.Of("suit", "dragon");
         g.NerdSuitsMonster = h.Of("suit", "monster");
         g.NerdSuitMermaid = h.Of("suit", "mermaid");
-        g.NerdSuitSpongeBob = h.Of("suit", "spongebob");
+        g.NerdSuitSpongeBob = h.Of("suit", "sponge");
         g.CoolShoes = h.Of("shoes", "cool");
         g.NerdShos = h.Of("shoes", "nerd");
         g.coolclip = CoolClip;
@@ -330,8 +330,8 @@ public static class StyleWiring
                         (b.isfishglasses, b.isswimminglasses, b.ismermaidglasses, b.isdragonglasses) = (e.Variant == "fish", e.Variant == "swimming", e.Variant == "mermaid", e.Variant == "dragon");
                         break;
                     case "suit":
-                        (b.isflamingosuit, b.isbarbiesuit, b.isyellowsuit, b.isleopardsuit, b.ispeackocksuit) = (e.Variant == "flamingo", e.Variant == "barbie", e.Variant == "yellow", e.Variant == "leopard", e.Variant == "peacock");
-                        (b.issharksuit, b.isdragonsuit, b.ismonstersuit, b.ismermaidsuit, b.isspongebobsuit) = (e.Variant == "shark", e.Variant == "dragon", e.Variant == "monster", e.Variant == "mermaid", e.Variant == "spongebob");
+                        (b.isflamingosuit, b.isbarbiesuit, b.isyellowsuit, b.isleopardsuit, b.ispeackocksuit) = (e.Variant == "flamingo", e.Variant == "doll", e.Variant == "yellow", e.Variant == "leopard", e.Variant == "peacock");
+                        (b.issharksuit, b.isdragonsuit, b.ismonstersuit, b.ismermaidsuit, b.isspongebobsuit) = (e.Variant == "shark", e.Variant == "dragon", e.Variant == "monster", e.Variant == "mermaid", e.Variant == "sponge");
                         break;
                     case "shoes":
                         (b.iscoolshoes, b.isnerdshoes) = (cool, nerd);

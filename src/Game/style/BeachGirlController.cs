@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
@@ -136,8 +137,10 @@ public sealed class BeachGirlController : SceneScript
 
     // ------------------------------------------------------------ outfit
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     public void CloseAll(SceneObject[] parts) => Outfit.SetAll(parts, false);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A named operation of this script, called on the instance the scene wired.")]
     public void SetActivePart(SceneObject[] parts) => Outfit.SetAll(parts, true);
 
     private void Show(SceneObject[] group, SceneObject[] variant)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Services;
 using StyleStride.Platform.Store;
@@ -125,6 +126,7 @@ public abstract class SceneScript
     /// </summary>
     public TimedRoutine StartRoutine(IEnumerator routine, string name = "") => World.Routines.Start(this, routine, name);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the scripts' instance API beside StartRoutine and StopAllRoutines.")]
     public void StopRoutine(TimedRoutine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -367,7 +367,7 @@ public sealed partial class World
         }
     }
 
-    private void ActivateTree(SceneObject o)
+    private static void ActivateTree(SceneObject o)
     {
         if (!o.Live || o.IsDestroyed || !o.ActiveSelf || (o.Parent != null && !o.Parent.ActiveInHierarchy))
         {

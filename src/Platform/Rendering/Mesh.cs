@@ -5,8 +5,10 @@ namespace StyleStride.Platform.Rendering;
 public enum MeshShape { Cube, Sphere, Cylinder, Capsule, Plane, Cone, Custom }
 
 /// <summary>
-/// A mesh handle: a unit primitive (scaled by the object's scale) or a small generated mesh of
-/// triangles. The picture is made in code; the window program draws these.
+/// A mesh handle: a unit primitive (scaled by the object's scale), a designer's triangle list
+/// (flat, two-sided) or a mesh built in code with normals and vertex colours
+/// (<see cref="MeshBuilder"/>). The picture is made in code; the window program draws these and
+/// uploads each mesh once, so objects that share a Mesh share one upload and one instanced draw.
 /// </summary>
 public sealed class Mesh
 {
@@ -24,11 +26,23 @@ public sealed class Mesh
         Vertices = triangleVertices;
     }
 
+    /// <summary>A mesh built in code (see <see cref="MeshBuilder"/>).</summary>
+    public Mesh(string name, MeshData data)
+    {
+        Name = name;
+        Shape = MeshShape.Custom;
+        Data = data;
+    }
+
     public string Name { get; }
 
     public MeshShape Shape { get; }
 
+    /// <summary>A designer's triangle list (three vertices per triangle), drawn flat and two-sided.</summary>
     public Vector3[]? Vertices { get; }
+
+    /// <summary>A built mesh with normals and vertex colours, drawn one-sided (its triangles face outward).</summary>
+    public MeshData? Data { get; }
 
     public static readonly Mesh Cube = new("Cube", MeshShape.Cube);
     public static readonly Mesh Sphere = new("Sphere", MeshShape.Sphere);

@@ -2,6 +2,16 @@ using StyleStride.Platform.Core;
 
 namespace StyleStride.Platform.Rendering;
 
+/// <summary>
+/// A dark line around a shape, drawn from the back faces of a copy grown by
+/// <paramref name="Width"/> world units along its normals. Meant for characters and pickups:
+/// it doubles the vertex work of what it outlines.
+/// </summary>
+public readonly record struct Outline(Color Color, float Width = 0.02f)
+{
+    public static readonly Outline Ink = new(new Color(0.12f, 0.08f, 0.14f), 0.02f);
+}
+
 /// <summary>A mesh with its list of materials and a visible flag.</summary>
 public sealed class Renderer : Part
 {
@@ -22,6 +32,9 @@ public sealed class Renderer : Part
 
     /// <summary>Casts a blob shadow on the ground (characters).</summary>
     public bool CastsShadow { get; set; }
+
+    /// <summary>An outline around the mesh, or null for none. Built meshes outline cleanly; primitives with hard edges show small gaps at corners.</summary>
+    public Outline? Outline { get; set; }
 
     /// <summary>The first material.</summary>
     public Material? Material

@@ -249,7 +249,7 @@ internal static class SaveFiles
     /// <summary>Moves the file and its -wal and -shm aside under a dated name; returns the new name.</summary>
     private static string SetAside(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = StoreClock.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.damaged-{stamp}";
         for (var n = 2; File.Exists(target); n++)
         {

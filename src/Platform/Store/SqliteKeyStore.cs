@@ -52,7 +52,7 @@ public sealed class SqliteKeyStore : KeyStore
         this.connection = connection;
         this.lockFile = lockFile;
         Load(stored);
-        own.LastBackupTicks = Stopwatch.GetTimestamp();
+        own.LastBackupTicks = StoreClock.Timestamp();
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
         writer.Start();
     }
@@ -147,7 +147,7 @@ public sealed class SqliteKeyStore : KeyStore
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(json);
         ObjectDisposedException.ThrowIf(game.Disposed, this);
-        var at = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        var at = StoreClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
         Hand(new Handed(++game.Submitted, null, new StoredEvent(at, kind, json)));
     }
 
@@ -194,6 +194,7 @@ public sealed class SqliteKeyStore : KeyStore
     {
         if (!disposing || game.Disposed)
         {
+            base.Dispose(disposing);
             return;
         }
         FlushNow();
@@ -204,6 +205,7 @@ public sealed class SqliteKeyStore : KeyStore
         connection.Dispose();
         lockFile.Dispose();
         wake.Dispose();
+        base.Dispose(disposing);
     }
 
     // ---------------------------------------------------------------- writer thread
@@ -241,7 +243,7 @@ public sealed class SqliteKeyStore : KeyStore
                     events.Add(item.Event);
                 }
             }
-            var now = Stopwatch.GetTimestamp();
+            var now = StoreClock.Timestamp();
             if (drained)
             {
                 lastWork = now;
@@ -282,13 +284,13 @@ public sealed class SqliteKeyStore : KeyStore
         if (failing)
         {
             // A failed commit waits for its retry time, a flush or the end.
-            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), own.RetryAtTicks);
+            var left = StoreClock.Between(StoreClock.Timestamp(), own.RetryAtTicks);
             if (left > TimeSpan.Zero)
             {
                 wake.Wait(left);
             }
         }
-        else if (Stopwatch.GetElapsedTime(lastWork) < PollWhileBusy)
+        else if (StoreClock.Since(lastWork) < PollWhileBusy)
         {
             // While the game is saving, look for new saves every millisecond instead of being
             // woken: waking a sleeping thread costs the saving thread 10-20 us a call.
@@ -364,7 +366,7 @@ public sealed class SqliteKeyStore : KeyStore
         {
             // The keys stay merged for the next try; newer writes of the same keys will replace them.
             lastError = e;
-            own.RetryAtTicks = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
+            own.RetryAtTicks = StoreClock.Timestamp() + (long)(RetryDelay.TotalSeconds * StoreClock.Frequency);
             lock (progressGate)
             {
                 Interlocked.Increment(ref progress.FailedAttempts);
@@ -383,9 +385,9 @@ public sealed class SqliteKeyStore : KeyStore
                 Execute("PRAGMA wal_checkpoint(PASSIVE);");
                 own.CommitsSinceCheckpoint = 0;
             }
-            if (flushing && Stopwatch.GetElapsedTime(own.LastBackupTicks) >= BackupInterval)
+            if (flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
             {
-                own.LastBackupTicks = Stopwatch.GetTimestamp();
+                own.LastBackupTicks = StoreClock.Timestamp();
                 SaveFiles.Backup(connection, Path);
             }
         }

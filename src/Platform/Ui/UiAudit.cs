@@ -262,7 +262,7 @@ public static class UiAudit
         return null;
     }
 
-    private static object? OwnerOf(SceneObject o)
+    private static SceneObject? OwnerOf(SceneObject o)
     {
         for (var p = o.Parent; p != null; p = p.Parent)
         {

@@ -7,22 +7,22 @@ namespace StyleStride.Tools.Sim;
 /// <summary>What one level of a headless run came to.</summary>
 public sealed class LevelReport
 {
-    public int BuildIndex;
-    public int Level;
-    public string Theme = "";
-    public string Finish = "";
-    public bool Finished;
-    public double GameSeconds;
-    public int GirlState;
-    public float CoolvalueAtFinish;
-    public float XMultiValue;
-    public int DiamondsStart;
-    public int DiamondsCollected;
-    public int DiamondsEnd;
-    public int YourScoreStart;
-    public int YourScoreEnd;
-    public bool WinnerPanel;
-    public int BonusGirl;
+    public int BuildIndex { get; set; }
+    public int Level { get; set; }
+    public string Theme { get; set; } = "";
+    public string Finish { get; set; } = "";
+    public bool Finished { get; set; }
+    public double GameSeconds { get; set; }
+    public int GirlState { get; set; }
+    public float CoolvalueAtFinish { get; set; }
+    public float XMultiValue { get; set; }
+    public int DiamondsStart { get; set; }
+    public int DiamondsCollected { get; set; }
+    public int DiamondsEnd { get; set; }
+    public int YourScoreStart { get; set; }
+    public int YourScoreEnd { get; set; }
+    public bool WinnerPanel { get; set; }
+    public int BonusGirl { get; set; }
 
     /// <summary>Whether "LvlFinishEarly" has turned 1 (not in the report).</summary>
     internal bool FinishedEarly;

@@ -16,11 +16,11 @@ public class PlusMarkerTests
             F.Store.SetInt("Mirror", recordedMirror);
             F.Build(w =>
             {
-                new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
+                _ = new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
                 Color = Marker(w, "ColorPluse", new Vector3(-20, 0, 5));
                 Mirror = Marker(w, "MirrorPluse", new Vector3(0, 0, 5));
                 Mirror.SetActive(false);
-                new SceneObject(w, "Shelf") { LocalPosition = new Vector3(4, 0, 5), Collider = new SolidCollider { Size = new Vector3(2, 2, 1) } };
+                _ = new SceneObject(w, "Shelf") { LocalPosition = new Vector3(4, 0, 5), Collider = new SolidCollider { Size = new Vector3(2, 2, 1) } };
                 ColorPart = new SceneObject(w, "ColorPart");
                 MirrorPart = new SceneObject(w, "MirrorPart");
                 MirrorPart.SetActive(false);
@@ -110,7 +110,7 @@ public class PlusMarkerUnderButtonTests
         var clicks = 0;
         f.Build(w =>
         {
-            new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
+            _ = new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };
             var marker = new SceneObject(w, "ColorPluse") { LocalPosition = new Vector3(0, 0, 5), Renderer = new Renderer(Mesh.Cube), Collider = new SolidCollider() };
             part = new SceneObject(w, "ColorPart");
             part.SetActive(false);
@@ -121,7 +121,7 @@ public class PlusMarkerUnderButtonTests
                 var button = new UiButton();
                 button.At(new Vector2(0.5f, 0.5f), new Vector2(200, 200));
                 button.OnClick(() => clicks++);
-                new SceneObject(w, "Back", ui) { Ui = button };
+                _ = new SceneObject(w, "Back", ui) { Ui = button };
                 return;
             }
             var image = new UiImage();

@@ -7,7 +7,7 @@ public sealed class ShippedLevelsTests
 {
     private static readonly string Dir = GameScenes.FindLevelsDirectory();
 
-    private static IReadOnlyList<LevelFile> Levels() =>
+    private static List<LevelFile> Levels() =>
         BuildOrder.Read(Dir).Skip(BuildOrder.FirstLevel).Select(f => LevelLoader.Load(Path.Combine(Dir, f), f)).ToList();
 
     [Fact]

@@ -95,7 +95,7 @@ public class ContactTests
         for (var i = 0; i < 300; i++)
         {
             // A lane of gates beside the track that the runner never touches, and one row on it.
-            new SceneObject(w, "side" + i) { Position = new(5, 0, i), Volume = new TriggerVolume() };
+            _ = new SceneObject(w, "side" + i) { Position = new(5, 0, i), Volume = new TriggerVolume() };
         }
         var gate = new SceneObject(w, "gate") { Position = new(0, 0, 20), Volume = new TriggerVolume { Size = new(4, 2, 0.2f) } };
         gate.AddScript(new TouchRecorder { Log = log, Id = "gate" });

@@ -20,7 +20,7 @@ public class RaycastTests
     [InlineData(1 << 5, 100f, null, 0f)]
     public void ADownwardRayHitsTheNearestSolidColliderOfTheMask(int mask, float maxDistance, string? expected, float distance)
     {
-        new SceneObject(host.World, "trigger") { Position = new(0, 8, 0), Volume = new TriggerVolume { Size = new(4, 1, 4) } };
+        _ = new SceneObject(host.World, "trigger") { Position = new(0, 8, 0), Volume = new TriggerVolume { Size = new(4, 1, 4) } };
         Solid("trigger-free-ground", new(0, 5, 0), 0);
         Solid("deep", new(0, 0, 0), 3);
         var hit = host.World.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY * 3, maxDistance, mask);

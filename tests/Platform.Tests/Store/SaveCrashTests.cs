@@ -32,8 +32,8 @@ public class SaveCrashTests
                 }
             };
             child.BeginOutputReadLine();
-            var stderr = child.StandardError.ReadToEndAsync();
-            if (!firstAck.Wait(TimeSpan.FromSeconds(30)))
+            var stderr = child.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+            if (!firstAck.Wait(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken))
             {
                 Assert.Fail("the child never acknowledged a save: " + (child.HasExited ? await stderr : "(still running)"));
             }
@@ -44,7 +44,7 @@ public class SaveCrashTests
             }
             Thread.Sleep(random.Next(5, 120));
             child.Kill();
-            await child.WaitForExitAsync();
+            await child.WaitForExitAsync(TestContext.Current.CancellationToken);
             var ackedAtKill = Volatile.Read(ref acked);
 
             using (var raw = TempSave.Raw(save.Path))

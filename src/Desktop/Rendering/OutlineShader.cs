@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace StyleStride.Desktop.Rendering;
+
+/// <summary>
+/// Outlines: a mesh drawn again grown along its normals by a width in world units, its front
+/// faces culled, in one flat colour, so only a rim shows around the shape. Drawn instanced.
+/// </summary>
+public sealed unsafe class OutlineShader : IDisposable
+{
+    private const string Vertex = SceneShader.VertexHead + """
+        uniform float width;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            world.xyz += worldNormal() * width;
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string Fragment = SceneShader.FragmentHead + """
+        in vec3 fragWorld;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fogged(colDiffuse.rgb, fragWorld), 1.0);
+        }
+        """;
+
+    private readonly Fog fog;
+    private readonly int width;
+
+    public OutlineShader()
+    {
+        (Shader, Material) = SceneShader.Load(Vertex, Fragment);
+        width = Raylib.GetShaderLocation(Shader, "width");
+        fog = new Fog(Shader);
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material { get; }
+
+    public void SetView(System.Numerics.Vector3 cameraPosition, System.Numerics.Vector3 horizon, float fogStart, float fogEnd) => fog.Set(cameraPosition, horizon, fogStart, fogEnd);
+
+    public void SetBatch(Color color, float grow)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Raylib.SetShaderValue(Shader, width, grow, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace StyleStride.Desktop.Rendering;
+
+/// <summary>
+/// What every instanced scene shader shares: the vertex inputs, the per-instance normal, and
+/// loading with the instance matrix wired to raylib's model-matrix slot.
+/// </summary>
+public static unsafe class SceneShader
+{
+    /// <summary>
+    /// The vertex shader's head: inputs, the camera matrices, and <c>worldNormal()</c>, the
+    /// vertex normal turned by the instance's matrix.
+    /// </summary>
+    public const string VertexHead = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 matView;
+        uniform vec4 colDiffuse;
+        vec3 worldNormal()
+        {
+            // For M = T·R·S the normal matrix R·S⁻¹ equals M·S⁻²: three lengths instead of an inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            return normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
+        }
+
+        """;
+
+    /// <summary>The fragment shader's head: the batch colour and the fog (<see cref="Fog.Uniforms"/>).</summary>
+    public const string FragmentHead = """
+        #version 330
+        uniform vec4 colDiffuse;
+        """ + Fog.Uniforms;
+
+    /// <summary>Compiles a shader for instanced draws and a material that uses it.</summary>
+    public static (Shader Shader, Material Material) Load(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return (shader, material);
+    }
+}
