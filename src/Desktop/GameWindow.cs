@@ -68,7 +68,6 @@ public sealed class GameWindow : IDisposable
         scene = new SceneRenderer();
         fonts = new Fonts();
         ui = new UiRenderer(fonts);
-        world.Ui.TextMeasure = new FontMeasure(fonts);
         gui = new Gui(fonts);
         notices = new NoticeBar(gui);
         sound = new SoundPlayer();

@@ -114,6 +114,12 @@ public static class ShotsCommand
                 continue;
             }
             var path = Path.Combine(dir, $"{Array.IndexOf(ShotList.Names, shot.Name) + 1:00}-{shot.Name}.png");
+            painter.FollowBanner(host, adverts);
+            if (world.Input.ScreenHeight != host.ScreenHeight)
+            {
+                // The banner came or went in the last frame: let the screen follow it before the picture.
+                host.Frame(ShotStage.FrameTime);
+            }
             painter.Paint(world, adverts, shot, path);
             written.Add((shot.Name, path));
         }

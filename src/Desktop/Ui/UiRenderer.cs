@@ -18,6 +18,7 @@ public sealed class UiRenderer(Fonts fonts)
 {
     private readonly Dictionary<SceneObject, (UiPose Pose, Vector2 Centre)> poses = [];
     private readonly ButtonSprings springs = new();
+    private readonly FontMeasure measure = new(fonts);
     private World? hooked;
 
     public bool ColourBlind { get; set; }
@@ -30,8 +31,10 @@ public sealed class UiRenderer(Fonts fonts)
         poses.Clear();
         if (hooked != world)
         {
-            // A press that comes from a key (or the window) springs its button too.
+            // Texts are fitted with the fonts they are drawn in; a press that comes from a key
+            // (or the window) springs its button too.
             hooked = world;
+            world.Ui.TextMeasure = measure;
             world.Ui.Pressed += o => springs.Pressed(o, Raylib.GetTime());
         }
         var now = world.Time.GameTime;

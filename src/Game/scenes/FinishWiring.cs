@@ -206,22 +206,25 @@ public static class FinishWiring
         return row;
     }
 
-    /// <summary>Along the top of the next-level panel: the run's cool and nerd shares, and the reward button's bonus.</summary>
+    /// <summary>Along the top of the next-level panel: the run's cool and nerd shares; on the reward button, its bonus.</summary>
     private static void NextPanelStrip(World w, SceneObject panel)
     {
-        var cool = Share(w, panel, "CoolPercent", 18, "star", UiTheme.Good);
+        var cool = Share(w, panel, "CoolPercent", 174, "star", UiTheme.Good);
         cool.AddScript<cooltext>().cool = true;
-        var nerd = Share(w, panel, "NerdPercent", 190, "glasses", UiTheme.Bad);
+        var nerd = Share(w, panel, "NerdPercent", 316, "glasses", UiTheme.Bad);
         nerd.AddScript<cooltext>().nerd = true;
-        var bonus = UiKit.Text(w, "Bonus", panel, "", UiKit.TopRight, new Vector2(240, 40), new Vector2(-18, 6), UiTheme.Body, UiTheme.Gold);
+        var reward = panel.FindChild("Reward")!;
+        var bonus = UiKit.Text(w, "Bonus", reward, "", UiKit.TopRight, new Vector2(90, 24), new Vector2(-10, 0), 20, UiTheme.Gold);
+        bonus.UiAs<UiText>()!.Align = TextAlign.Right;
         bonus.AddScript<Xtext>();
     }
 
+    // A share's icon goes with its label, which hides itself once it has counted.
     private static SceneObject Share(World w, SceneObject panel, string name, float x, string icon, Color colour)
     {
-        UiKit.Image(w, name + "Icon", panel, UiKit.TopLeft, new Vector2(28, 28), new Vector2(x, 12), colour, icon);
-        var label = UiKit.Text(w, name, panel, "", UiKit.TopLeft, new Vector2(120, 40), new Vector2(x + 36, 6), UiTheme.Body, colour);
+        var label = UiKit.Text(w, name, panel, "", UiKit.TopLeft, new Vector2(96, 44), new Vector2(x + 32, 12), UiTheme.Body, colour);
         label.UiAs<UiText>()!.Align = TextAlign.Left;
+        UiKit.Image(w, name + "Icon", label, UiKit.Left, new Vector2(26, 26), new Vector2(-32, 0), colour, icon);
         return label;
     }
 

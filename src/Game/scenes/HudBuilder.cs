@@ -71,10 +71,12 @@ public static class HudBuilder
         Away(hud.Be, "GirlState", 0);
         hud.Topic = UiKit.Text(w, "Topic", canvas, "TAP TO START", UiKit.Top, new Vector2(700, 64), BannerOffset + new Vector2(0, BannerSize.Y + 6), UiTheme.Title);
         hud.Topic.Animator = new AnimationPlayer();
-        Away(hud.Topic, "LvlStart", 0.6f);
-        // The steering hint the program draws on the first level keeps this place along the bottom.
+        Away(hud.Topic, "LvlStart", 0.4f);
+        // The steering hint the program draws on the first level keeps this place along the
+        // bottom until the finish needs it.
         var hint = new SceneObject(w, "SteerHintSlot", canvas);
         hint.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false, Role = UiRole.HintSlot }.At(UiKit.Bottom, new Vector2(320, 96), new Vector2(0, -UiTheme.Margin));
+        Away(hint, "LvlFinishEarly", 0);
 
         var bar = UiKit.Panel(w, "ProgressBar", canvas, UiKit.Top, new Vector2(360, 60), new Vector2(0, 24), UiTheme.Strip);
         bar.Animator = new AnimationPlayer();
@@ -112,10 +114,11 @@ public static class HudBuilder
         hud.FinishText.Animator = new AnimationPlayer();
         hud.FinishText.SetActive(false);
 
-        // The end panels: the leaderboard beside the heroine on a wide screen (above her on a
-        // tall one), the winner panel on her other side, the next-level panel along the bottom.
+        // The end panels: the leaderboard with the next-level panel under it beside the heroine
+        // on a wide screen (above and below her on a tall one), the winner panel on her other side.
         // Opaque, so nothing beneath shows through.
-        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.Bottom, NextPanelSize, new Vector2(0, -UiTheme.Margin), UiTheme.Panel, active: false);
+        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.BottomRight, NextPanelSize, new Vector2(-UiTheme.Margin, -UiTheme.Margin), UiTheme.Panel, active: false)
+            .InPortrait(UiKit.Bottom, NextPanelSize, new Vector2(0, -UiTheme.Margin));
         hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.TopLeft, WinnerSize, new Vector2(UiTheme.Margin, PanelTop), UiTheme.Panel, active: false)
             .InPortrait(UiKit.Top, WinnerSize, new Vector2(0, PanelTop));
         hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.TopRight, BoardSize, new Vector2(-UiTheme.Margin, BoardTop), UiTheme.Panel, active: false)
@@ -125,7 +128,7 @@ public static class HudBuilder
         return hud;
     }
 
-    public static readonly Vector2 NextPanelSize = new(700, 156);
+    public static readonly Vector2 NextPanelSize = new(460, 160);
     public static readonly Vector2 WinnerSize = new(460, 300);
     public static readonly Vector2 BoardSize = new(460, 400);
 
@@ -196,24 +199,25 @@ public static class HudBuilder
         });
         var card = UiKit.Panel(w, "PauseCard", hud.PausePanel, UiKit.Centre, new Vector2(460, 430), default, UiTheme.Panel);
         UiKit.Text(w, "PausedText", card, "PAUSED", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title);
-        var button = new Vector2(340, UiTheme.ButtonHeight);
-        UiKit.Button(w, "Resume", card, "RESUME", UiKit.Top, button, new Vector2(0, 110), () =>
+        var wide = new Vector2(340, UiTheme.ButtonHeight);
+        UiKit.Button(w, "Resume", card, "RESUME", UiKit.Top, wide, new Vector2(0, 110), () =>
         {
             hud.PausePanel.SetActive(false);
             canvas.GameStart();
         }, UiTheme.Primary, icon: "play", role: UiRole.Cancel);
-        UiKit.Button(w, "Restart", card, "RESTART", UiKit.Top, button, new Vector2(0, 212), canvas.LvlRes, UiTheme.Danger, icon: "retry");
-        UiKit.Button(w, "PauseSettings", card, "SETTINGS", UiKit.Top, button, new Vector2(0, 314), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings);
+        UiKit.Button(w, "Restart", card, "RESTART", UiKit.Top, wide, new Vector2(0, 212), canvas.LvlRes, UiTheme.Danger, icon: "retry");
+        UiKit.Button(w, "PauseSettings", card, "SETTINGS", UiKit.Top, wide, new Vector2(0, 314), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings);
 
-        // The next-level panel: the diamond count (it keeps counting while the board enters),
-        // the next button and the reward button with its bonus over it.
-        var count = UiKit.Panel(w, "DiamondTotal", hud.NextPanel, UiKit.Left, new Vector2(160, UiTheme.ButtonHeight), new Vector2(18, 20), UiTheme.Strip);
-        UiKit.Image(w, "DiamondIcon", count, UiKit.Left, new Vector2(40, 40), new Vector2(10, 0), UiTheme.Diamond, "diamond");
-        var total = UiKit.Text(w, "DiamondCount", count, "0", UiKit.Right, new Vector2(100, 60), new Vector2(-10, 0), UiTheme.Heading);
+        // The next-level panel: along its top the diamond count (it keeps counting while the
+        // board enters) and the run's shares, under them the next and the reward buttons.
+        var count = UiKit.Panel(w, "DiamondTotal", hud.NextPanel, UiKit.TopLeft, new Vector2(150, 48), new Vector2(12, 10), UiTheme.Strip);
+        UiKit.Image(w, "DiamondIcon", count, UiKit.Left, new Vector2(32, 32), new Vector2(8, 0), UiTheme.Diamond, "diamond");
+        var total = UiKit.Text(w, "DiamondCount", count, "0", UiKit.Right, new Vector2(100, 44), new Vector2(-8, 0), UiTheme.Body + 2);
         total.UiAs<UiText>()!.Align = TextAlign.Right;
         total.AddScript<global::StyleStride.Game.Hud.diamondcount>().diamondtext = total;
-        UiKit.Button(w, "Next", hud.NextPanel, "NEXT", UiKit.Centre, new Vector2(240, UiTheme.ButtonHeight), new Vector2(-40, 20), canvas.LvlNext, UiTheme.Primary, icon: "next", role: UiRole.Default);
-        UiKit.Button(w, "Reward", hud.NextPanel, "BONUS", UiKit.Right, new Vector2(240, UiTheme.ButtonHeight), new Vector2(-18, 20), canvas.CallRewardAds, UiTheme.Warning, icon: "film");
+        var button = new Vector2(212, UiTheme.ButtonHeight);
+        UiKit.Button(w, "Next", hud.NextPanel, "NEXT", UiKit.BottomLeft, button, new Vector2(12, -10), canvas.LvlNext, UiTheme.Primary, icon: "next", role: UiRole.Default);
+        UiKit.Button(w, "Reward", hud.NextPanel, "BONUS", UiKit.BottomRight, button, new Vector2(-12, -10), canvas.CallRewardAds, UiTheme.Warning, icon: "film");
         return canvas;
     }
 }

@@ -3,26 +3,32 @@ namespace StyleStride.Game.Tests;
 /// <summary>
 /// Every screen lays itself out at every window size: no visible text over another text or a
 /// control it does not belong to, every text inside its box and panel, every control reachable
-/// and none covering another.
+/// and none covering another. A level is walked through its states; each finish kind is played.
 /// </summary>
 public sealed class ScreenLayoutTests
 {
-    public static TheoryData<int, int> Sizes()
+    // Level 4 (a stage's fourth: the winner panel, a multiplier finish), 1 (the steering hint,
+    // a plain finish), 6 (prison), 11 (beach), 16 (Halloween), 21 (travel), 5 (a bonus level).
+    private static readonly int[] Levels = [4, 1, 6, 11, 16, 21, 5];
+
+    public static TheoryData<int, int, int> LevelsAndSizes()
     {
-        var data = new TheoryData<int, int>();
-        foreach (var (w, h) in ScreenRun.Sizes)
+        var data = new TheoryData<int, int, int>();
+        foreach (var level in Levels)
         {
-            data.Add(w, h);
+            foreach (var (w, h) in ScreenRun.Sizes)
+            {
+                data.Add(level, w, h);
+            }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void A_level_lays_itself_out_in_every_state(int width, int height)
+    [MemberData(nameof(LevelsAndSizes))]
+    public void A_level_lays_itself_out_in_every_state(int level, int width, int height)
     {
-        // Level 4: a stage's fourth level has every panel, the winner panel too.
-        var run = new ScreenRun(9, width, height);
+        var run = new ScreenRun(level + 5, width, height);
         run.Check("before the tap");
         run.F.Host.PressUi("Pause");
         run.F.Step(2);
@@ -30,7 +36,9 @@ public sealed class ScreenLayoutTests
         run.F.Host.PressUi("Resume");
         run.F.Step(2);
         run.Tap();
-        run.RunUntil(() => run.F.Int("GirlState") != 0, 20, "the first gate");
+        run.Wait(0.5f);
+        run.Check("just after the tap");
+        run.RunUntil(() => run.F.Int("GirlState") != 0 || run.F.World.Time.SceneTime > 6, 20, "the first gate");
         run.Wait(0.3f);
         run.Check("running");
         run.F.Host.PressUi("Pause");
@@ -38,13 +46,12 @@ public sealed class ScreenLayoutTests
         run.Check("paused");
         run.F.Host.PressUi("Resume");
         run.F.Step(2);
-        run.RunUntil(() => run.F.Int("LvlFinishEarly") == 1, 90, "the finish");
+        run.RunUntil(() => run.F.Int("LvlFinishEarly") == 1, 120, "the finish");
         run.Wait(0.5f);
         run.Check("finish");
-        run.RunUntil(() => run.Find("WinnerPanel").ActiveInHierarchy, 5, "the winner panel");
-        run.Wait(0.5f);
-        run.Check("winner panel");
-        run.RunUntil(() => run.F.Int("LvlFinish") == 1, 10, "the leaderboard");
+        run.Wait(2f);
+        run.Check(run.Find("WinnerPanel").ActiveInHierarchy ? "winner panel" : "counting");
+        run.RunUntil(() => run.F.Int("LvlFinish") == 1, 20, "the leaderboard");
         run.Wait(0.3f);
         run.Check("leaderboard");
         run.Wait(4f);
