@@ -15,6 +15,9 @@ public sealed class Gui(Fonts fonts)
 
     public Fonts Fonts => fonts;
 
+    /// <summary>Measures texts with these fonts (for fitting them into their boxes).</summary>
+    public ITextMeasure Measure { get; } = new FontMeasure(fonts);
+
     public Vector2 Mouse { get; private set; }
 
     public bool Pressed { get; private set; }
@@ -52,7 +55,8 @@ public sealed class Gui(Fonts fonts)
         var over = Raylib.CheckCollisionPointRec(Mouse, r);
         var c = !enabled ? Draw2D.Alpha(colour, 0.45f) : over && Down ? Draw2D.Darken(colour, 0.2f) : over ? Draw2D.Lighten(colour, 0.15f) : colour;
         Draw2D.Box(r, c, 12 * Scale);
-        Draw2D.Text(fonts, text, r, MathF.Min(r.Height * 0.5f, 28 * Scale), RColor.White, TextAlign.Center, true);
+        var size = TextFit.Fit(Measure, text, MathF.Min(r.Height * 0.5f, 28 * Scale), r.Width * 0.9f, r.Height, true);
+        Draw2D.Text(fonts, text, r, size, RColor.White, TextAlign.Center, true);
         return enabled && over && Pressed;
     }
 

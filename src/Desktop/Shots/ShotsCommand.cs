@@ -109,17 +109,18 @@ public static class ShotsCommand
         var stage = new ShotStage(host, BotFactory.Create(run.Bot, 1), run.Name);
         foreach (var shot in run.Play(stage))
         {
+            painter.FollowBanner(host, adverts);
+            if (world.Input.ScreenHeight != host.ScreenHeight)
+            {
+                // The banner came or went in the last frame: the screen follows it before the
+                // moment is pictured (or skipped, so that the moments after it stay the same).
+                host.Frame(ShotStage.FrameTime);
+            }
             if (only != null && !only.Contains(shot.Name))
             {
                 continue;
             }
             var path = Path.Combine(dir, $"{Array.IndexOf(ShotList.Names, shot.Name) + 1:00}-{shot.Name}.png");
-            painter.FollowBanner(host, adverts);
-            if (world.Input.ScreenHeight != host.ScreenHeight)
-            {
-                // The banner came or went in the last frame: let the screen follow it before the picture.
-                host.Frame(ShotStage.FrameTime);
-            }
             painter.Paint(world, adverts, shot, path);
             written.Add((shot.Name, path));
         }

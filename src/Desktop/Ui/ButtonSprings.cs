@@ -1,52 +1,46 @@
-using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop.Ui;
 
 /// <summary>
-/// How far each button is pressed in, 0 at rest and 1 fully down: held under the pointer it
-/// goes down at once; let go (or pressed by a key) it springs back, overshooting a little
-/// above its rest before it settles, in about a quarter of a second. Presentation only.
+/// How far a button is pressed in, 0 at rest and 1 fully down: held under the pointer it goes
+/// down at once; let go, or pressed by a key, it springs back, overshooting a little above its
+/// rest before it settles, in about half a second. Timed by the world's real time, so the same
+/// frames draw the same picture. Presentation only.
 /// </summary>
 public sealed class ButtonSprings
 {
     private const double DownSeconds = 0.07;
-    private readonly Dictionary<SceneObject, double> released = [];
-    private readonly HashSet<SceneObject> down = [];
+    private const float SettleSeconds = 0.5f;
+    private readonly HashSet<UiButton> down = [];
+    private readonly Dictionary<UiButton, double> letGo = [];
 
-    /// <summary>A press reached the button (from the pointer or a key): it dips and springs back.</summary>
-    public void Pressed(SceneObject button, double now)
-    {
-        if (!down.Contains(button))
-        {
-            released[button] = now + DownSeconds;
-        }
-    }
-
-    public float Depth(SceneObject button, bool held, double now)
+    public float Depth(UiButton button, bool held, double now)
     {
         if (held)
         {
             down.Add(button);
-            released.Remove(button);
+            letGo.Remove(button);
             return 1;
         }
         if (down.Remove(button))
         {
-            released[button] = now;
+            letGo[button] = now;
         }
-        if (!released.TryGetValue(button, out var at))
+        // The last press (a key's, or the pointer's) dips the button first, then it springs.
+        var from = letGo.TryGetValue(button, out var at) ? at : double.NegativeInfinity;
+        if (!double.IsNaN(button.PressedAt))
         {
-            return 0;
+            from = Math.Max(from, button.PressedAt + DownSeconds);
         }
-        var t = (float)(now - at);
+        var t = (float)(now - from);
         if (t < 0)
         {
-            // A key's press: down first, then the spring.
             return 1;
         }
-        if (t > 0.5f)
+        if (t > SettleSeconds)
         {
-            released.Remove(button);
+            letGo.Remove(button);
             return 0;
         }
         // A damped spring from fully down: past rest (negative, a little proud) and back.

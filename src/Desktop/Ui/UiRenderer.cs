@@ -19,7 +19,6 @@ public sealed class UiRenderer(Fonts fonts)
     private readonly Dictionary<SceneObject, (UiPose Pose, Vector2 Centre)> poses = [];
     private readonly ButtonSprings springs = new();
     private readonly FontMeasure measure = new(fonts);
-    private World? hooked;
 
     public bool ColourBlind { get; set; }
 
@@ -29,16 +28,11 @@ public sealed class UiRenderer(Fonts fonts)
     {
         DrawCalls = 0;
         poses.Clear();
-        if (hooked != world)
-        {
-            // Texts are fitted with the fonts they are drawn in; a press that comes from a key
-            // (or the window) springs its button too.
-            hooked = world;
-            world.Ui.TextMeasure = measure;
-            world.Ui.Pressed += o => springs.Pressed(o, Raylib.GetTime());
-        }
+        // Texts are fitted with the fonts they are drawn in.
+        world.Ui.TextMeasure ??= measure;
         var now = world.Time.GameTime;
-        var real = Raylib.GetTime();
+        // The world's own real time, so a picture of a frame does not depend on the wall clock.
+        var real = world.Time.RealTime;
         UiRect? clip = null;
         foreach (var e in world.Ui.DrawList)
         {
@@ -137,7 +131,7 @@ public sealed class UiRenderer(Fonts fonts)
             c = Draw2D.Lighten(c, 0.12f);
         }
         // Pressed it sinks onto its lip; let go it springs back past its rest and settles.
-        var depth = springs.Depth(b.Owner, held, real);
+        var depth = springs.Depth(b, held, real);
         var lip = MathF.Max(2, r.Height * 0.08f);
         var sink = lip * Math.Clamp(depth, 0, 1);
         var squeeze = 1 - 0.04f * depth;

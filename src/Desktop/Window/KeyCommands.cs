@@ -49,6 +49,11 @@ public sealed class KeyCommands(World world, KeyPresses keys, SettingsPanel sett
         }
         if (adverts?.Blocking ?? false)
         {
+            // Esc closes a full-screen advert when that loses nothing; the game gets no keys under it.
+            if (keys.Pressed(KeyboardKey.Escape))
+            {
+                adverts.Dismiss();
+            }
             return;
         }
         var esc = keys.Pressed(KeyboardKey.Escape);

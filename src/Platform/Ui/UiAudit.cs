@@ -170,7 +170,7 @@ public static class UiAudit
             {
                 var (a, ai) = visible[x];
                 var (b, bi) = visible[y];
-                if (Related(parents, a.Key, b.Key) || !Touch(a.Ink, b.Ink))
+                if (Related(parents, a.Key, b.Key) || !Touch(a.Ink, b.Ink) || CoveredBetween(all, ai, bi, Intersect(a.Ink, b.Ink)))
                 {
                     continue;
                 }
@@ -232,6 +232,19 @@ public static class UiAudit
             }
         }
         return new UiRect(0, 0, 1, 1);
+    }
+
+    // Where two things meet under an opaque surface drawn between them, the lower one is not seen.
+    private static bool CoveredBetween(IReadOnlyList<AuditItem> all, int lower, int upper, UiRect where)
+    {
+        for (var j = lower + 1; j < upper; j++)
+        {
+            if (all[j].Kind == AuditKind.Surface && all[j].Alpha >= Opaque && Inside(where, all[j].Box))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // An item entirely under a later opaque surface of someone else is not seen.

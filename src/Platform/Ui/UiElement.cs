@@ -352,6 +352,9 @@ public sealed class UiButton : UiPanel
     /// <summary>The label's designed font size in reference units (it shrinks to fit the face).</summary>
     public float LabelSize { get; set; } = 40;
 
+    /// <summary>The world's real time of the last press that reached the button (for its press animation), or NaN.</summary>
+    public double PressedAt { get; internal set; } = double.NaN;
+
     /// <summary>Subscribes an operation to the button (the designer's "on click").</summary>
     public void OnClick(Action action) => clicked.Add(action);
 

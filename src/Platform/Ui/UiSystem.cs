@@ -479,6 +479,7 @@ public sealed class UiSystem
         }
         if (o.Ui is UiButton b)
         {
+            b.PressedAt = world.Time.RealTime;
             b.RaiseClicked();
         }
     }

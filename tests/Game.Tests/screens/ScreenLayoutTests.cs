@@ -1,3 +1,6 @@
+using StyleStride.Platform.Services;
+using StyleStride.Platform.Ui;
+
 namespace StyleStride.Game.Tests;
 
 /// <summary>
@@ -57,5 +60,29 @@ public sealed class ScreenLayoutTests
         run.Wait(4f);
         run.Check("next panel");
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_programs_panels_lay_themselves_out_over_the_game(int width, int height)
+    {
+        var run = new ScreenRun(6, width, height);
+        var measure = new TestSupport.MeasuredFont();
+        run.Check("settings", new SettingsLayout(width, height).AuditItems(measure));
+        run.Check("interstitial", new AdvertCardLayout(width, height, AdvertKind.Interstitial, false, false, 2.4f).AuditItems(measure));
+        run.Check("interstitial, closable", new AdvertCardLayout(width, height, AdvertKind.Interstitial, true, false, 0).AuditItems(measure));
+        run.Check("rewarded", new AdvertCardLayout(width, height, AdvertKind.Rewarded, true, false, 4.2f).AuditItems(measure));
+        run.Check("rewarded, earned", new AdvertCardLayout(width, height, AdvertKind.Rewarded, true, true, 0).AuditItems(measure));
+        Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
+    }
+
+    public static TheoryData<int, int> Sizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in ScreenRun.Sizes)
+        {
+            data.Add(w, h);
+        }
+        return data;
     }
 }

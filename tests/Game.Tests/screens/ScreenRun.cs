@@ -20,6 +20,8 @@ internal sealed class ScreenRun
 
     public ScreenRun(int buildIndex, int width, int height, Action<GameFixture>? before = null)
     {
+        Width = width;
+        Height = height;
         F = new GameFixture();
         before?.Invoke(F);
         // The game's screen is the window above the banner strip.
@@ -39,12 +41,37 @@ internal sealed class ScreenRun
 
     public string Size { get; }
 
+    public int Width { get; }
+
+    public int Height { get; }
+
     public List<string> Problems { get; } = [];
 
-    /// <summary>Checks the screen as it stands and notes every problem under the state's name.</summary>
-    public void Check(string state)
+    /// <summary>
+    /// Checks the window as it stands: the scene's UI, the banner strip under it and the program's
+    /// panels given over it, noting every problem under the state's name.
+    /// </summary>
+    public void Check(string state, IEnumerable<AuditItem>? overlay = null)
     {
-        foreach (var p in UiAudit.Check(F.World.Ui))
+        var ui = F.World.Ui;
+        var items = UiAudit.Collect(ui);
+        var banner = BannerLayout.Rect(Width, Height);
+        items.Add(new AuditItem("Banner", AuditKind.Surface, banner, banner, 1, "Banner", null));
+        var over = overlay?.ToList() ?? [];
+        items.AddRange(over);
+        object? Hit(System.Numerics.Vector2 p)
+        {
+            for (var i = over.Count - 1; i >= 0; i--)
+            {
+                var o = over[i];
+                if ((o.Kind == AuditKind.Control || o.Backdrop) && o.Box.Contains(p))
+                {
+                    return o.Key;
+                }
+            }
+            return ui.PressTargetAt(p);
+        }
+        foreach (var p in UiAudit.Check(items, new UiRect(0, 0, Width, Height), Hit))
         {
             Problems.Add($"{state} @ {Size}: {p}");
         }
