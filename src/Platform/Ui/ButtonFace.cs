@@ -18,10 +18,12 @@ public readonly record struct ButtonFace(UiRect? Icon, UiRect Label, float Label
     {
         var label = b.Label ?? "";
         var hasIcon = !string.IsNullOrEmpty(b.Icon);
-        var icon = hasIcon ? MathF.Min(r.Height * (label.Length > 0 ? 0.5f : 0.62f), r.Width * 0.6f) : 0;
+        var designed = MathF.Min(r.Height * LabelHeightShare, b.LabelSize * scale);
+        // Beside words the icon matches their size; alone it fills more of the face.
+        var icon = !hasIcon ? 0 : label.Length > 0 ? MathF.Min(MathF.Min(r.Height * 0.5f, r.Width * 0.6f), designed * 1.35f) : MathF.Min(r.Height, r.Width) * 0.62f;
         var gap = hasIcon && label.Length > 0 ? icon * 0.3f : 0;
         var room = MathF.Max(1, r.Width * WidthShare - icon - gap);
-        var px = TextFit.Fit(measure, label, MathF.Min(r.Height * LabelHeightShare, b.LabelSize * scale), room, r.Height * 0.9f, bold: true);
+        var px = TextFit.Fit(measure, label, designed, room, r.Height * 0.9f, bold: true);
         var textW = label.Length == 0 ? 0 : measure != null ? TextFit.Measure(measure, label, px, bold: true).X : room;
         var content = icon + gap + textW;
         var x = r.X + (r.Width - content) / 2;

@@ -47,6 +47,7 @@ public sealed class ScreenLayoutTests
         run.F.Host.PressUi("Pause");
         run.F.Step(2);
         run.Check("paused");
+        Assert.Equal("Resume", run.F.World.Ui.FindRole(UiRole.Cancel)?.Name);
         run.F.Host.PressUi("Resume");
         run.F.Step(2);
         run.RunUntil(() => run.F.Int("LvlFinishEarly") == 1, 120, "the finish");
@@ -59,6 +60,7 @@ public sealed class ScreenLayoutTests
         run.Check("leaderboard");
         run.Wait(4f);
         run.Check("next panel");
+        Assert.Equal("Next", run.F.World.Ui.FindRole(UiRole.Default)?.Name);
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
     }
 
@@ -74,6 +76,58 @@ public sealed class ScreenLayoutTests
         run.Check("rewarded", new AdvertCardLayout(width, height, AdvertKind.Rewarded, true, false, 4.2f).AuditItems(measure));
         run.Check("rewarded, earned", new AdvertCardLayout(width, height, AdvertKind.Rewarded, true, true, 0).AuditItems(measure));
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_room_and_the_locker_lay_themselves_out_in_every_state(int width, int height)
+    {
+        var run = new ScreenRun(1, width, height, f => f.Store.SetInt("DiamondCount", 200));
+        var f = run.F;
+        run.Check("room");
+        for (var i = 0; i < Scenes.RoomBuilder.RoomItems; i++)
+        {
+            f.Host.PressUi("Tab" + i);
+            f.Step(2);
+            f.Host.PressUi("NerdBuy");
+            f.Step(2);
+            run.Check($"room, trying item {i} on");
+            f.Host.PressUi("Buy");
+            f.Step(2);
+            run.Check($"room, item {i} bought or refused");
+        }
+        f.Host.PressUi("LockerView");
+        f.Step(2);
+        run.Wait(1);
+        run.Check("locker");
+        for (var i = 0; i < Scenes.RoomBuilder.LockerItems; i++)
+        {
+            f.Host.PressUi("LockerTab" + i);
+            f.Step(2);
+            run.Check($"locker door, item {i}");
+        }
+        foreach (var part in f.World.FindByName("Canvas")!.GetScript<Room.opencanvascontroller>()!.AllPart)
+        {
+            part.SetActive(true);
+            f.Step(2);
+            run.Check($"locker shelf, {part.Name}");
+            part.SetActive(false);
+        }
+        Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_menu_screens_lay_themselves_out(int width, int height)
+    {
+        // The settings-and-credits scene and the welcome scene (the start scene opens a level at once).
+        var problems = new[] { 2, 3 }.SelectMany(i =>
+        {
+            var run = new ScreenRun(i, width, height);
+            run.Check("scene " + i);
+            return run.Problems;
+        }).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     public static TheoryData<int, int> Sizes()
