@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
@@ -40,14 +41,14 @@ public class SaveBenchmarks : IDisposable
     [Benchmark(Baseline = true, Description = "SQLite store: SetInt + Save")]
     public void SqliteSave()
     {
-        sqlite.SetInt("DiamondCount", ++n);
+        sqlite.SetInt(GameKeys.DiamondCount, ++n);
         sqlite.Save();
     }
 
     [Benchmark(Description = "JSON temp+rename: SetInt + Save")]
     public void JsonSave()
     {
-        json.SetInt("DiamondCount", ++n);
+        json.SetInt(GameKeys.DiamondCount, ++n);
         json.Save();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Bench;
@@ -34,11 +35,11 @@ public static class SaveSoak
                 next += period;
                 // The same call on a store that keeps saves in memory first: what any Save() costs
                 // here right after the thread wakes (cold caches), as the floor to compare with.
-                memory.SetFloat("coolvalue", i * 0.25f);
+                memory.SetFloat(GameKeys.coolvalue, i * 0.25f);
                 var t1 = Stopwatch.GetTimestamp();
                 memory.Save();
                 floor[i] = Stopwatch.GetTimestamp() - t1;
-                store.SetFloat("coolvalue", i * 0.25f);
+                store.SetFloat(GameKeys.coolvalue, i * 0.25f);
                 var t0 = Stopwatch.GetTimestamp();
                 store.Save();
                 ticks[i] = Stopwatch.GetTimestamp() - t0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Store;
@@ -44,8 +45,8 @@ public static class SyntheticLevel
     public static World Build()
     {
         var world = new World(new MemoryKeyStore());
-        world.Keys.SetInt("LvlStart", 1);
-        world.Keys.SetFloat("coolvalue", 50);
+        world.Keys.SetInt(GameKeys.LvlStart, 1);
+        world.Keys.SetFloat(GameKeys.coolvalue, 50);
         var objects = 0;
         using (world.BuildScope())
         {
@@ -93,9 +94,9 @@ public static class SyntheticLevel
 
         protected override void onFixedStep()
         {
-            if (Keys.GetInt("LvlStart") == 1 && Keys.GetInt("LvlFinish") == 0)
+            if (Keys.GetInt(GameKeys.LvlStart) == 1 && Keys.GetInt(GameKeys.LvlFinish) == 0)
             {
-                seen += Keys.GetFloat("coolvalue");
+                seen += Keys.GetFloat(GameKeys.coolvalue);
             }
         }
     }

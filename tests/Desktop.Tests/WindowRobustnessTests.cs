@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 using StyleStride.TestSupport;
 
@@ -64,9 +65,9 @@ public sealed class WindowRobustnessTests
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         using var keys = SqliteKeyStore.Open(save, out var report);
         Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
-        Assert.Equal(1, keys.GetInt("lvlindex"));
-        Assert.Equal(1, keys.GetInt("LvlStart"));
-        Assert.True(keys.GetInt("LvlFinish") == 0 && keys.GetInt("YourScore") == 0, "the level went on to its finish while paused");
+        Assert.Equal(1, keys.GetInt(GameKeys.lvlindex));
+        Assert.Equal(1, keys.GetInt(GameKeys.LvlStart));
+        Assert.True(keys.GetInt(GameKeys.LvlFinish) == 0 && keys.GetInt(GameKeys.YourScore) == 0, "the level went on to its finish while paused");
     }
 
     private static Process? StartOther()

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using StyleStride.Game.State;
 using StyleStride.TestSupport;
 
 namespace StyleStride.Desktop.Tests;
@@ -189,9 +190,9 @@ public sealed class WindowTests(ITestOutputHelper output)
 
         using (var keys = StyleStride.Platform.Store.SqliteKeyStore.Open(save, out _))
         {
-            Assert.Equal(1, keys.GetInt("lvlindex"));
-            Assert.Equal(1, keys.GetInt("LvlStart"));
-            Assert.Equal(1, keys.GetInt("Vib"));
+            Assert.Equal(1, keys.GetInt(GameKeys.lvlindex));
+            Assert.Equal(1, keys.GetInt(GameKeys.LvlStart));
+            Assert.Equal(1, keys.GetInt(GameKeys.Vib));
         }
         var img = Raylib.LoadImage(shot);
         try

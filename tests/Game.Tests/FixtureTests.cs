@@ -19,7 +19,7 @@ public class HapticRuleTests
     public void PulsesFireOnlyWhenVibIsExactlyOne(int vib, int expected)
     {
         var f = new GameFixture();
-        f.Store.SetInt("Vib", vib);
+        f.Store.SetInt(GameKeys.Vib, vib);
         f.Object().AddScript<Buzzer>().Buzz();
         Assert.Equal(expected, f.Log.OfKind("haptic").Count());
     }
@@ -29,11 +29,11 @@ public class HapticRuleTests
     {
         var f = new GameFixture();
         var prefs = f.Object("girl", "Player").AddScript<PrefsController>();
-        f.Store.SetFloat("coolvalue", 62.5f);
+        f.Store.SetFloat(GameKeys.coolvalue, 62.5f);
         Assert.Equal(0, prefs.GetCoolValue());
         f.Step();
         Assert.Equal(62.5f, prefs.GetCoolValue());
         prefs.SetTempSLiderValue(75);
-        Assert.Equal(75f, f.Store.Durable("tempslidervalue")!.Value.Float);
+        Assert.Equal(75f, f.Store.Durable(GameKeys.tempslidervalue)!.Value.Float);
     }
 }

@@ -184,6 +184,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ALoadedScenesFixedStepsStartInPhaseWithItsFirstFrame()
+    {
+        var host = HeadlessHost.Create();
+        var w = host.World;
+        w.Scenes.SetBuildOrder([new SceneDefinition("zero", _ => { }), new SceneDefinition("one", _ => { })]);
+        w.Scenes.LoadNow(0);
+        host.Frame(0.015f);
+        var before = w.Time.StepCount;
+        w.Scenes.Load(1);
+        // The old scene's 0.015 s is not carried over: 0.01 s of the new scene runs no step yet.
+        host.Frame(0.01f);
+        Assert.Equal(before, w.Time.StepCount);
+        host.Frame(0.01f);
+        Assert.Equal(before + 1, w.Time.StepCount);
+    }
+
+    [Fact]
     public void UiPressReachesTheTopmostElementsScriptsAndListeners()
     {
         var host = HeadlessHost.Create();

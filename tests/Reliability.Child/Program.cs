@@ -1,6 +1,7 @@
 using System.Globalization;
 using StyleStride.Game.Room;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 using StyleStride.Tools.Sim;
 
@@ -42,7 +43,7 @@ public static class Program
                 RoomShop.Buy(store, variant, 10, "CrashRoomItem" + item, "CrashRoomItem" + item + "State" + variant, out _);
             }
         };
-        store.SetInt("DiamondCount", 400);
+        store.SetInt(GameKeys.DiamondCount, 400);
         store.Save();
         tracker.Poll();
         output.WriteLine("ready");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using StyleStride.Game.State;
 using StyleStride.TestSupport;
 
 namespace StyleStride.Reliability.Tests;
@@ -67,7 +68,7 @@ public sealed class DamageTests(ITestOutputHelper output)
     private static int Diamonds(string path)
     {
         using var c = RawSave.Open(path);
-        return RawSave.Keys(c).TryGetValue("DiamondCount", out var v) ? int.Parse(v[2..], CultureInfo.InvariantCulture) : 0;
+        return RawSave.Keys(c).TryGetValue(GameKeys.DiamondCount, out var v) ? int.Parse(v[2..], CultureInfo.InvariantCulture) : 0;
     }
 
     private static void Damage(string path, string damage, Random random)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
 using StyleStride.Tools.Sim;
@@ -35,7 +36,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             try
             {
                 var keys = new MemoryKeyStore();
-                keys.SetInt("lvl", level);
+                keys.SetInt(GameKeys.lvl, level);
                 keys.Save();
                 var world = new World(keys, null, seed);
                 world.Scenes.SetBuildOrder(order);
@@ -78,7 +79,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     internal static string? Invariants(World world)
     {
         var keys = world.Keys;
-        foreach (var meter in (ReadOnlySpan<string>)["coolvalue", "tempslidervalue"])
+        foreach (var meter in (ReadOnlySpan<string>)[GameKeys.coolvalue, GameKeys.tempslidervalue])
         {
             if (keys.KindOf(meter) is not { } kind)
             {
@@ -90,11 +91,11 @@ public sealed class SoakTests(ITestOutputHelper output)
                 return $"step {world.Time.StepCount}: \"{meter}\" is {v} ({kind}), outside 0..100 or off the 0.25 grid";
             }
         }
-        if (keys.GetInt("DiamondCount") < 0)
+        if (keys.GetInt(GameKeys.DiamondCount) < 0)
         {
-            return $"step {world.Time.StepCount}: \"DiamondCount\" is {keys.GetInt("DiamondCount")}";
+            return $"step {world.Time.StepCount}: \"DiamondCount\" is {keys.GetInt(GameKeys.DiamondCount)}";
         }
-        var lvl = keys.GetInt("lvl");
+        var lvl = keys.GetInt(GameKeys.lvl);
         if (lvl < 0 || lvl >= world.Scenes.Count)
         {
             return $"step {world.Time.StepCount}: \"lvl\" is {lvl}, not a build index (0..{world.Scenes.Count - 1})";

@@ -1,6 +1,7 @@
 using StyleStride.Game.Scenes;
 using StyleStride.TestSupport;
 using StyleStride.Tools.Levels;
+using StyleStride.Tools.Sim;
 
 namespace StyleStride.Tools.Tests;
 
@@ -28,7 +29,7 @@ public sealed class CheckLevelsTests
         var output = new StringWriter();
         Assert.Equal(0, CheckLevelsCommand.Run(dir.Path, 1, output));
         var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(4, rows.Length);
+        Assert.Equal(5, rows.Length);
         var first = rows[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["1", "6", "school", "plain"], first[..4]);
         // The cool bot ends cool and the nerd bot nerd; the bonus level's 26 diamonds are counted.
@@ -36,6 +37,19 @@ public sealed class CheckLevelsTests
         Assert.True(float.Parse(first[6], System.Globalization.CultureInfo.InvariantCulture) < 35);
         Assert.EndsWith("26", rows[2].TrimEnd());
         Assert.Contains("all 2 levels", rows[3]);
+        // Played in a row, each level comes to what it comes to on its own.
+        Assert.Equal("chained run: all 2 levels played in a row match their own plays with both bots", rows[4].TrimEnd());
+    }
+
+    [Fact]
+    public void The_chained_run_names_each_result_that_differs_from_the_level_played_on_its_own()
+    {
+        var alone = new LevelReport { GirlState = 1, CoolvalueAtFinish = 100, XMultiValue = 0, DiamondsCollected = 5, YourScoreStart = 500, YourScoreEnd = 650 };
+        var leaked = new LevelReport { GirlState = 1, CoolvalueAtFinish = 20, XMultiValue = 10, DiamondsCollected = 5, YourScoreStart = 800, YourScoreEnd = 830 };
+        Assert.Equal(
+            ["cool value at the finish 20 in the run, 100 on its own", "multiplier 10 in the run, 0 on its own", "score gain 30 in the run, 150 on its own"],
+            ChainedRun.Differences(leaked, alone));
+        Assert.Empty(ChainedRun.Differences(alone, alone));
     }
 
     [Fact]

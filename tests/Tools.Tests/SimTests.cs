@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 using StyleStride.TestSupport;
 using StyleStride.Tools.Sim;
@@ -52,7 +53,7 @@ public sealed class SimTests
     [Fact]
     public void Level_one_from_the_start_scene_reports_the_level_and_leaves_it_by_the_next_button()
     {
-        var report = Play(new SimOptions { Bot = "cool", Sets = [("DiamondCount", "100")] });
+        var report = Play(new SimOptions { Bot = "cool", Sets = [(GameKeys.DiamondCount, "100")] });
         var l = Assert.Single(report.Levels);
         Assert.Null(report.Error);
         Assert.Equal((6, 1, "school", "plain", true), (l.BuildIndex, l.Level, l.Theme, l.Finish, l.Finished));
@@ -66,9 +67,9 @@ public sealed class SimTests
 
         // Keys are taken after the press, before level 2 loads and resets its keys.
         var keys = report.Keys.ToDictionary(k => k.Key, k => k.Value);
-        Assert.Equal(KeyValue.OfInt(7), keys["lvl"]);
-        Assert.Equal(KeyValue.OfInt(1), keys["LvlFinish"]);
-        Assert.Equal(KeyValue.OfInt(l.DiamondsEnd), keys["DiamondCount"]);
+        Assert.Equal(KeyValue.OfInt(7), keys[GameKeys.lvl]);
+        Assert.Equal(KeyValue.OfInt(1), keys[GameKeys.LvlFinish]);
+        Assert.Equal(KeyValue.OfInt(l.DiamondsEnd), keys[GameKeys.DiamondCount]);
 
         // Events run in level time and end with the level's completion, nothing of the next scene.
         var start = report.Events.Single(e => e.Kind == "analytics" && e["status"] == "start");
@@ -100,7 +101,7 @@ public sealed class SimTests
         Assert.Equal(l.DiamondsStart + l.DiamondsCollected + award + bonus, l.DiamondsEnd);
         var rewarded = report.Events.Where(e => e.Kind == "advert" && e["type"] == "rewarded" && e["action"] != "load").Select(e => e["action"]).ToList();
         Assert.Equal(reward ? ["show", "reward", "close"] : [], rewarded);
-        Assert.Equal(10, report.Keys.Single(k => k.Key == "lvl").Value.Int);
+        Assert.Equal(10, report.Keys.Single(k => k.Key == GameKeys.lvl).Value.Int);
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public sealed class SimTests
         var report = Play(new SimOptions { ReplayIn = dir.File("pause.replay"), LevelTimeout = 1f });
         Assert.Contains("paused", report.Error);
         Assert.False(Assert.Single(report.Levels).Finished);
-        Assert.Equal(1, report.Keys.Single(k => k.Key == "GameStop").Value.Int);
+        Assert.Equal(1, report.Keys.Single(k => k.Key == GameKeys.GameStop).Value.Int);
     }
 
     [Theory]
@@ -140,7 +141,7 @@ public sealed class SimTests
     [InlineData(2, "--levels", "0")]
     [InlineData(2, "--seed", "one")]
     [InlineData(2, "--seed")]
-    [InlineData(2, "--set", "DiamondCount")]
+    [InlineData(2, "--set", GameKeys.DiamondCount)]
     [InlineData(2, "--set", "=5")]
     [InlineData(2, "--set", "coolvalue=high")]
     [InlineData(2, "--set", "coolvalue=1.2.3")]

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
@@ -105,7 +106,7 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 
     private bool SwitchOn(int row, KeyStore keys, bool fullscreen) => row switch
     {
-        3 => keys.GetInt("Vib") == 1,
+        3 => keys.GetInt(GameKeys.Vib) == 1,
         4 => fullscreen,
         5 => settings.ColourBlind,
         6 => settings.ReduceMotion,
@@ -117,7 +118,7 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         switch (row)
         {
             case 3:
-                keys.SetInt("Vib", keys.GetInt("Vib") == 1 ? 2 : 1);
+                keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
                 keys.Save();
                 break;
             case 4:

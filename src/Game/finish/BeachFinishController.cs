@@ -11,7 +11,7 @@ namespace StyleStride.Game.Finish;
 /// camera glides to that side's view; the style sliders stay hidden from the moment the slow
 /// approach begins.
 /// </summary>
-public sealed class BeachFinishController : SceneScript
+public sealed class BeachFinishController : SceneScript, IAwardingFinish
 {
     private const float CameraClose = 0.04f;
 
@@ -27,6 +27,9 @@ public sealed class BeachFinishController : SceneScript
 
     /// <summary>The swing prop of bonus levels, hidden at the finish.</summary>
     public SceneObject? Swing;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject Controller = null!;

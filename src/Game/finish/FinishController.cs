@@ -12,7 +12,7 @@ namespace StyleStride.Game.Finish;
 /// leaderboard opens; the rest of the level follows through "LvlFinishEarly", "diamondchange"
 /// and "LvlFinish". A second entry replays the entry but pays no second award.
 /// </summary>
-public sealed class FinishController : SceneScript
+public sealed class FinishController : SceneScript, IAwardingFinish
 {
     public SceneObject FinishPos = null!;
     public SceneObject LeaderBoard = null!;
@@ -58,6 +58,9 @@ public sealed class FinishController : SceneScript
     public List<SceneObject> PolicemanCool = [];
     public List<SceneObject> PolicemanNerd = [];
     public bool IsBonusLevel;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject Controller = null!;

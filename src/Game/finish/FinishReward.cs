@@ -1,4 +1,5 @@
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Finish;
 
@@ -6,7 +7,8 @@ namespace StyleStride.Game.Finish;
 /// The diamond reward of a finish, counted up into "DiamondCount" in steps of 10, one step per at
 /// least 0.1 s of game time once the count may run. Each step adds to the balance stored at that
 /// moment, so pickups and the reward button that land while the count runs are kept, and the
-/// award is paid exactly once (the last step pays only what is left).
+/// award is paid exactly once (the last step pays only what is left, and leaving the level
+/// early pays the rest at once through <see cref="PayRest"/>).
 /// </summary>
 public sealed class FinishReward
 {
@@ -60,5 +62,23 @@ public sealed class FinishReward
             keys.Save();
             diamondtime = 0;
         }
+    }
+
+    /// <summary>
+    /// The player leaves the level: what the count-up has not paid yet of a fixed award is added
+    /// to "DiamondCount" at once, without saving, so the caller saves it with the level change.
+    /// Nothing is left to pay afterwards; before the award is fixed nothing is paid. Returns the
+    /// diamonds paid.
+    /// </summary>
+    public int PayRest(KeyStore keys)
+    {
+        var rest = learndiamondvalue ? diamondcount - diamondcounttemp : 0;
+        if (rest <= 0)
+        {
+            return 0;
+        }
+        diamondcounttemp = diamondcount;
+        keys.SetInt("DiamondCount", keys.GetInt("DiamondCount") + rest);
+        return rest;
     }
 }

@@ -15,7 +15,7 @@ namespace StyleStride.Game.Finish;
 /// cool value of exactly 0, or 100 and more, is never stopped here: the level needs a finish
 /// volume past the blocks for it.
 /// </summary>
-public sealed class FinishSlowX : SceneScript
+public sealed class FinishSlowX : SceneScript, IAwardingFinish
 {
     private const float WalkSpeed = 7f;
     private const float TickSeconds = 0.1f;
@@ -50,6 +50,9 @@ public sealed class FinishSlowX : SceneScript
     public SceneObject FinishText = null!;
     public SceneObject Cameraupxpos = null!;
     public bool _IsZipline;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject GirlMain = null!;

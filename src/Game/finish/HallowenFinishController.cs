@@ -9,7 +9,7 @@ namespace StyleStride.Game.Finish;
 /// The finish volume of a Halloween level: the finish sequence without a crowd; the house plays
 /// its finish animation and the character closes in her witch (cool) or doll (nerd) costume.
 /// </summary>
-public sealed class HallowenFinishController : SceneScript
+public sealed class HallowenFinishController : SceneScript, IAwardingFinish
 {
     private const float CameraClose = 0.04f;
 
@@ -22,6 +22,9 @@ public sealed class HallowenFinishController : SceneScript
     public SceneObject Home = null!;
     public AnimSet HomeAnim = null!;
     public SceneObject CameraLastPos = null!;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject Controller = null!;

@@ -9,7 +9,7 @@ namespace StyleStride.Game.Finish;
 /// follows the run's cool value, while the closing spot, facing and camera follow the side (on a
 /// bonus level the stage winner's), so a bonus level can close on the cool side in a nerd idle.
 /// </summary>
-public sealed class TravelFinishController : SceneScript
+public sealed class TravelFinishController : SceneScript, IAwardingFinish
 {
     private const float CameraClose = 0.04f;
 
@@ -26,6 +26,9 @@ public sealed class TravelFinishController : SceneScript
     /// <summary>The swing prop of bonus levels, kept hidden after the finish.</summary>
     public SceneObject? Swing;
     public bool _IsZipline;
+
+    /// <summary>The award this finish counts up into "DiamondCount".</summary>
+    public FinishReward Award => reward;
 
     private readonly FinishReward reward = new();
     private SceneObject Controller = null!;

@@ -9,15 +9,19 @@ namespace StyleStride.Game.Hud;
 
 /// <summary>
 /// A diamond on the track: the character's touch adds <see cref="Collectvalue"/> to
-/// "DiamondCount" (saved at once), plays a pickup sound on her and the pickup effect, and the
-/// diamond goes for the rest of the level.
+/// "DiamondCount" (saved at once), plays a pickup sound on her, leaves a copy of the pickup
+/// effect at its place, and goes for the rest of the level.
 /// </summary>
 public sealed class diamond : SceneScript
 {
-    /// <summary>The pickup effect in the scene, set active on pickup.</summary>
-    public SceneObject Partical = null!;
+    /// <summary>
+    /// An effect object of the scene set active on pickup (none in the shipped levels: one
+    /// shared object cannot show pickups that follow each other closely, so each pickup spawns
+    /// its own copy of <see cref="ParticalTemplate"/>).
+    /// </summary>
+    public SceneObject? Partical;
 
-    /// <summary>The template of the effect's copy left at the diamond's place (none when null).</summary>
+    /// <summary>The pickup effect, of which each pickup spawns a copy at the diamond's place (none when null).</summary>
     public ObjectTemplate? ParticalTemplate;
 
     public List<SoundClip> diamondsound = [];
@@ -42,6 +46,6 @@ public sealed class diamond : SceneScript
         {
             Spawn(ParticalTemplate, gameObject.Position, Quaternion.Identity);
         }
-        Partical.SetActive(true);
+        Partical?.SetActive(true);
     }
 }

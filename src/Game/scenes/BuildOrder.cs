@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StyleStride.Game.State;
 
 namespace StyleStride.Game.Scenes;
 
@@ -10,7 +11,7 @@ namespace StyleStride.Game.Scenes;
 public static class BuildOrder
 {
     public const string FileName = "build.json";
-    public const int FirstLevel = 6;
+    public const int FirstLevel = LevelOrder.FirstLevel;
 
     public static IReadOnlyList<string> Read(string directory)
     {

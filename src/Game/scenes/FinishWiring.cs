@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleStride.Game.Finish;
 using StyleStride.Game.Hud;
 using StyleStride.Game.Screens;
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
@@ -36,7 +37,7 @@ public static class FinishWiring
         foreach (var banner in new[] { finishText, prisonText })
         {
             var away = banner.AddScript<HideOnKey>();
-            away.Key = "LvlFinish";
+            away.Key = GameKeys.LvlFinish;
         }
         finishText.UiAs<UiText>()!.Text = s.Level.Finish.Kind switch
         {

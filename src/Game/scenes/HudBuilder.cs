@@ -67,20 +67,20 @@ public static class HudBuilder
         hud.Be.Animator = new AnimationPlayer();
         // Its job is done once the first style gate has chosen a side (the style texts take its
         // band then), or a little after the tap on a level without gates.
-        Away(hud.Be, "LvlStart", 2.5f);
-        Away(hud.Be, "GirlState", 0);
+        Away(hud.Be, GameKeys.LvlStart, 2.5f);
+        Away(hud.Be, GameKeys.GirlState, 0);
         hud.Topic = UiKit.Text(w, "Topic", canvas, "TAP TO START", UiKit.Top, new Vector2(700, 64), BannerOffset + new Vector2(0, BannerSize.Y + 6), UiTheme.Title);
         hud.Topic.Animator = new AnimationPlayer();
-        Away(hud.Topic, "LvlStart", 0.4f);
+        Away(hud.Topic, GameKeys.LvlStart, 0.4f);
         // The steering hint the program draws on the first level keeps this place along the
         // bottom until the finish needs it.
         var hint = new SceneObject(w, "SteerHintSlot", canvas);
         hint.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false, Role = UiRole.HintSlot }.At(UiKit.Bottom, new Vector2(320, 96), new Vector2(0, -UiTheme.Margin));
-        Away(hint, "LvlFinishEarly", 0);
+        Away(hint, GameKeys.LvlFinishEarly, 0);
 
         var bar = UiKit.Panel(w, "ProgressBar", canvas, UiKit.Top, new Vector2(360, 60), new Vector2(0, 24), UiTheme.Strip);
         bar.Animator = new AnimationPlayer();
-        Away(bar, "LvlFinishEarly", 0.6f);
+        Away(bar, GameKeys.LvlFinishEarly, 0.6f);
         hud.ProgressBar = bar;
         for (var i = 1; i <= 4; i++)
         {

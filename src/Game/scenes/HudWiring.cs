@@ -51,15 +51,15 @@ public static class HudWiring
         t.Nerd2 = Popup(w, show, "Nerd2", "TOTAL NERD!", "#e5403a");
 
         hud.DiamondCountText.AddScript<diamondcount>().diamondtext = hud.DiamondCountText;
-        var sparkle = ElementBuilder.Effect(w, "DiamondSparkle", s.Girl.Root, "sparkle", Color.FromHex("#4fd8ff"));
-        sparkle.AddScript<closepart>().timee = 1f;
+        // Every pickup leaves its own sparkle at the diamond's place, which plays once and removes itself.
+        var sparkle = Media.Burst("sparkle", Color.FromHex("#4fd8ff"));
         var clips = new List<SoundClip> { Media.Sound("Diamond1", 0.2f), Media.Sound("Diamond2", 0.2f), Media.Sound("Diamond3", 0.2f) };
         foreach (var e in s.Level.Elements.Where(e => e.Kind == "diamonds"))
         {
             foreach (var d in s.Elements[e.Index].Children)
             {
                 var pick = d.AddScript<diamond>();
-                pick.Partical = sparkle;
+                pick.ParticalTemplate = sparkle;
                 pick.diamondsound = clips;
                 pick.Collectvalue = (int)e.Value;
                 d.AddScript<rotate>().y = true;

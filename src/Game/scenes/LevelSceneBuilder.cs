@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Paths;
 
@@ -9,6 +10,8 @@ public static class LevelSceneBuilder
     public static LevelScene Build(World w, LevelFile level, int buildIndex)
     {
         var s = new LevelScene(w, level, buildIndex) { Path = new SmoothPath(level.Path) };
+        // First in the scene, so the per-level keys stand at their start values before any script begins.
+        new SceneObject(w, "LevelKeys").AddScript<LevelStartKeys>();
         var info = new SceneObject(w, "LevelInfo").AddScript<LevelInfo>();
         info.Theme = level.Theme;
         info.Bonus = level.Bonus;

@@ -149,7 +149,7 @@ public static class RoomBuilder
                 9 => "YOUR WALL",
                 _ => "IN YOUR ROOM",
             };
-            var panel = IndexedPanel(w, canvas, m, "RoomItemPanel" + i, "RoomItem", i, name, place, s => s + "Buy");
+            var panel = IndexedPanel(w, canvas, m, "RoomItemPanel" + i, GameKeys.Room, i, name, place, s => s + "Buy");
             panel.Picker.Pieces = [[pieces[0]], [pieces[1]], [pieces[2]]];
             panel.Picker.Defaults = i switch
             {
@@ -168,7 +168,7 @@ public static class RoomBuilder
     }
 
     /// <summary>A buy panel of an indexed menu, its prices kept by the menu's price script.</summary>
-    private static RoomMenuBuilder.BuyPanel IndexedPanel(World w, SceneObject canvas, roombuttoncolor menu, string name, string stem, int index, string item, string place, Func<string, string> variantName)
+    private static RoomMenuBuilder.BuyPanel IndexedPanel(World w, SceneObject canvas, roombuttoncolor menu, string name, string screen, int index, string item, string place, Func<string, string> variantName)
     {
         var panel = RoomMenuBuilder.Panel(w, name, canvas, item, item.ToLowerInvariant(), place, variantName);
         var prices = new discountbuttoncontroller { isroom = menu.isroom, islocker = menu.islocker, index = index };
@@ -185,7 +185,7 @@ public static class RoomBuilder
         (prices.price1text, prices.price2text, prices.price3text) = (labels[0], labels[1], labels[2]);
         (prices.dis1, prices.dis3) = (badges[0], badges[2]);
         panel.Panel.AddScript(prices);
-        panel.Picker.OwnedKey = v => stem + index + "State" + v;
+        panel.Picker.OwnedKey = v => GameKeys.SlotOwned(screen, index, v);
         panel.Picker.Purchase = v =>
         {
             LockerWiring.Choose(menu, v);
@@ -393,7 +393,7 @@ public static class RoomBuilder
             m.ItemsCool.Add(pieces[0]);
             m.ItemsNormal.Add(pieces[1]);
             m.ItemsNerd.Add(pieces[2]);
-            var panel = IndexedPanel(w, canvas, m, "LockerItemPanel" + i, "LockerItem", i, name, i == 8 ? "YOUR LOCKER'S PAINT" : "ON THE LOCKER DOOR", s => s + "Buy");
+            var panel = IndexedPanel(w, canvas, m, "LockerItemPanel" + i, GameKeys.Locker, i, name, i == 8 ? "YOUR LOCKER'S PAINT" : "ON THE LOCKER DOOR", s => s + "Buy");
             panel.Picker.Pieces = i == 8 ? [m.Lockercoolcolor, m.Lockernormalcolor, m.Lockernerdcolor] : [[pieces[0]], [pieces[1]], [pieces[2]]];
             panel.Picker.Defaults = i == 8 ? m.Lockerdefaultcolor : [];
             m.ItemsPanel.Add(panel.Panel);

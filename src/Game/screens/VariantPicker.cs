@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Ui;
 
@@ -94,7 +95,7 @@ public sealed class VariantPicker : SceneScript
         if (Keys.GetInt(OwnedKey(v)) != 1)
         {
             // The purchase could not be paid: nothing changed, and the player is told why.
-            var missing = price - Keys.GetInt("DiamondCount");
+            var missing = price - Keys.GetInt(GameKeys.DiamondCount);
             Say($"NEED {missing} MORE DIAMONDS");
         }
         else

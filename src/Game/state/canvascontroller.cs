@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using StyleStride.Game.Finish;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Services;
 
@@ -112,11 +113,15 @@ public sealed class canvascontroller : SceneScript
         Time.TimeScale = 1;
     }
 
-    /// <summary>Next-level button: records and opens the next scene, wrapping to the start scene after the last.</summary>
+    /// <summary>
+    /// Next-level button: records and opens the next scene, wrapping to the start scene after the
+    /// last. What the finish has not counted up yet of its award is paid in the same save.
+    /// </summary>
     public void LvlNext()
     {
         lvlnumber = Keys.GetInt("lvlindex");
         Services.Analytics.Progression(ProgressionStatus.Complete, lvlnumber.ToString(CultureInfo.InvariantCulture));
+        PayAwardsLeft();
         var next = Scenes.ActiveIndex + 1;
         if (next == Scenes.Count)
         {
@@ -151,4 +156,17 @@ public sealed class canvascontroller : SceneScript
     }
 
     private AdsController? Adverts() => Ulo?.GetScript<AdsController>();
+
+    // Leaving while the reward is counted up must not lose the rest of it: each finish of the
+    // level pays what it still owes (unsaved; the level change saves it).
+    private void PayAwardsLeft()
+    {
+        foreach (var script in World.AllScripts)
+        {
+            if (script is IAwardingFinish finish)
+            {
+                finish.Award.PayRest(Keys);
+            }
+        }
+    }
 }

@@ -8,8 +8,6 @@ namespace StyleStride.Game.State;
 /// </summary>
 public sealed class lvlmanager : SceneScript
 {
-    private const int FirstLevel = 6;
-
     public int lvl;
 
     protected override void onBegin()
@@ -18,9 +16,9 @@ public sealed class lvlmanager : SceneScript
         var here = Scenes.ActiveIndex;
         if (here == 5 || here == 2 || here == 3 || here == 4)
         {
-            Scenes.Load(FirstLevel);
+            Scenes.Load(LevelOrder.FirstLevel);
             return;
         }
-        Scenes.Load(LevelOrder.RecordedOr(Scenes, lvl, FirstLevel));
+        Scenes.Load(LevelOrder.RecordedOr(Scenes, lvl, LevelOrder.FirstLevel));
     }
 }

@@ -71,6 +71,9 @@ public sealed class SceneManager
         world.Keys.Flush();
         world.UnloadSceneObjects();
         world.Time.SceneTime = 0;
+        // A scene's fixed steps start in phase with its first frame, so a level plays the same
+        // whichever scenes ran before it (the part-step left over from the old scene is dropped).
+        world.Time.Accumulator = 0;
         ActiveIndex = index;
         LoadCount++;
         try

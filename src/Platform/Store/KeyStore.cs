@@ -47,6 +47,10 @@ public abstract class KeyStore : IDisposable
 
     public void SetFloat(string key, float value) => Write(key, KeyValue.OfFloat(value));
 
+    /// <summary>Writes a value of either kind, keeping its kind (restoring a snapshot, start values).</summary>
+    public void Set(string key, KeyValue value) =>
+        Write(key, value.Kind is KeyKind.Int or KeyKind.Float ? value : throw new ArgumentException($"the value for \"{key}\" has no kind (int or float)", nameof(value)));
+
     /// <summary>Every key and its value, sorted by key.</summary>
     public IReadOnlyList<KeyValuePair<string, KeyValue>> Snapshot() =>
         values.OrderBy(static kv => kv.Key, StringComparer.Ordinal).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.Hud;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Physics;
@@ -115,10 +116,12 @@ public sealed class StyleBot(bool cool) : IBot
         return (true, new Vector2(finger, 0.6f));
     }
 
-    // Once per level: what each trigger is.
+    // Once per level: what each trigger is. The finger starts each level lifted, in the middle,
+    // as a player's does, so a level plays the same whichever level came before it.
     private void Look(World world)
     {
         sceneLoads = world.Scenes.LoadCount;
+        (finger, down, liftFrames) = (0.5f, false, 0);
         things.Clear();
         player = world.FindWithTag("Player");
         if (player?.Volume is { } pv)
@@ -169,7 +172,7 @@ public sealed class StyleBot(bool cool) : IBot
         forward.Y = 0;
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        var sideChosen = world.Keys.GetInt("GirlState") != 0;
+        var sideChosen = world.Keys.GetInt(GameKeys.GirlState) != 0;
         ahead.Clear();
         foreach (var (o, kind, half) in things)
         {

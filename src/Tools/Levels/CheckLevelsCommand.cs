@@ -9,14 +9,17 @@ namespace StyleStride.Tools.Levels;
 
 /// <summary>
 /// `check-levels`: loads and validates every level, plays each with the cool and the nerd bot,
-/// and prints a table. Exits 1 when a level is refused or a bot does not reach its end.
+/// and prints a table; then plays all levels in one run per bot and checks that each level
+/// comes to the same result as when played on its own (<see cref="ChainedRun"/>). Exits 1 when
+/// a level is refused, a bot does not reach its end, or a level's result depends on the levels
+/// played before it.
 /// </summary>
 public static class CheckLevelsCommand
 {
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
-        var cmd = new Command("check-levels", "Validate every level file and play each with the cool and the nerd bot.") { seed };
+        var cmd = new Command("check-levels", "Validate every level file, play each with the cool and the nerd bot, then all in one run.") { seed };
         cmd.SetAction(parse => Run(null, parse.GetValue(seed), Console.Out));
         return cmd;
     }
@@ -38,8 +41,8 @@ public static class CheckLevelsCommand
         output.WriteLine("level  build  theme       finish      seconds  cool-bot  nerd-bot  multiplier  diamonds  problem");
         for (var index = BuildOrder.FirstLevel; index < order.Count; index++)
         {
-            var cool = PlayOne(order, seed, index, "cool", out var diamonds, out var coolProblem);
-            var nerd = PlayOne(order, seed, index, "nerd", out _, out var nerdProblem);
+            var cool = PlayAlone(order, seed, index, "cool", [], out var diamonds, out var coolProblem);
+            var nerd = PlayAlone(order, seed, index, "nerd", [], out _, out var nerdProblem);
             var problem = coolProblem ?? nerdProblem ?? "";
             if (problem.Length > 0)
             {
@@ -52,31 +55,51 @@ public static class CheckLevelsCommand
                 F(cool?.GameSeconds), Cool(cool), Cool(nerd), multiplier, diamonds, problem));
         }
         output.WriteLine(failures == 0 ? $"all {order.Count - BuildOrder.FirstLevel} levels play to their end with both bots" : $"{failures} level(s) failed");
-        return failures == 0 ? 0 : 1;
+        var chained = ChainedRun.Check(order, seed, output);
+        return failures == 0 && chained == 0 ? 0 : 1;
     }
 
     private static string Cool(LevelReport? r) => r is { FinishedEarly: true } ? F(r.CoolvalueAtFinish) : "-";
 
     private static string F(double? v) => v is { } x ? x.ToString("0.##", CultureInfo.InvariantCulture) : "-";
 
-    private static LevelReport? PlayOne(IReadOnlyList<SceneDefinition> order, int seed, int index, string bot, out int diamondsOnTrack, out string? problem)
+    /// <summary>
+    /// Plays one level from its own build index on a new save holding <paramref name="saved"/>;
+    /// the level's report, or null when the run threw before reporting it.
+    /// </summary>
+    internal static LevelReport? PlayAlone(IReadOnlyList<SceneDefinition> order, int seed, int index, string bot,
+        IReadOnlyList<KeyValuePair<string, KeyValue>> saved, out int diamondsOnTrack, out string? problem)
+    {
+        var run = Play(order, new SimOptions { StartScene = index, Bot = bot, Seed = seed }, saved, out diamondsOnTrack, out problem);
+        var level = run?.Levels.FirstOrDefault();
+        problem ??= level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
+        return level;
+    }
+
+    /// <summary>Plays a run on a new in-memory save holding <paramref name="saved"/>; null when it threw (the problem says why).</summary>
+    internal static SimReport? Play(IReadOnlyList<SceneDefinition> order, SimOptions options,
+        IReadOnlyList<KeyValuePair<string, KeyValue>> saved, out int diamondsOnTrack, out string? problem)
     {
         diamondsOnTrack = 0;
         try
         {
             using var keys = new MemoryKeyStore();
-            var world = new World(keys, null, seed);
+            foreach (var (key, value) in saved)
+            {
+                keys.Set(key, value);
+            }
+            keys.Save();
+            var world = new World(keys, null, options.Seed);
             world.Scenes.SetBuildOrder(order);
-            var runner = new SimRunner(new SimOptions { StartScene = index, Bot = bot, Seed = seed }, world);
+            var runner = new SimRunner(options, world);
             var report = runner.Run();
             diamondsOnTrack = runner.DiamondsOnTrack;
-            var level = report.Levels.FirstOrDefault();
-            problem = report.Error != null ? $"{bot} bot: {report.Error}" : level is not { Finished: true } ? $"{bot} bot: the level did not finish" : null;
-            return level;
+            problem = report.Error != null ? $"{options.Bot} bot: {report.Error}" : null;
+            return report;
         }
         catch (Exception e)
         {
-            problem = $"{bot} bot: {e.GetType().Name}: {e.Message}";
+            problem = $"{options.Bot} bot: {e.GetType().Name}: {e.Message}";
             return null;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 
 namespace StyleStride.Tools.Shots;
 
@@ -31,7 +32,7 @@ public static class ShotList
         new("halloween", Level(16), "cool", TapAndClosing("halloween", "finish-halloween")),
         new("travel", Level(21), "cool", TapAndClosing("travel", "finish-travel")),
         new("bonus", Level(5), "cool", TapAndClosing("bonus-school", null)),
-        new("room", RoomScene, "idle", Room, new Dictionary<string, int> { ["DiamondCount"] = 20000 }),
+        new("room", RoomScene, "idle", Room, new Dictionary<string, int> { [GameKeys.DiamondCount] = 20000 }),
     ];
 
     /// <summary>Every shot name the list takes, in order (the contact sheet's order).</summary>
@@ -96,7 +97,7 @@ public static class ShotList
             yield break;
         }
         s.Tap();
-        s.Until(() => s.Key("LvlFinishEarly") == 1, LevelSeconds, "the finish");
+        s.Until(() => s.Key(GameKeys.LvlFinishEarly) == 1, LevelSeconds, "the finish");
         s.LetGo();
         s.Seconds(ClosingSeconds);
         yield return new Shot(closing);
@@ -106,10 +107,10 @@ public static class ShotList
     {
         s.Frame();
         s.Tap();
-        s.Until(() => s.Key("LvlFinishSlowly") == 1, LevelSeconds, "the multiplier walk");
+        s.Until(() => s.Key(GameKeys.LvlFinishSlowly) == 1, LevelSeconds, "the multiplier walk");
         s.Seconds(2.5f);
         yield return new Shot("multiplier-walk");
-        s.Until(() => s.Key("LvlFinishEarly") == 1, LevelSeconds, "the finish");
+        s.Until(() => s.Key(GameKeys.LvlFinishEarly) == 1, LevelSeconds, "the finish");
         s.LetGo();
         s.Seconds(ClosingSeconds);
         yield return new Shot("finish-multiplier");
@@ -118,7 +119,7 @@ public static class ShotList
     /// <summary>The closing, then the next-level panel and the leaderboard 3 s after it.</summary>
     private static IEnumerable<Shot> Ending(ShotStage s, string closing)
     {
-        s.Until(() => s.Key("LvlFinishEarly") == 1, LevelSeconds, "the finish");
+        s.Until(() => s.Key(GameKeys.LvlFinishEarly) == 1, LevelSeconds, "the finish");
         s.LetGo();
         s.Seconds(ClosingSeconds);
         yield return new Shot(closing);

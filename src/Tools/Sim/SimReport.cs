@@ -26,6 +26,9 @@ public sealed class LevelReport
 
     /// <summary>Whether "LvlFinishEarly" has turned 1 (not in the report).</summary>
     internal bool FinishedEarly;
+
+    /// <summary>What the run had saved for good when the level loaded: every key but the per-level ones (not in the report).</summary>
+    internal IReadOnlyList<KeyValuePair<string, KeyValue>> SavedAtLoad = [];
 }
 
 /// <summary>

@@ -226,26 +226,31 @@ public sealed class SimRunner
         return new LevelReport
         {
             BuildIndex = world.Scenes.ActiveIndex,
-            Level = keys.GetInt("lvlindex"),
+            Level = keys.GetInt(GameKeys.lvlindex),
             Theme = info?.Theme ?? "",
             Finish = info?.Finish ?? "",
-            DiamondsStart = keys.GetInt("DiamondCount"),
-            YourScoreStart = keys.GetInt("YourScore"),
+            DiamondsStart = keys.GetInt(GameKeys.DiamondCount),
+            YourScoreStart = keys.GetInt(GameKeys.YourScore),
+            SavedAtLoad = SavedKeys(keys),
         };
     }
 
+    /// <summary>The store without its per-level keys: what a run has saved for good (progress, diamonds, score, settings, items).</summary>
+    public static IReadOnlyList<KeyValuePair<string, KeyValue>> SavedKeys(KeyStore keys) =>
+        keys.Snapshot().Where(static k => !GameKeys.PerLevel.Any(p => p.Key == k.Key)).ToList();
+
     private void OnKeyWritten(string key)
     {
-        if (current is { } r && !r.FinishedEarly && key == "LvlFinishEarly" && World.Keys.GetInt(key) == 1)
+        if (current is { } r && !r.FinishedEarly && key == GameKeys.LvlFinishEarly && World.Keys.GetInt(key) == 1)
         {
             r.FinishedEarly = true;
-            r.CoolvalueAtFinish = World.Keys.GetFloat("coolvalue");
-            r.GirlState = World.Keys.GetInt("GirlState");
+            r.CoolvalueAtFinish = World.Keys.GetFloat(GameKeys.coolvalue);
+            r.GirlState = World.Keys.GetInt(GameKeys.GirlState);
         }
     }
 
     private bool PanelShowing() =>
-        canvas != null ? canvas.Nextpanel.ActiveInHierarchy : World.Keys.GetInt("LvlFinish") == 1;
+        canvas != null ? canvas.Nextpanel.ActiveInHierarchy : World.Keys.GetInt(GameKeys.LvlFinish) == 1;
 
     private double SceneTime => World.Time.SceneTime;
 
@@ -324,10 +329,10 @@ public sealed class SimRunner
     private void FillEnd(LevelReport r)
     {
         var keys = World.Keys;
-        r.XMultiValue = keys.GetFloat("XMultiValue");
-        r.DiamondsEnd = keys.GetInt("DiamondCount");
-        r.YourScoreEnd = keys.GetInt("YourScore");
-        r.BonusGirl = keys.GetInt("BonusGirl");
+        r.XMultiValue = keys.GetFloat(GameKeys.XMultiValue);
+        r.DiamondsEnd = keys.GetInt(GameKeys.DiamondCount);
+        r.YourScoreEnd = keys.GetInt(GameKeys.YourScore);
+        r.BonusGirl = keys.GetInt(GameKeys.BonusGirl);
         r.DiamondsCollected = 0;
         foreach (var d in trackDiamonds)
         {

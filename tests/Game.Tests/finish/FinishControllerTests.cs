@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Finish;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Store;
@@ -13,9 +14,9 @@ public class FinishControllerTests
         public Level(float cool, int lvlindex = 1, bool bonus = false, bool prison = false, bool prisonRoad = false, int diamonds = 0, Action<MemoryKeyStore>? before = null)
         {
             before?.Invoke(F.Store);
-            F.Store.SetFloat("coolvalue", cool);
-            F.Store.SetInt("lvlindex", lvlindex);
-            F.Store.SetInt("DiamondCount", diamonds);
+            F.Store.SetFloat(GameKeys.coolvalue, cool);
+            F.Store.SetInt(GameKeys.lvlindex, lvlindex);
+            F.Store.SetInt(GameKeys.DiamondCount, diamonds);
             S = new FinishScene(F);
             S.Style.IsPrison = prison;
             S.Style.IsPrisonroad = prisonRoad;
@@ -89,20 +90,20 @@ public class FinishControllerTests
     {
         var l = new Level(72, lvlindex: 3, before: keys =>
         {
-            keys.SetInt("LvlFinish", 1);
-            keys.SetInt("LvlFinishEarly", 1);
-            keys.SetFloat("XMultiValue", 4);
+            keys.SetInt(GameKeys.LvlFinish, 1);
+            keys.SetInt(GameKeys.LvlFinishEarly, 1);
+            keys.SetFloat(GameKeys.XMultiValue, 4);
         });
         var f = l.F;
         var t0 = f.World.Time.GameTime;
-        Assert.Equal(0, f.Store.Durable("LvlFinish")!.Value.Int);
-        Assert.Equal(0, f.Store.Durable("LvlFinishEarly")!.Value.Int);
-        Assert.Equal(0, f.Store.Durable("XMultiValue")!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.LvlFinish)!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.LvlFinishEarly)!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.XMultiValue)!.Value.Int);
         Assert.True(l.S.Sliders.All(s => s.ActiveSelf));
 
         l.S.Enter();
-        Assert.Equal(1, f.Store.Durable("LvlFinishEarly")!.Value.Int);
-        Assert.Equal(72f, f.Store.Durable("lvlthirdcoolvalue")!.Value.Float);
+        Assert.Equal(1, f.Store.Durable(GameKeys.LvlFinishEarly)!.Value.Int);
+        Assert.Equal(72f, f.Store.Durable(GameKeys.lvlthirdcoolvalue)!.Value.Float);
         Assert.All(l.S.Sliders, s => Assert.False(s.ActiveSelf));
         Assert.True(l.S.FinishText.ActiveSelf);
         Assert.False(l.S.FinishTextPrison.ActiveSelf);
@@ -111,14 +112,14 @@ public class FinishControllerTests
         f.Step();
         Assert.False(l.S.Controller.ActiveSelf);
 
-        var early = f.Host.RunUntil(() => f.Int("diamondchange") == 1, 5);
+        var early = f.Host.RunUntil(() => f.Int(GameKeys.diamondchange) == 1, 5);
         Assert.True(early);
         Assert.Equal(2.0, f.World.Time.GameTime - t0, 1);
         Assert.False(l.S.LeaderBoard.ActiveSelf);
-        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 5));
+        Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.LvlFinish) == 1, 5));
         Assert.Equal(4.0, f.World.Time.GameTime - t0, 1);
         Assert.True(l.S.LeaderBoard.ActiveSelf);
-        Assert.Equal(1, f.Store.Durable("LvlFinish")!.Value.Int);
+        Assert.Equal(1, f.Store.Durable(GameKeys.LvlFinish)!.Value.Int);
     }
 
     [Theory]
@@ -209,16 +210,16 @@ public class FinishControllerTests
         f.Store.Written += k => writes.Add(k);
         l.S.Enter();
         f.Step();
-        f.Store.SetFloat("XMultiValue", 5); // a late multiplier must not reach this finish
+        f.Store.SetFloat(GameKeys.XMultiValue, 5); // a late multiplier must not reach this finish
         l.S.Girl.Position += new Vector3(0, 0, 10);
         f.Step();
         l.S.Enter();
         f.Run(8);
 
-        Assert.Equal(2, writes.Count(k => k == "LvlFinishEarly"));
-        Assert.Equal(2, writes.Count(k => k == "diamondchange"));
-        Assert.Equal(2, writes.Count(k => k == "LvlFinish"));
-        Assert.Equal(100, f.Int("DiamondCount"));
+        Assert.Equal(2, writes.Count(k => k == GameKeys.LvlFinishEarly));
+        Assert.Equal(2, writes.Count(k => k == GameKeys.diamondchange));
+        Assert.Equal(2, writes.Count(k => k == GameKeys.LvlFinish));
+        Assert.Equal(100, f.Int(GameKeys.DiamondCount));
     }
 
     [Theory]
@@ -230,10 +231,10 @@ public class FinishControllerTests
     {
         var l = new Level(66, lvlindex: level, diamonds: 300);
         l.S.Enter();
-        l.F.Store.SetFloat("XMultiValue", multiplier); // as a multiplier walk would store it
+        l.F.Store.SetFloat(GameKeys.XMultiValue, multiplier); // as a multiplier walk would store it
         l.F.Run(9);
-        Assert.Equal(300 + award, l.F.Int("DiamondCount"));
-        Assert.Equal(stageWrites, new[] { "lvlfirstcoolvalue", "lvlsecondcoolvalue", "lvlthirdcoolvalue", "lvlfourthcoolvalue" }.Count(k => l.F.Store.HasKey(k)));
+        Assert.Equal(300 + award, l.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(stageWrites, GameKeys.StageScores.Count(k => l.F.Store.HasKey(k)));
     }
 
     /// <summary>Vector equality within a tolerance.</summary>

@@ -1,4 +1,5 @@
 using StyleStride.Game.Finish;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
 
@@ -25,14 +26,14 @@ public class FinishRewardTests
     private static (GameFixture F, CountingFinish Finish, List<(long Step, int Value)> Writes) Level(int lvlindex, float multiplier, int diamonds)
     {
         var f = new GameFixture();
-        f.Store.SetInt("lvlindex", lvlindex);
-        f.Store.SetFloat("XMultiValue", multiplier);
-        f.Store.SetInt("DiamondCount", diamonds);
+        f.Store.SetInt(GameKeys.lvlindex, lvlindex);
+        f.Store.SetFloat(GameKeys.XMultiValue, multiplier);
+        f.Store.SetInt(GameKeys.DiamondCount, diamonds);
         var finish = f.Object("finish").AddScript<CountingFinish>();
         var writes = new List<(long, int)>();
         f.Store.Written += k =>
         {
-            if (k == "DiamondCount")
+            if (k == GameKeys.DiamondCount)
             {
                 writes.Add((f.World.Time.StepCount, f.Store.GetInt(k)));
             }
@@ -52,7 +53,7 @@ public class FinishRewardTests
 
         Assert.Equal(Enumerable.Range(1, 20).Select(i => 1000 + 10 * i), writes.Select(w => w.Value));
         Assert.All(writes.Zip(writes.Skip(1)), p => Assert.Equal(6, p.Second.Step - p.First.Step));
-        Assert.Equal(1200, f.Store.Durable("DiamondCount")!.Value.Int);
+        Assert.Equal(1200, f.Store.Durable(GameKeys.DiamondCount)!.Value.Int);
         Assert.True(finish.Opened);
     }
 
@@ -60,16 +61,16 @@ public class FinishRewardTests
     public void PickupsAndTheRewardBonusSurviveTheCountUp()
     {
         var (f, finish, writes) = Level(2, 5f, 1000);
-        f.Store.SetInt("DiamondCount", f.Store.GetInt("DiamondCount") + 7); // picked up on the last stretch
+        f.Store.SetInt(GameKeys.DiamondCount, f.Store.GetInt(GameKeys.DiamondCount) + 7); // picked up on the last stretch
         finish.Finish();
         f.Step(100 + 12);
-        Assert.Equal(1027, f.Store.GetInt("DiamondCount")); // two steps of the count so far
-        f.Store.SetInt("DiamondCount", f.Store.GetInt("DiamondCount") + 100); // the reward button, 5 × 20
+        Assert.Equal(1027, f.Store.GetInt(GameKeys.DiamondCount)); // two steps of the count so far
+        f.Store.SetInt(GameKeys.DiamondCount, f.Store.GetInt(GameKeys.DiamondCount) + 100); // the reward button, 5 × 20
         f.Step(6);
-        f.Store.SetInt("DiamondCount", f.Store.GetInt("DiamondCount") + 1); // a late pickup
+        f.Store.SetInt(GameKeys.DiamondCount, f.Store.GetInt(GameKeys.DiamondCount) + 1); // a late pickup
         f.Step(200);
 
-        Assert.Equal(1000 + 7 + 100 + 1 + 100, f.Store.GetInt("DiamondCount"));
+        Assert.Equal(1000 + 7 + 100 + 1 + 100, f.Store.GetInt(GameKeys.DiamondCount));
         Assert.Equal(100, finish.Reward.diamondcounttemp);
     }
 
@@ -84,7 +85,7 @@ public class FinishRewardTests
         finish.Finish();
         f.Step(400);
         Assert.Empty(writes);
-        Assert.Equal(640, f.Store.GetInt("DiamondCount"));
+        Assert.Equal(640, f.Store.GetInt(GameKeys.DiamondCount));
         Assert.True(finish.Reward.learndiamondvalue);
     }
 
@@ -103,10 +104,28 @@ public class FinishRewardTests
         var (f, finish, writes) = Level(1, 2f, 0);
         finish.Finish();
         f.Step();
-        f.Store.SetFloat("XMultiValue", 10f);
+        f.Store.SetFloat(GameKeys.XMultiValue, 10f);
         finish.Finish(); // a second entry
         f.Step(500);
-        Assert.Equal(40, f.Store.GetInt("DiamondCount"));
+        Assert.Equal(40, f.Store.GetInt(GameKeys.DiamondCount));
+    }
+
+    [Fact]
+    public void LeavingPaysTheRestOnceUnsavedAndNothingBeforeTheAwardIsFixed()
+    {
+        var (f, finish, writes) = Level(1, 10f, 1000);
+        Assert.Equal(0, finish.Reward.PayRest(f.Store)); // no finish yet
+        finish.Finish();
+        f.Step(100 + 6 * 5); // five steps of the count paid
+        Assert.Equal(1050, f.Store.GetInt(GameKeys.DiamondCount));
+
+        Assert.Equal(150, finish.Reward.PayRest(f.Store));
+        Assert.Equal(1200, f.Store.GetInt(GameKeys.DiamondCount));
+        Assert.Equal(1050, f.Store.Durable(GameKeys.DiamondCount)!.Value.Int); // the caller's save takes it
+        Assert.Equal(0, finish.Reward.PayRest(f.Store));
+        f.Step(200);
+        Assert.Equal(1200, f.Store.GetInt(GameKeys.DiamondCount));
+        Assert.Equal(6, writes.Count);
     }
 
     [Theory]
@@ -129,10 +148,10 @@ public class FinishRewardTests
     }
 
     [Theory]
-    [InlineData(1, "lvlfirstcoolvalue")]
-    [InlineData(7, "lvlsecondcoolvalue")]
-    [InlineData(13, "lvlthirdcoolvalue")]
-    [InlineData(4, "lvlfourthcoolvalue")]
+    [InlineData(1, GameKeys.lvlfirstcoolvalue)]
+    [InlineData(7, GameKeys.lvlsecondcoolvalue)]
+    [InlineData(13, GameKeys.lvlthirdcoolvalue)]
+    [InlineData(4, GameKeys.lvlfourthcoolvalue)]
     [InlineData(5, null)]
     [InlineData(0, null)]
     [InlineData(-3, null)]
@@ -140,8 +159,7 @@ public class FinishRewardTests
     {
         var keys = new MemoryKeyStore();
         FinishSteps.FileStageScore(keys, level, 62.5f);
-        string[] all = ["lvlfirstcoolvalue", "lvlsecondcoolvalue", "lvlthirdcoolvalue", "lvlfourthcoolvalue"];
-        foreach (var k in all)
+        foreach (var k in GameKeys.StageScores)
         {
             Assert.Equal(k == key ? 62.5f : (float?)null, keys.Durable(k)?.Float);
         }

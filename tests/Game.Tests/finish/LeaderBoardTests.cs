@@ -1,4 +1,5 @@
 using StyleStride.Game.Finish;
+using StyleStride.Game.State;
 using StyleStride.Platform.Ui;
 
 namespace StyleStride.Game.Tests;
@@ -16,7 +17,7 @@ public class LeaderBoardTests
         var f = new GameFixture(seed);
         var b = new BoardScene(f);
 
-        Assert.Equal(500, f.Store.Durable("YourScore")!.Value.Int);
+        Assert.Equal(500, f.Store.Durable(GameKeys.YourScore)!.Value.Int);
         var rows = b.Ranked;
         Assert.Equal(Rows, rows.Count);
         Assert.Equal(Rows - 3, b.YouPosition);
@@ -37,7 +38,7 @@ public class LeaderBoardTests
     public void RanksImproveBySevenPerLevel(int level, string first, string second)
     {
         var f = new GameFixture();
-        f.Store.SetInt("lvlindex", level);
+        f.Store.SetInt(GameKeys.lvlindex, level);
         var rows = new BoardScene(f).Ranked;
         Assert.Equal(first, rows[0].GetIndexText());
         Assert.Equal(second, rows[1].GetIndexText());
@@ -53,9 +54,9 @@ public class LeaderBoardTests
     public void RunPointsFollowTheChosenSide(int girlState, bool startsCool, float cool, int gain)
     {
         var f = new GameFixture();
-        f.Store.SetInt("YourScore", 700);
-        f.Store.SetInt("GirlState", girlState);
-        f.Store.SetFloat("coolvalue", cool);
+        f.Store.SetInt(GameKeys.YourScore, 700);
+        f.Store.SetInt(GameKeys.GirlState, girlState);
+        f.Store.SetFloat(GameKeys.coolvalue, cool);
         var b = new BoardScene(f, active: false);
         b.Board._IsCool = startsCool;
         b.Panel.SetActive(true);
@@ -63,7 +64,7 @@ public class LeaderBoardTests
         b.Board.SetNewValeu();
 
         var total = 700 + gain;
-        Assert.Equal(total, f.Store.Durable("YourScore")!.Value.Int);
+        Assert.Equal(total, f.Store.Durable(GameKeys.YourScore)!.Value.Int);
         var rows = b.Ranked;
         var you = Assert.Single(rows, r => r.gameObject.Tag == "you");
         Assert.Equal(("YOU", total), (you.GetName(), you.GetScore()));
@@ -78,8 +79,8 @@ public class LeaderBoardTests
     {
         // A run worth nothing: the old row keeps the total as "Alex" and the player goes below it.
         var f = new GameFixture();
-        f.Store.SetInt("GirlState", 1);
-        f.Store.SetFloat("coolvalue", 0);
+        f.Store.SetInt(GameKeys.GirlState, 1);
+        f.Store.SetFloat(GameKeys.coolvalue, 0);
         var b = new BoardScene(f);
         var before = b.YouPosition;
 

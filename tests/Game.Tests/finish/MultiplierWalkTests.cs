@@ -15,11 +15,11 @@ public class MultiplierWalkTests
     {
         public Walk(float cool, bool isCool, int girlState, int lvlindex = 1, int vib = 1)
         {
-            F.Store.SetFloat("coolvalue", cool);
-            F.Store.SetInt("GirlState", girlState);
-            F.Store.SetInt("lvlindex", lvlindex);
-            F.Store.SetInt("Vib", vib);
-            F.Store.SetInt("DiamondCount", 1000);
+            F.Store.SetFloat(GameKeys.coolvalue, cool);
+            F.Store.SetInt(GameKeys.GirlState, girlState);
+            F.Store.SetInt(GameKeys.lvlindex, lvlindex);
+            F.Store.SetInt(GameKeys.Vib, vib);
+            F.Store.SetInt(GameKeys.DiamondCount, 1000);
             S = new FinishScene(F, finishLength: 60);
             S.Finish.Position = new Vector3(0, 0, FinishScene.FinishZ + 28);
             Slow = S.Add<FinishSlowX>(x =>
@@ -70,8 +70,8 @@ public class MultiplierWalkTests
         w.S.Enter();
         Assert.Equal(7f, w.S.Path.speed);
         Assert.Equal(7f, w.S.RigPath.speed);
-        Assert.Equal(1, w.F.Store.Durable("LvlFinishSlowly")!.Value.Int);
-        Assert.Equal(multiplier, w.F.Store.Durable("XMultiValue")!.Value.Float);
+        Assert.Equal(1, w.F.Store.Durable(GameKeys.LvlFinishSlowly)!.Value.Int);
+        Assert.Equal(multiplier, w.F.Store.Durable(GameKeys.XMultiValue)!.Value.Float);
         Assert.All(w.S.Sliders, s => Assert.False(s.ActiveSelf));
         Assert.False(w.S.Controller.ActiveSelf);
 
@@ -80,17 +80,17 @@ public class MultiplierWalkTests
         Assert.Equal(0f, w.S.RigPath.speed);
         var stopZ = w.S.Girl.Position.Z;
         Assert.InRange(stopZ, w.Markers[marker].Position.Z, w.Markers[marker].Position.Z + 0.15f);
-        Assert.Equal(1, w.F.Int("LvlFinishEarly"));
+        Assert.Equal(1, w.F.Int(GameKeys.LvlFinishEarly));
         Assert.Equal(stopZ, w.S.Probe.Position.Z);
         Assert.Equal(new Vector2(0.5f, 3), new Vector2(w.S.Probe.Position.X, w.S.Probe.Position.Y));
         Assert.Equal("idle", w.S.Girl.Animator!.Current!.Name);
         Assert.Equal(210f, FinishScene.Yaw(w.S.Girl), 2);
         Assert.True(w.S.FinishText.ActiveSelf);
-        Assert.Equal(cool, w.F.Float("lvlfirstcoolvalue"));
+        Assert.Equal(cool, w.F.Float(GameKeys.lvlfirstcoolvalue));
 
         w.F.Run(10);
-        Assert.Equal(1000 + award, w.F.Int("DiamondCount"));
-        Assert.Equal(1, w.F.Int("LvlFinish"));
+        Assert.Equal(1000 + award, w.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(1, w.F.Int(GameKeys.LvlFinish));
         Assert.True(w.S.LeaderBoard.ActiveSelf);
         Assert.Equal(new Vector3(0, 4, 40), w.S.Camera.Position, new Vec3(0.05f));
     }
@@ -103,12 +103,12 @@ public class MultiplierWalkTests
     {
         var w = new Walk(cool, sceneCool, girlState);
         w.S.Enter();
-        Assert.Equal(multiplier, w.F.Float("XMultiValue"));
+        Assert.Equal(multiplier, w.F.Float(GameKeys.XMultiValue));
         w.WalkOn(6);
         Assert.True(w.S.Girl.Position.Z > w.Markers[marker].Position.Z + 1);
         Assert.Equal(7f, w.S.Path.speed);
-        Assert.Equal(0, w.F.Int("LvlFinishEarly"));
-        Assert.Equal(1000, w.F.Int("DiamondCount"));
+        Assert.Equal(0, w.F.Int(GameKeys.LvlFinishEarly));
+        Assert.Equal(1000, w.F.Int(GameKeys.DiamondCount));
     }
 
     [Fact]
@@ -116,10 +116,10 @@ public class MultiplierWalkTests
     {
         var w = new Walk(80, isCool: false, girlState: 1);
         w.F.Step();
-        w.F.Store.SetInt("GirlState", 2);
+        w.F.Store.SetInt(GameKeys.GirlState, 2);
         w.F.Step();
         w.S.Enter();
-        Assert.Equal(8.0f, w.F.Float("XMultiValue"));
+        Assert.Equal(8.0f, w.F.Float(GameKeys.XMultiValue));
     }
 
     [Theory]
@@ -168,9 +168,9 @@ public class MultiplierWalkTests
         w.S.Enter();
         w.WalkOn();
         w.F.Run(10);
-        Assert.Equal(7.0f, w.F.Float("XMultiValue"));
-        Assert.Equal(1000, w.F.Int("DiamondCount"));
-        Assert.Equal(1, w.F.Int("LvlFinish"));
+        Assert.Equal(7.0f, w.F.Float(GameKeys.XMultiValue));
+        Assert.Equal(1000, w.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(1, w.F.Int(GameKeys.LvlFinish));
     }
 
     [Fact]
@@ -189,15 +189,15 @@ public class MultiplierWalkTests
         });
         w.S.Enter();
         w.S.Walk(20, 0.14f);
-        w.F.Store.SetInt("DiamondCount", w.F.Int("DiamondCount") + 3); // a diamond row on the blocks
+        w.F.Store.SetInt(GameKeys.DiamondCount, w.F.Int(GameKeys.DiamondCount) + 3); // a diamond row on the blocks
         w.F.Store.Save();
         w.WalkOn();
-        Assert.True(w.F.Host.RunUntil(() => w.F.Int("DiamondCount") > 1003, 5));
+        Assert.True(w.F.Host.RunUntil(() => w.F.Int(GameKeys.DiamondCount) > 1003, 5));
         canvas.CallRewardAds(); // 7 × 20 while the count runs
         w.F.Run(10);
 
-        Assert.Equal(1000 + 3 + 140 + 140, w.F.Int("DiamondCount"));
-        Assert.Equal(1283, w.F.Store.Durable("DiamondCount")!.Value.Int);
+        Assert.Equal(1000 + 3 + 140 + 140, w.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(1283, w.F.Store.Durable(GameKeys.DiamondCount)!.Value.Int);
     }
 
     private sealed class Vec3(float tolerance) : IEqualityComparer<Vector3>

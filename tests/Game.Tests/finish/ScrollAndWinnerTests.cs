@@ -1,4 +1,5 @@
 using StyleStride.Game.Finish;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
 using StyleStride.Platform.Ui;
@@ -13,8 +14,8 @@ public class ScrollAndWinnerTests
     public void ListIsHeldAtItsEndForOneSecondThenThePointsAreEnteredOnce()
     {
         var f = new GameFixture();
-        f.Store.SetInt("GirlState", 1);
-        f.Store.SetFloat("coolvalue", 80);
+        f.Store.SetInt(GameKeys.GirlState, 1);
+        f.Store.SetFloat(GameKeys.coolvalue, 80);
         var b = new BoardScene(f, withScroll: true);
         var steps = 0;
         while (!b.Scroll.otosecond)
@@ -30,23 +31,23 @@ public class ScrollAndWinnerTests
             Assert.True(steps <= 52, "the hold lasts one second");
         }
         Assert.InRange(steps, 50, 52);
-        Assert.Equal(500, f.Int("YourScore"));
+        Assert.Equal(500, f.Int(GameKeys.YourScore));
 
         f.Step();
         Assert.True(b.Board.fakevalue);
         Assert.True(b.Marker.ActiveSelf);
-        Assert.Equal(620, f.Int("YourScore"));
+        Assert.Equal(620, f.Int(GameKeys.YourScore));
 
         f.Run(20);
-        Assert.Equal(620, f.Int("YourScore"));
+        Assert.Equal(620, f.Int(GameKeys.YourScore));
     }
 
     [Fact]
     public void ScrollEndsWithThePlayersRowCentredAndGreen()
     {
         var f = new GameFixture(3);
-        f.Store.SetInt("GirlState", 1);
-        f.Store.SetFloat("coolvalue", 100);
+        f.Store.SetInt(GameKeys.GirlState, 1);
+        f.Store.SetFloat(GameKeys.coolvalue, 100);
         var b = new BoardScene(f, withScroll: true);
         var you = () => b.List.Children.Single(r => r.Tag == "you");
 
@@ -95,13 +96,12 @@ public class ScrollAndWinnerTests
     public void WinnerPanelAveragesTheStage(float a, float b2, float c, float d, bool coolWins, string nerdText, string coolText, float nerdBar, float coolBar)
     {
         var f = new GameFixture();
-        string[] keys = ["lvlfirstcoolvalue", "lvlsecondcoolvalue", "lvlthirdcoolvalue", "lvlfourthcoolvalue"];
         float[] values = [a, b2, c, d];
         for (var i = 0; i < 4; i++)
         {
             if (values[i] != 0)
             {
-                f.Store.SetFloat(keys[i], values[i]);
+                f.Store.SetFloat(GameKeys.StageScores[i], values[i]);
             }
         }
         var objects = new Dictionary<string, SceneObject>();
@@ -143,6 +143,6 @@ public class ScrollAndWinnerTests
         Assert.Equal(coolText, objects["textcool" + prefix.Item2].UiAs<UiText>()!.Text);
         Assert.Equal(nerdBar, objects["SliderNerd" + prefix.Item1].UiAs<UiSlider>()!.Value, 5);
         Assert.Equal(coolBar, objects["SliderCool" + prefix.Item2].UiAs<UiSlider>()!.Value, 5);
-        Assert.Equal(coolWins ? 1 : 2, f.Store.Durable("BonusGirl")!.Value.Int);
+        Assert.Equal(coolWins ? 1 : 2, f.Store.Durable(GameKeys.BonusGirl)!.Value.Int);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.Finish;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 
 namespace StyleStride.Game.Tests;
 
@@ -12,8 +13,8 @@ public class SlowApproachTests
     private static (GameFixture F, FinishScene S) Approach(string kind, bool bonus, float cool, int bonusGirl = 0, bool datefinish = true)
     {
         var f = new GameFixture();
-        f.Store.SetFloat("coolvalue", cool);
-        f.Store.SetInt("BonusGirl", bonusGirl);
+        f.Store.SetFloat(GameKeys.coolvalue, cool);
+        f.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
         var s = new FinishScene(f, finishLength: 20);
         s.RigPath.SetSpeed(12);
         s.Path.SetSpeed(12);
@@ -49,10 +50,10 @@ public class SlowApproachTests
     public void EntrySlowsTheRunAndHandsTheCameraToTheFollowCameraOffBonusLevels(string kind, bool bonus)
     {
         var (f, s) = Approach(kind, bonus, 60);
-        Assert.Equal(0, f.Int("LvlFinishSlowly"));
+        Assert.Equal(0, f.Int(GameKeys.LvlFinishSlowly));
         s.Enter();
         Assert.Equal(4f, s.Path.speed);
-        Assert.Equal(1, f.Store.Durable("LvlFinishSlowly")!.Value.Int);
+        Assert.Equal(1, f.Store.Durable(GameKeys.LvlFinishSlowly)!.Value.Int);
         Assert.Equal(!bonus, s.Follow.Enabled);
         Assert.Equal(bonus, s.Rig.GetScript<PathFollowerCamera>() != null);
     }

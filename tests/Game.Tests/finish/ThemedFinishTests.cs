@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Finish;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 
@@ -14,9 +15,9 @@ public class ThemedFinishTests
 
     private static FinishScene Scene(GameFixture f, float cool, int bonusGirl = 0, int lvlindex = 1)
     {
-        f.Store.SetFloat("coolvalue", cool);
-        f.Store.SetInt("BonusGirl", bonusGirl);
-        f.Store.SetInt("lvlindex", lvlindex);
+        f.Store.SetFloat(GameKeys.coolvalue, cool);
+        f.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
+        f.Store.SetInt(GameKeys.lvlindex, lvlindex);
         return new FinishScene(f);
     }
 
@@ -52,7 +53,7 @@ public class ThemedFinishTests
         travel.Swing = null;
         t.Enter();
         g.Step(300);
-        Assert.Equal(1, g.Int("LvlFinish"));
+        Assert.Equal(1, g.Int(GameKeys.LvlFinish));
     }
 
     private static TravelFinishController Travel(FinishScene s, bool bonus, bool zipline = false) => s.Add<TravelFinishController>(t =>
@@ -100,7 +101,7 @@ public class ThemedFinishTests
         Beach(s, false);
         f.Step(3);
         Assert.All(s.Sliders, o => Assert.True(o.ActiveSelf));
-        f.Store.SetInt("LvlFinishSlowly", 1);
+        f.Store.SetInt(GameKeys.LvlFinishSlowly, 1);
         f.Step();
         Assert.All(s.Sliders, o => Assert.False(o.ActiveSelf));
     }
@@ -171,8 +172,8 @@ public class ThemedFinishTests
     public void ThemedFinishesPayFromTheMultiplierLeftByAnEarlierLevel(string kind)
     {
         var f = new GameFixture();
-        f.Store.SetFloat("XMultiValue", 3.5f);
-        f.Store.SetInt("DiamondCount", 10);
+        f.Store.SetFloat(GameKeys.XMultiValue, 3.5f);
+        f.Store.SetInt(GameKeys.DiamondCount, 10);
         var s = Scene(f, 70, lvlindex: 7);
         if (kind == "beach")
         {
@@ -182,12 +183,12 @@ public class ThemedFinishTests
         {
             Travel(s, false);
         }
-        Assert.Equal(3.5f, f.Float("XMultiValue"));
+        Assert.Equal(3.5f, f.Float(GameKeys.XMultiValue));
         s.Enter();
         f.Run(9);
-        Assert.Equal(10 + 70, f.Int("DiamondCount"));
-        Assert.Equal(70f, f.Float("lvlsecondcoolvalue"));
-        Assert.Equal(1, f.Int("LvlFinish"));
+        Assert.Equal(10 + 70, f.Int(GameKeys.DiamondCount));
+        Assert.Equal(70f, f.Float(GameKeys.lvlsecondcoolvalue));
+        Assert.Equal(1, f.Int(GameKeys.LvlFinish));
         Assert.True(s.LeaderBoard.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Hud;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
@@ -56,14 +57,14 @@ public class DiamondTests
     public void TheCharacterCollectsADiamondOnce()
     {
         var track = new Track();
-        track.F.Store.SetInt("DiamondCount", 7);
-        track.F.Store.SetInt("Vib", 1);
+        track.F.Store.SetInt(GameKeys.DiamondCount, 7);
+        track.F.Store.SetInt(GameKeys.Vib, 1);
         var d = track.Diamond();
         var at = d.gameObject.Position;
 
         track.Pass(d);
 
-        Assert.Equal(8, track.F.Store.Durable("DiamondCount")!.Value.Int);
+        Assert.Equal(8, track.F.Store.Durable(GameKeys.DiamondCount)!.Value.Int);
         Assert.True(d.gameObject.IsDestroyed);
         Assert.Equal("pick1", track.Runner.Audio!.LastPlayed?.Name);
         Assert.Equal(["light"], track.F.Log.OfKind("haptic").Select(e => e["strength"]));
@@ -75,12 +76,12 @@ public class DiamondTests
     public void AnythingButTheCharacterPassesThrough()
     {
         var track = new Track("Teacher");
-        track.F.Store.SetInt("Vib", 1);
+        track.F.Store.SetInt(GameKeys.Vib, 1);
         var d = track.Diamond();
         track.Pass(d);
 
         Assert.False(d.gameObject.IsDestroyed);
-        Assert.Equal(0, track.F.Int("DiamondCount"));
+        Assert.Equal(0, track.F.Int(GameKeys.DiamondCount));
         Assert.Equal(0, track.Runner.Audio!.PlayCount);
         Assert.Empty(track.F.Log.OfKind("haptic"));
         Assert.False(track.Effect.ActiveSelf);
@@ -90,7 +91,7 @@ public class DiamondTests
     public void PickupsAddUpAndTheCounterFollowsWithoutVibration()
     {
         var track = new Track();
-        track.F.Store.SetInt("Vib", 2);
+        track.F.Store.SetInt(GameKeys.Vib, 2);
         var labelObject = track.F.Object("count");
         var label = new UiText();
         labelObject.Ui = label;
@@ -100,11 +101,11 @@ public class DiamondTests
 
         track.Pass(one);
         track.Pass(five);
-        Assert.Equal(6, track.F.Int("DiamondCount"));
+        Assert.Equal(6, track.F.Int(GameKeys.DiamondCount));
         Assert.Equal("6", label.Text);
         Assert.Empty(track.F.Log.OfKind("haptic"));
 
-        track.F.Store.SetInt("DiamondCount", 12345);
+        track.F.Store.SetInt(GameKeys.DiamondCount, 12345);
         track.F.Step();
         Assert.Equal("12345", label.Text);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Ui;
 
@@ -14,7 +15,7 @@ public class SliderTests
         level.Slider.NerdText();
         level.F.Step(20);
         Assert.False(level.CoolSlider.ActiveSelf || level.NerdSlider.ActiveSelf);
-        Assert.Equal(50f, level.F.Float("coolvalue"));
+        Assert.Equal(50f, level.F.Float(GameKeys.coolvalue));
         Assert.All(new[] { level.CoolText1, level.CoolText2, level.NerdText1, level.NerdText2 }, t => Assert.Null(t.Animator!.Current));
     }
 
@@ -23,48 +24,48 @@ public class SliderTests
     {
         var level = new StyleLevel().Begin();
         var slider = level.SliderObject.UiAs<UiSlider>()!;
-        level.F.Store.SetFloat("tempslidervalue", 62.5f);
+        level.F.Store.SetFloat(GameKeys.tempslidervalue, 62.5f);
         var saves = level.F.Store.SaveCount;
 
         level.F.Step(49);
-        Assert.Equal(62.25f, level.F.Float("coolvalue"));
+        Assert.Equal(62.25f, level.F.Float(GameKeys.coolvalue));
         level.F.Step();
-        Assert.Equal(62.5f, level.F.Float("coolvalue"));
-        Assert.Equal(62.5f, level.F.Store.Durable("coolvalue")!.Value.Float);
+        Assert.Equal(62.5f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(62.5f, level.F.Store.Durable(GameKeys.coolvalue)!.Value.Float);
         Assert.Equal(0.625f, slider.Value, 5);
         level.F.Step(20);
-        Assert.Equal(62.5f, level.F.Float("coolvalue"));
+        Assert.Equal(62.5f, level.F.Float(GameKeys.coolvalue));
         Assert.True(level.F.Store.SaveCount - saves >= 70);
 
-        level.F.Store.SetFloat("tempslidervalue", 20f);
+        level.F.Store.SetFloat(GameKeys.tempslidervalue, 20f);
         level.F.Step(4);
-        Assert.Equal(61.5f, level.F.Float("coolvalue"));
+        Assert.Equal(61.5f, level.F.Float(GameKeys.coolvalue));
     }
 
     [Fact]
     public void TheSlowFinishFreezesTheValue()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetFloat("tempslidervalue", 75f);
-        Assert.True(level.F.Host.RunUntil(() => level.F.Float("coolvalue") == 60.25f, 2, GameClock.FixedStep));
-        level.F.Store.SetInt("LvlFinishSlowly", 1);
+        level.F.Store.SetFloat(GameKeys.tempslidervalue, 75f);
+        Assert.True(level.F.Host.RunUntil(() => level.F.Float(GameKeys.coolvalue) == 60.25f, 2, GameClock.FixedStep));
+        level.F.Store.SetInt(GameKeys.LvlFinishSlowly, 1);
         level.F.Step(30);
-        Assert.Equal(60.25f, level.F.Float("coolvalue"));
-        Assert.Equal(60.25f, level.F.Store.Durable("coolvalue")!.Value.Float);
+        Assert.Equal(60.25f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(60.25f, level.F.Store.Durable(GameKeys.coolvalue)!.Value.Float);
     }
 
     [Fact]
     public void TheLookFollowsTheSideChosenLast()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("GirlState", 2);
+        level.F.Store.SetInt(GameKeys.GirlState, 2);
         level.F.Step();
         Assert.True(level.NerdSlider.ActiveSelf);
         Assert.False(level.CoolSlider.ActiveSelf);
         level.Slider.CoolText();
         Assert.Equal("pop", level.NerdText1.Animator!.Current?.Name);
 
-        level.F.Store.SetInt("GirlState", 1);
+        level.F.Store.SetInt(GameKeys.GirlState, 1);
         level.F.Step();
         Assert.True(level.CoolSlider.ActiveSelf);
         Assert.False(level.NerdSlider.ActiveSelf);

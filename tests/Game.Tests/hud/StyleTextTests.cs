@@ -1,4 +1,5 @@
 using StyleStride.Game.Hud;
+using StyleStride.Game.State;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Rendering;
 using StyleStride.Platform.Ui;
@@ -31,7 +32,7 @@ public class StyleTextTests
         {
             var before = Pops.ToDictionary(p => p.Key, p => p.Value.Count);
             var popped = new List<string>();
-            Level.F.Store.SetFloat("tempslidervalue", target);
+            Level.F.Store.SetFloat(GameKeys.tempslidervalue, target);
             for (var i = 0; i < 400; i++)
             {
                 Level.F.Step();
@@ -78,7 +79,7 @@ public class StyleTextTests
     public void ThePercentageCountsOnePointPerStepAndHidesAfterThreeSeconds(bool cool, float value, string first, string last, int steps)
     {
         var f = new GameFixture();
-        f.Store.SetFloat("coolvalue", value);
+        f.Store.SetFloat(GameKeys.coolvalue, value);
         var labelObject = f.Object("percent");
         labelObject.SetActive(false);
         var label = new UiText();
@@ -105,7 +106,7 @@ public class StyleTextTests
         Assert.False(labelObject.ActiveSelf);
 
         // Shown again, it counts afresh from the value of that moment.
-        f.Store.SetFloat("coolvalue", 3f);
+        f.Store.SetFloat(GameKeys.coolvalue, 3f);
         labelObject.SetActive(true);
         f.Step(10);
         Assert.Equal(cool ? "3%" : "97%", label.Text);
@@ -118,7 +119,7 @@ public class StyleTextTests
     public void TheFinishAnimationSplitsAtFifty(float value, string expected)
     {
         var f = new GameFixture();
-        f.Store.SetFloat("coolvalue", value);
+        f.Store.SetFloat(GameKeys.coolvalue, value);
         var o = f.Object("finishtext");
         o.SetActive(false);
         o.Animator = new AnimationPlayer();
@@ -136,7 +137,7 @@ public class StyleTextTests
     public void TheMultiplierLabelShowsTheBonusInShortForm(float multiplier, string expected)
     {
         var f = new GameFixture();
-        f.Store.SetFloat("XMultiValue", multiplier);
+        f.Store.SetFloat(GameKeys.XMultiValue, multiplier);
         var o = f.Object("x");
         var label = new UiText();
         o.Ui = label;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 
@@ -187,7 +188,7 @@ public class CameraTests
         var f = new GameFixture();
         SwingController swing = null!;
         f.Build(w => swing = new SceneObject(w, "Swing").AddScript<SwingController>());
-        f.Store.SetInt("GameStop", 1);
+        f.Store.SetInt(GameKeys.GameStop, 1);
         foreach (var x in new[] { 0.5f, 0.5f, 0.55f, 0.6f })
         {
             if (!f.Host.FingerDown)

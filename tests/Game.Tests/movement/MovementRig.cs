@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Paths;
 using StyleStride.Platform.Physics;
@@ -59,7 +60,7 @@ internal sealed class MovementRig
 
     public void Tap()
     {
-        F.Store.SetInt("LvlStart", 1);
+        F.Store.SetInt(GameKeys.LvlStart, 1);
         Frame();
     }
 }

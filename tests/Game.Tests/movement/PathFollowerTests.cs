@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 using StyleStride.Platform.Paths;
@@ -67,7 +68,7 @@ public class PathFollowerTests
         var rig = new MovementRig();
         rig.Tap();
         rig.Frame(10);
-        rig.F.Store.SetInt("Swing", 1);
+        rig.F.Store.SetInt(GameKeys.Swing, 1);
         var held = new Vector3(0, 3, 7);
         rig.Runner.Position = held;
         var before = rig.Follower.distanceTravelled;
@@ -76,7 +77,7 @@ public class PathFollowerTests
         Assert.Equal(before + 12f, rig.Follower.distanceTravelled, 0.01f);
         Assert.Equal(0f, rig.Follower._OffSet);
 
-        rig.F.Store.SetInt("Swing", 0);
+        rig.F.Store.SetInt(GameKeys.Swing, 0);
         rig.Runner.Position = Vector3.Zero;
         rig.Frame();
         Assert.Equal(rig.Follower.distanceTravelled, rig.Runner.Position.Z, Tol);

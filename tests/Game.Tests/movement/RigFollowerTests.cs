@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Paths;
 using StyleStride.Platform.Physics;
@@ -29,7 +30,7 @@ public class RigFollowerTests
             var rig = new SceneObject(w, "Rig") { Tag = "Cameras", Position = new Vector3(0, 5, -8) };
             cam = rig.AddScript(new PathFollowerCamera { path = Straight(), follow = true });
         });
-        f.Store.SetInt("LvlStart", 1);
+        f.Store.SetInt(GameKeys.LvlStart, 1);
         f.Step();
         girl.Position = new Vector3(1, 2, 0);
         cam.SetSwing(swing);
@@ -51,7 +52,7 @@ public class RigFollowerTests
             var rig = new SceneObject(w, "Rig") { Position = new Vector3(0, 5, -8) };
             cam = rig.AddScript(new PathFollowerCamera { path = Straight(), distanceTravelled = 3 });
         });
-        f.Store.SetInt("LvlStart", 1);
+        f.Store.SetInt(GameKeys.LvlStart, 1);
         f.Run(1);
         Assert.Null(cam.activePath);
         Assert.Equal(new Vector3(0, 5, -8), cam.Owner.Position);
@@ -84,7 +85,7 @@ public class RigFollowerTests
         Assert.Equal(new Vector3(x, y, 10), rider.Owner.Position);
         Assert.Equal(0f, rider.speed);
 
-        f.Store.SetInt("LvlStart", 1);
+        f.Store.SetInt(GameKeys.LvlStart, 1);
         f.Step();
         Assert.Equal(12f, rider.speed);
         rider.SpeedStop();

@@ -1,4 +1,5 @@
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 
 namespace StyleStride.Game.Tests;
 
@@ -42,10 +43,10 @@ public class SteeringTests
     public void APressDuringThePauseReleasedAfterItStartsNoDrag()
     {
         var rig = new MovementRig();
-        rig.F.Store.SetInt("GameStop", 1);
+        rig.F.Store.SetInt(GameKeys.GameStop, 1);
         rig.F.Host.Press(0.5f);
         rig.Frame();
-        rig.F.Store.SetInt("GameStop", 0);
+        rig.F.Store.SetInt(GameKeys.GameStop, 0);
         foreach (var x in new[] { 0.5f, 0.6f, 0.7f })
         {
             rig.F.Host.MoveTo(x);
@@ -62,14 +63,14 @@ public class SteeringTests
     {
         var rig = new MovementRig();
         rig.Drag(0.5f, 0.5f, 0.55f);
-        rig.F.Store.SetInt("GameStop", 1);
+        rig.F.Store.SetInt(GameKeys.GameStop, 1);
         rig.F.Host.MoveTo(0.6f);
         rig.Frame();
         rig.F.Host.Release();
         rig.Frame(); // not seen
         Assert.Equal(1f, rig.Steer.xpos, Tol);
 
-        rig.F.Store.SetInt("GameStop", 0);
+        rig.F.Store.SetInt(GameKeys.GameStop, 0);
         rig.F.Host.Press(0.6f);
         rig.Frame(); // still in the old drag: held at 0.6 against the old anchor at 0.5
         Assert.Equal(2f, rig.Steer.xpos, Tol);
@@ -182,7 +183,7 @@ public class SteeringTests
     public void SwingModeCentresEveryFrameAndSnapsBackOnRelease(int swingKey, float objectX)
     {
         var rig = new MovementRig();
-        rig.F.Store.SetInt("Swing", swingKey);
+        rig.F.Store.SetInt(GameKeys.Swing, swingKey);
         rig.Steer.SwingSet();
         rig.Drag(0.5f, 0.5f, 0.55f, 0.6f);
         Assert.Equal(2f, rig.Steer.xpos, Tol);

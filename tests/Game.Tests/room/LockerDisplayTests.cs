@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
 using StyleStride.Platform.Store;
@@ -17,7 +18,7 @@ public class LockerDisplayTests
     public void TheLockerStartsWithTheRecordedVariantOrAsPlaced(int recorded, string visible)
     {
         var store = new MemoryKeyStore();
-        store.SetInt("Picture", recorded);
+        store.SetInt(GameKeys.Picture, recorded);
         var s = new NamedLocker(store);
         Assert.Equal(visible, s.Visible("Picture"));
         Assert.Equal("cool+nerd", s.Visible("Mirror"));
@@ -60,7 +61,7 @@ public class LockerDisplayTests
         Assert.Equal(new Color(1, 0, 0, 1), image.Color);
         Assert.Equal(1, corner.getred());
 
-        f.Store.SetInt("NerdDiaryState", 1);
+        f.Store.SetInt(GameKeys.NerdDiaryState, 1);
         Assert.Equal(1, corner.getred());
         f.Step();
         Assert.Equal(new Color(0, 1, 0, 1), image.Color);
@@ -74,7 +75,7 @@ public class LockerDisplayTests
         var image = new UiImage { Color = Color.Yellow };
         var corner = f.Object("corner").AddScript(new CornerController { Cool = true, NerdPhone = true });
         corner.gameObject.Ui = image;
-        f.Store.SetInt("NerdPhoneState", 1);
+        f.Store.SetInt(GameKeys.NerdPhoneState, 1);
         f.Step(3);
         Assert.Equal(Color.Yellow, image.Color);
         Assert.Equal(0, corner.getred());

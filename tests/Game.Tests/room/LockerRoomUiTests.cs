@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Ui;
@@ -28,7 +29,7 @@ public class LockerRoomUiTests
         Assert.True(button.ActiveSelf);
         Assert.Null(button.Animator!.Current);
 
-        f.Store.SetInt("LvlStart", 1);
+        f.Store.SetInt(GameKeys.LvlStart, 1);
         f.Step();
         Assert.Equal("close", button.Animator.Current?.Name);
         f.Step(97);

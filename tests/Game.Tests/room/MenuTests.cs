@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Tests;
@@ -26,7 +27,7 @@ public class MenuTests
     [Fact]
     public void ATabPressSelectsItsItemAlone()
     {
-        var m = new IndexedMenu("Room");
+        var m = new IndexedMenu(GameKeys.Room);
         m.F.Host.PressUi("Tab3");
         m.F.Step();
         Assert.Equal([Grey, Grey, Grey, Blue, Grey], Enumerable.Range(0, 5).Select(m.TabColor));
@@ -44,7 +45,7 @@ public class MenuTests
     [InlineData(5, "cool+nerd")]
     public void TheMenuStartsWithTheRecordedVariants(int recorded, string visible)
     {
-        var m = new IndexedMenu("Room", before: k => k.SetInt("RoomItem6", recorded));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.Slot(GameKeys.Room, 6), recorded));
         Assert.Equal(visible, m.Visible(6));
         Assert.Equal("cool+nerd", m.Visible(5));
     }
@@ -54,23 +55,23 @@ public class MenuTests
     [InlineData(8, "Floor")]
     public void OwningAnyVariantOfRoomItem8Or9HidesTheDefaultFloorOrWallNowAndLater(int item, string replaced)
     {
-        var m = new IndexedMenu("Room", before: k => k.SetInt("DiamondCount", 300));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.DiamondCount, 300));
         m.Buy("normal", item);
         Assert.False(m.Active(replaced));
         Assert.True(m.Active(replaced == "Wall" ? "Floor" : "Wall"));
 
-        var again = new IndexedMenu("Room", store: m.F.Store.Reopen());
+        var again = new IndexedMenu(GameKeys.Room, store: m.F.Store.Reopen());
         Assert.False(again.Active(replaced));
     }
 
     [Fact]
     public void ALockerMenuNeverTouchesFloorOrWall()
     {
-        var m = new IndexedMenu("Locker", items: 10, before: k =>
+        var m = new IndexedMenu(GameKeys.Locker, items: 10, before: k =>
         {
-            k.SetInt("LockerItem9State1", 1);
-            k.SetInt("LockerItem8State1", 1);
-            k.SetInt("LockerItem8", 1);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 9, 1), 1);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 8, 1), 1);
+            k.SetInt(GameKeys.Slot(GameKeys.Locker, 8), 1);
         });
         Assert.True(m.Active("Floor") && m.Active("Wall"));
     }
@@ -78,10 +79,10 @@ public class MenuTests
     [Fact]
     public void TheLockerColourFollowsOnlyItem8()
     {
-        var m = new IndexedMenu("Locker", items: 9, before: k =>
+        var m = new IndexedMenu(GameKeys.Locker, items: 9, before: k =>
         {
-            k.SetInt("DiamondCount", 1000);
-            k.SetInt("LockerItem8State2", 1);
+            k.SetInt(GameKeys.DiamondCount, 1000);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 8, 2), 1);
         });
         // Owned but nothing recorded: the colour sets are cleared and none is shown.
         Assert.False(m.Active("LockerDefault"));
@@ -97,17 +98,17 @@ public class MenuTests
 
         m.Buy("normal", 8);
         Assert.Equal((false, true, false), (m.Active("LockerCoolColor"), m.Active("LockerNormalColor"), m.Active("LockerNerdColor")));
-        Assert.Equal(550, m.F.Int("DiamondCount"));
+        Assert.Equal(550, m.F.Int(GameKeys.DiamondCount));
     }
 
     [Fact]
     public void TheLockerStartsWithItem8sColourEvenWithMoreItems()
     {
-        var m = new IndexedMenu("Locker", items: 10, before: k =>
+        var m = new IndexedMenu(GameKeys.Locker, items: 10, before: k =>
         {
-            k.SetInt("LockerItem8State1", 1);
-            k.SetInt("LockerItem8", 1);
-            k.SetInt("LockerItem9", 3);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 8, 1), 1);
+            k.SetInt(GameKeys.Slot(GameKeys.Locker, 8), 1);
+            k.SetInt(GameKeys.Slot(GameKeys.Locker, 9), 3);
         });
         Assert.True(m.Active("LockerCoolColor"));
         Assert.False(m.Active("LockerNerdColor") || m.Active("LockerDefault"));
@@ -116,7 +117,7 @@ public class MenuTests
     [Fact]
     public void TooFewDiamondsChangeNothingInTheMenu()
     {
-        var m = new IndexedMenu("Room", before: k => k.SetInt("DiamondCount", 149));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.DiamondCount, 149));
         var version = m.F.Store.Version;
         m.Buy("nerd", 9);
         Assert.Equal(version, m.F.Store.Version);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Rendering;
@@ -13,7 +14,7 @@ public class PlusMarkerTests
     {
         public Scene(int recordedMirror)
         {
-            F.Store.SetInt("Mirror", recordedMirror);
+            F.Store.SetInt(GameKeys.Mirror, recordedMirror);
             F.Build(w =>
             {
                 _ = new SceneObject(w, "Camera") { Tag = "MainCamera", Camera = new Camera() };

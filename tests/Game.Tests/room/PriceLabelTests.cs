@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Ui;
 
@@ -12,7 +13,7 @@ public class PriceLabelTests
     [InlineData(2, "300", "300", "150", false, true)]
     public void ThePanelPricesAndBadgesTheVariantOnOffer(int bonusGirl, string cool, string normal, string nerd, bool badge1, bool badge3)
     {
-        var m = new IndexedMenu("Room", before: k => k.SetInt("BonusGirl", bonusGirl));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.BonusGirl, bonusGirl));
         Assert.Equal((cool, normal, nerd), (m.Text("Label1"), m.Text("Label2"), m.Text("Label3")));
         Assert.Equal((badge1, badge3), (m.Active("Badge1"), m.Active("Badge3")));
         Assert.True(m.Active("Tag1") && m.Active("Tag2") && m.Active("Tag3"));
@@ -27,7 +28,7 @@ public class PriceLabelTests
     [Fact]
     public void BuyingTheOfferUpdatesBadgeTagAndButtonsInTheNextStep()
     {
-        var m = new IndexedMenu("Locker", items: 9, before: k => k.SetInt("DiamondCount", 450));
+        var m = new IndexedMenu(GameKeys.Locker, items: 9, before: k => k.SetInt(GameKeys.DiamondCount, 450));
         m.F.World.FindByName("Buy1")!.UiAs<UiButton>()!.Interactable = false;
         m.F.Step();
         Assert.False(m.Interactable("Buy1"));
@@ -47,7 +48,7 @@ public class PriceLabelTests
         m.Buy("nerd", 2);
         m.F.Step();
         Assert.Equal((true, true, false), (m.Interactable("Buy1"), m.Interactable("Buy2"), m.Interactable("Buy3")));
-        Assert.Equal(0, m.F.Int("DiamondCount"));
+        Assert.Equal(0, m.F.Int(GameKeys.DiamondCount));
     }
 
     // style, bonusGirl, label, badge raised while the variant is not owned
@@ -62,7 +63,7 @@ public class PriceLabelTests
     public void AnItemPriceLabelShowsTheRulePriceAndRaisesTheBadgeOnOffer(string style, int bonusGirl, string text, bool badge)
     {
         var f = new GameFixture();
-        f.Store.SetInt("BonusGirl", bonusGirl);
+        f.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
         SceneObject discount = null!;
         UiText label = null!;
         f.Build(w =>
@@ -103,7 +104,7 @@ public class PriceLabelTests
         });
         f.Step();
         Assert.True(discount.ActiveSelf);
-        f.Store.SetInt("NerdDiaryState", 1);
+        f.Store.SetInt(GameKeys.NerdDiaryState, 1);
         f.Step(2);
         Assert.True(discount.ActiveSelf);
     }

@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Tests;
@@ -16,12 +17,12 @@ public class PurchaseSaveTests
             var panel = (ButtonController)script;
             panel.IsCool();
             panel.SetColor();
-            return ("Color", "CoolColorState");
+            return (GameKeys.Color, GameKeys.CoolColorState);
         }
         var menu = (roombuttoncolor)script;
         menu.IsCool();
         menu.SetItem(5);
-        return ("RoomItem5", "RoomItem5State1");
+        return (GameKeys.Slot(GameKeys.Room, 5), GameKeys.SlotOwned(GameKeys.Room, 5, 1));
     }
 
     private static (GameFixture F, object Script) Open(string set, MemoryKeyStore store)
@@ -31,15 +32,15 @@ public class PurchaseSaveTests
             var s = new NamedLocker(store);
             return (s.F, s.Panel);
         }
-        var m = new IndexedMenu("Room", store: store);
+        var m = new IndexedMenu(GameKeys.Room, store: store);
         return (m.F, m.Menu);
     }
 
     private static MemoryKeyStore Wallet(int diamonds)
     {
         var store = new MemoryKeyStore();
-        store.SetInt("DiamondCount", diamonds);
-        store.SetInt("BonusGirl", 1);
+        store.SetInt(GameKeys.DiamondCount, diamonds);
+        store.SetInt(GameKeys.BonusGirl, 1);
         store.Save();
         return store;
     }
@@ -55,7 +56,7 @@ public class PurchaseSaveTests
 
         Assert.Equal(batches + 1, f.Store.Batches);
         var after = f.Store.Reopen();
-        Assert.Equal(250, after.GetInt("DiamondCount"));
+        Assert.Equal(250, after.GetInt(GameKeys.DiamondCount));
         Assert.Equal(1, after.GetInt(shown));
         Assert.Equal(1, after.GetInt(owned));
     }
@@ -66,7 +67,7 @@ public class PurchaseSaveTests
     {
         var (f, script) = Open(set, Wallet(400));
         // The disk goes between taking the diamonds and recording the item.
-        var item = set == "named" ? "Color" : "RoomItem5";
+        var item = set == "named" ? GameKeys.Color : GameKeys.Slot(GameKeys.Room, 5);
         f.Store.Written += key =>
         {
             if (key == item)
@@ -77,14 +78,14 @@ public class PurchaseSaveTests
         var (shown, owned) = BuyCool(set, f, script);
 
         var (g, again) = Open(set, f.Store.Reopen());
-        Assert.Equal(400, g.Int("DiamondCount"));
+        Assert.Equal(400, g.Int(GameKeys.DiamondCount));
         Assert.Equal(0, g.Int(shown));
         Assert.Equal(0, g.Int(owned));
 
         BuyCool(set, g, again);
         BuyCool(set, g, again);
         var last = g.Store.Reopen();
-        Assert.Equal(250, last.GetInt("DiamondCount"));
+        Assert.Equal(250, last.GetInt(GameKeys.DiamondCount));
         Assert.Equal(1, last.GetInt(owned));
     }
 

@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 
 namespace StyleStride.Game.Tests;
 
@@ -17,14 +18,14 @@ public class PurchaseTests
     public void TheNamedSetPaysTheRulePriceOrNothing(int bonusGirl, string style, int balance, int left, bool bought)
     {
         var s = new NamedLocker(diamonds: balance);
-        s.F.Store.SetInt("BonusGirl", bonusGirl);
+        s.F.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
         s.Choose(style);
         s.Panel.SetColor();
 
         var code = style switch { "cool" => 1, "normal" => 2, _ => 3 };
         var flag = char.ToUpperInvariant(style[0]) + style[1..] + "ColorState";
-        Assert.Equal(left, s.F.Int("DiamondCount"));
-        Assert.Equal(bought ? code : 0, s.F.Int("Color"));
+        Assert.Equal(left, s.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(bought ? code : 0, s.F.Int(GameKeys.Color));
         Assert.Equal(bought ? 1 : 0, s.F.Int(flag));
         Assert.Equal(bought ? style : "cool+nerd", s.Visible("Color"));
     }
@@ -35,15 +36,15 @@ public class PurchaseTests
     [InlineData(0, "normal", 2, 299)]
     public void TheIndexedMenuPaysTheSamePrices(int bonusGirl, string style, int code, int left)
     {
-        var m = new IndexedMenu("Room", before: k =>
+        var m = new IndexedMenu(GameKeys.Room, before: k =>
         {
-            k.SetInt("DiamondCount", 299 + (style == "normal" ? 300 : 0));
-            k.SetInt("BonusGirl", bonusGirl);
+            k.SetInt(GameKeys.DiamondCount, 299 + (style == "normal" ? 300 : 0));
+            k.SetInt(GameKeys.BonusGirl, bonusGirl);
         });
         m.Buy(style, 4);
-        Assert.Equal(left, m.F.Int("DiamondCount"));
-        Assert.Equal(code, m.F.Int("RoomItem4"));
-        Assert.Equal(1, m.F.Int("RoomItem4State" + code));
+        Assert.Equal(left, m.F.Int(GameKeys.DiamondCount));
+        Assert.Equal(code, m.F.Int(GameKeys.Slot(GameKeys.Room, 4)));
+        Assert.Equal(1, m.F.Int(GameKeys.SlotOwned(GameKeys.Room, 4, code)));
         Assert.Equal(style, m.Visible(4));
     }
 
@@ -51,7 +52,7 @@ public class PurchaseTests
     public void AnOwnedNamedVariantIsShownAtOnceForFreeAndWritesNothing()
     {
         var s = new NamedLocker(diamonds: 500);
-        s.F.Store.SetInt("NerdMirrorState", 1);
+        s.F.Store.SetInt(GameKeys.NerdMirrorState, 1);
         s.F.Store.Save();
         var version = s.F.Store.Version;
         var saves = s.F.Store.SaveCount;
@@ -62,25 +63,25 @@ public class PurchaseTests
         Assert.Equal("nerd", s.Visible("Mirror"));
         Assert.Equal(version, s.F.Store.Version);
         Assert.Equal(saves, s.F.Store.SaveCount);
-        Assert.Equal(500, s.F.Int("DiamondCount"));
+        Assert.Equal(500, s.F.Int(GameKeys.DiamondCount));
     }
 
     [Fact]
     public void AnOwnedIndexedVariantIsFreeButRecordedAsShown()
     {
-        var m = new IndexedMenu("Locker", items: 9, before: k =>
+        var m = new IndexedMenu(GameKeys.Locker, items: 9, before: k =>
         {
-            k.SetInt("DiamondCount", 20);
-            k.SetInt("LockerItem2", 1);
-            k.SetInt("LockerItem2State1", 1);
-            k.SetInt("LockerItem2State3", 1);
+            k.SetInt(GameKeys.DiamondCount, 20);
+            k.SetInt(GameKeys.Slot(GameKeys.Locker, 2), 1);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 2, 1), 1);
+            k.SetInt(GameKeys.SlotOwned(GameKeys.Locker, 2, 3), 1);
         });
         m.Buy("nerd", 2);
-        Assert.Equal(20, m.F.Int("DiamondCount"));
+        Assert.Equal(20, m.F.Int(GameKeys.DiamondCount));
         Assert.Equal("nerd", m.Visible(2));
 
-        var again = new IndexedMenu("Locker", items: 9, store: m.F.Store.Reopen());
-        Assert.Equal(3, again.F.Int("LockerItem2"));
+        var again = new IndexedMenu(GameKeys.Locker, items: 9, store: m.F.Store.Reopen());
+        Assert.Equal(3, again.F.Int(GameKeys.Slot(GameKeys.Locker, 2)));
         Assert.Equal("nerd", again.Visible(2));
     }
 
@@ -95,10 +96,10 @@ public class PurchaseTests
         s.Panel.IsNerd();
         s.Panel.SetColor();
         Assert.Equal("nerd", s.Visible("Color"));
-        Assert.Equal(150, s.F.Int("DiamondCount"));
+        Assert.Equal(150, s.F.Int(GameKeys.DiamondCount));
 
         var back = new NamedLocker(s.F.Store.Reopen());
-        Assert.Equal(1, back.F.Int("Color"));
+        Assert.Equal(1, back.F.Int(GameKeys.Color));
         Assert.Equal("cool", back.Visible("Color"));
     }
 
@@ -106,7 +107,7 @@ public class PurchaseTests
     public void NoStyleChosenDoesNothingInEitherSet()
     {
         var s = new NamedLocker(diamonds: 1000);
-        var m = new IndexedMenu("Room", before: k => k.SetInt("DiamondCount", 1000));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.DiamondCount, 1000));
         var versions = (s.F.Store.Version, m.F.Store.Version);
 
         s.Panel.SetColor();
@@ -126,21 +127,21 @@ public class PurchaseTests
         s.Panel.SetPicture();
         s.Panel.Prefabsrest();
 
-        Assert.Equal(0, s.F.Store.Durable("Picture")!.Value.Int);
-        Assert.Equal(1, s.F.Int("NormalPictureState"));
+        Assert.Equal(0, s.F.Store.Durable(GameKeys.Picture)!.Value.Int);
+        Assert.Equal(1, s.F.Int(GameKeys.NormalPictureState));
         s.Panel.SetPicture();
-        Assert.Equal(0, s.F.Int("DiamondCount"));
+        Assert.Equal(0, s.F.Int(GameKeys.DiamondCount));
         Assert.Equal("normal", s.Visible("Picture"));
     }
 
     [Fact]
     public void ResClearsTheIndexedSetSoItsVariantsMustBeBoughtAgain()
     {
-        var m = new IndexedMenu("Room", before: k => k.SetInt("DiamondCount", 300));
+        var m = new IndexedMenu(GameKeys.Room, before: k => k.SetInt(GameKeys.DiamondCount, 300));
         m.Buy("normal", 1);
         m.Menu.res();
-        Assert.Equal(0, m.F.Store.Durable("RoomItem1")!.Value.Int);
-        Assert.Equal(0, m.F.Store.Durable("RoomItem1State2")!.Value.Int);
+        Assert.Equal(0, m.F.Store.Durable(GameKeys.Slot(GameKeys.Room, 1))!.Value.Int);
+        Assert.Equal(0, m.F.Store.Durable(GameKeys.SlotOwned(GameKeys.Room, 1, 2))!.Value.Int);
     }
 
     [Fact]
@@ -149,7 +150,7 @@ public class PurchaseTests
         var s = new NamedLocker(diamonds: 300);
         s.Panel.IsNormal();
         s.Panel.SetColor();
-        Assert.Equal(0, s.F.Int("LockerItem0State2"));
-        Assert.Equal(0, s.F.Int("LockerItem0"));
+        Assert.Equal(0, s.F.Int(GameKeys.SlotOwned(GameKeys.Locker, 0, 2)));
+        Assert.Equal(0, s.F.Int(GameKeys.Slot(GameKeys.Locker, 0)));
     }
 }

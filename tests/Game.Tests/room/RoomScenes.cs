@@ -1,4 +1,5 @@
 using StyleStride.Game.Room;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
 using StyleStride.Platform.Store;
@@ -17,7 +18,7 @@ internal sealed class NamedLocker
         F = new GameFixture(keys: store);
         if (diamonds >= 0)
         {
-            F.Store.SetInt("DiamondCount", diamonds);
+            F.Store.SetInt(GameKeys.DiamondCount, diamonds);
         }
         F.Build(w =>
         {

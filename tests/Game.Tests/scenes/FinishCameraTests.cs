@@ -1,4 +1,5 @@
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Tests;
@@ -27,7 +28,7 @@ public sealed class FinishCameraTests
         f.Step(2);
         f.Host.PressUi("TapArea");
         f.Step(2);
-        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 60), "the run reaches the finish");
+        Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.LvlFinish) == 1, 60), "the run reaches the finish");
         f.Run(6);
 
         var cam = f.World.FindWithTag("MainCamera")!;
@@ -50,8 +51,8 @@ public sealed class FinishCameraTests
         f.Step(2);
         f.Host.PressUi("TapArea");
         f.Step(2);
-        Assert.True(f.Host.RunUntil(() => f.Int("Swing") == 1, 30), "the ride starts");
-        Assert.True(f.Host.RunUntil(() => f.Int("Swing") == 0, 30), "the ride ends");
+        Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.Swing) == 1, 30), "the ride starts");
+        Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.Swing) == 0, 30), "the ride ends");
         f.Run(2);
 
         var cam = f.World.FindWithTag("MainCamera")!;

@@ -1,6 +1,6 @@
 using StyleStride.Game.Movement;
 using StyleStride.Game.Scenes;
-using StyleStride.Platform.Core;
+using StyleStride.Game.State;
 
 namespace StyleStride.Game.Tests;
 
@@ -11,13 +11,10 @@ namespace StyleStride.Game.Tests;
 /// </summary>
 public sealed class GoalBotTests
 {
-    private static readonly string Dir = GameScenes.FindLevelsDirectory();
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(Dir);
-
     public static TheoryData<int> OrdinaryLevels()
     {
         var data = new TheoryData<int>();
-        for (var n = 1; n <= Scenes.Count - BuildOrder.FirstLevel; n++)
+        for (var n = 1; n <= Shipped.Scenes.Count - BuildOrder.FirstLevel; n++)
         {
             if (n % 5 != 0)
             {
@@ -32,12 +29,9 @@ public sealed class GoalBotTests
     public void Playing_for_the_goal_of_the_label_ends_far_on_that_side(int levelNumber)
     {
         var buildIndex = levelNumber + 5;
-        var level = LevelLoader.Load(Path.Combine(Dir, Scenes[buildIndex].Name), Scenes[buildIndex].Name);
+        var level = Shipped.Level(buildIndex);
         var goal = levelNumber % 5 is 1 or 3 ? "nerd" : "cool";
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        f.Step(2);
+        var f = Shipped.Open(buildIndex);
         var runner = f.World.FindWithTag("PlayerMain")!.GetScript<PathFollower>()!;
         var steering = f.World.FindWithTag("Controller")!.GetScript<yeni>()!;
         var targets = level.Elements
@@ -53,12 +47,12 @@ public sealed class GoalBotTests
             {
                 steering.SetXPos(ahead.X);
             }
-            return f.Int("LvlFinish") == 1;
+            return f.Int(GameKeys.LvlFinish) == 1;
         }, 60);
 
         Assert.True(finished, $"{level.SourceFile} reaches its finish");
-        var side = f.Int("GirlState");
-        var v = f.Float("coolvalue");
+        var side = f.Int(GameKeys.GirlState);
+        var v = f.Float(GameKeys.coolvalue);
         var score = goal == "cool" ? v : 100 - v;
         Assert.True(side == (goal == "cool" ? 1 : 2), $"{level.SourceFile}: side {side}");
         Assert.True(score > 65, $"{level.SourceFile}: {goal} score {score}");

@@ -25,13 +25,13 @@ public sealed class LevelPlayTests
     {
         var f = Open(6);
         var runner = f.World.FindWithTag("PlayerMain")!;
-        Assert.Equal(0, f.Int("LvlStart"));
-        Assert.Equal(1, f.Int("lvlindex"));
+        Assert.Equal(0, f.Int(GameKeys.LvlStart));
+        Assert.Equal(1, f.Int(GameKeys.lvlindex));
         Assert.Equal("BE NERD", f.World.FindByName("Be")!.UiAs<UiText>()!.Text);
 
         f.Host.PressUi("TapArea");
         f.Step(2);
-        Assert.Equal(1, f.Int("LvlStart"));
+        Assert.Equal(1, f.Int(GameKeys.LvlStart));
         f.Run(1);
         Assert.True(runner.GetScript<PathFollower>()!.distanceTravelled > 8, "the runner walks after the tap");
 
@@ -47,11 +47,11 @@ public sealed class LevelPlayTests
         f.Host.Release();
         Assert.NotEqual(0, steer);
 
-        Assert.True(f.Host.RunUntil(() => f.Int("LvlFinish") == 1, 40), "the run reaches the finish");
+        Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.LvlFinish) == 1, 40), "the run reaches the finish");
         f.Step();
         Assert.True(f.World.FindByName("NextPanel")!.ActiveSelf);
-        Assert.InRange(f.Int("GirlState"), 1, 2);
-        Assert.Equal(1, f.Int("LvlFinishEarly"));
+        Assert.InRange(f.Int(GameKeys.GirlState), 1, 2);
+        Assert.Equal(1, f.Int(GameKeys.LvlFinishEarly));
         // The leaderboard is open with the player's row among the rivals'.
         Assert.True(f.World.FindByName("LeaderBoard")!.ActiveSelf);
         Assert.Single(f.World.FindAllWithTag("you"));
@@ -75,11 +75,11 @@ public sealed class LevelPlayTests
         Assert.True(f.Host.RunUntil(() =>
         {
             highest = MathF.Max(highest, girl.Position.Y);
-            skate = Math.Max(skate, f.Int("Skate"));
-            owned = Math.Max(owned, f.Int("NoAnim"));
-            held += runner.speed == 0 && f.Int("LvlFinishEarly") == 0 ? 1 : 0;
+            skate = Math.Max(skate, f.Int(GameKeys.Skate));
+            owned = Math.Max(owned, f.Int(GameKeys.NoAnim));
+            held += runner.speed == 0 && f.Int(GameKeys.LvlFinishEarly) == 0 ? 1 : 0;
             beam |= runner.stick;
-            return f.Int("LvlFinish") == 1;
+            return f.Int(GameKeys.LvlFinish) == 1;
         }, 60), feature);
         switch (feature)
         {
@@ -97,7 +97,7 @@ public sealed class LevelPlayTests
                 Assert.Equal(1, owned);
                 break;
         }
-        Assert.Equal(0, f.Int("NoAnim"));
+        Assert.Equal(0, f.Int(GameKeys.NoAnim));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class LevelPlayTests
     public void The_bonus_heroine_wears_the_accessory_of_the_last_winner(int bonusGirl, string shown, string hidden)
     {
         var f = new GameFixture();
-        f.Store.SetInt("BonusGirl", bonusGirl);
+        f.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
         f.World.Scenes.SetBuildOrder(Scenes);
         f.World.Scenes.LoadNow(10);
         f.Step();
@@ -121,7 +121,7 @@ public sealed class LevelPlayTests
         var f = Open(Scenes.Count - 1);
         f.World.FindByName("Canvas")!.GetScript<canvascontroller>()!.LvlNext();
         f.Step(3);
-        Assert.Equal(0, f.Int("lvl"));
+        Assert.Equal(0, f.Int(GameKeys.lvl));
         Assert.Equal(BuildOrder.FirstLevel, f.World.Scenes.ActiveIndex);
     }
 
@@ -141,17 +141,17 @@ public sealed class LevelPlayTests
         f.Host.PressUi("TapArea");
         bool Done()
         {
-            rode |= f.Int("Swing") == 1;
-            return f.Int("LvlFinish") == 1;
+            rode |= f.Int(GameKeys.Swing) == 1;
+            return f.Int(GameKeys.LvlFinish) == 1;
         }
         Assert.True(f.Host.RunUntil(Done, 60), $"{Scenes[buildIndex].Name} reaches its finish");
         // A ride is set up on the way and taken down before the finish.
         Assert.Equal(hasRide, rode);
-        Assert.Equal(0, f.Int("Swing"));
+        Assert.Equal(0, f.Int(GameKeys.Swing));
         if (buildIndex % 5 == 4)
         {
             // The stage's fourth level shows the winner panel, which records the winning style.
-            Assert.InRange(f.Int("BonusGirl"), 1, 2);
+            Assert.InRange(f.Int(GameKeys.BonusGirl), 1, 2);
         }
         // Every cube along a zipline bursts as the rider passes.
         Assert.All(f.World.AllObjects().Where(o => o.Name == "ZiplineCube"), c => Assert.False(c.Renderer!.Visible));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Scenes;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Ui;
 
@@ -18,7 +19,7 @@ public sealed class RoomSceneTests
     private static GameFixture Room(int diamonds)
     {
         var f = new GameFixture();
-        f.Store.SetInt("DiamondCount", diamonds);
+        f.Store.SetInt(GameKeys.DiamondCount, diamonds);
         f.World.Scenes.SetBuildOrder(ScreenRun.Scenes);
         f.World.Scenes.LoadNow(1);
         f.Step(2);
@@ -58,17 +59,17 @@ public sealed class RoomSceneTests
                     9 => "Wall" + Styles[k],
                     _ => $"Item{i}{Styles[k]}",
                 };
-                var before = f.Int("DiamondCount");
+                var before = f.Int(GameKeys.DiamondCount);
                 Press(f, Styles[k] + "Buy");
                 Assert.True(Shows(f, piece), $"trying {piece} on shows it");
-                Assert.Equal(before, f.Int("DiamondCount"));
+                Assert.Equal(before, f.Int(GameKeys.DiamondCount));
                 Press(f, "Buy");
                 // Nerd is on offer before the first winner panel.
                 var price = k == 2 ? 150 : 300;
                 spent += price;
-                Assert.Equal(20000 - spent, f.Int("DiamondCount"));
-                Assert.Equal(k + 1, f.Int("RoomItem" + i));
-                Assert.Equal(1, f.Int($"RoomItem{i}State{k + 1}"));
+                Assert.Equal(20000 - spent, f.Int(GameKeys.DiamondCount));
+                Assert.Equal(k + 1, f.Int(GameKeys.Slot(GameKeys.Room, i)));
+                Assert.Equal(1, f.Int(GameKeys.SlotOwned(GameKeys.Room, i, k + 1)));
                 Assert.True(Shows(f, piece), $"{piece} shows once bought");
                 Assert.StartsWith("NEW " + Styles[k].ToUpperInvariant(), Text(f, panel, "Message"));
             }
@@ -94,7 +95,7 @@ public sealed class RoomSceneTests
             {
                 Press(f, Styles[k] + "Buy");
                 Press(f, "Buy");
-                Assert.Equal(k + 1, f.Int("LockerItem" + i));
+                Assert.Equal(k + 1, f.Int(GameKeys.Slot(GameKeys.Locker, i)));
                 if (i == 8)
                 {
                     // Locker item 8 paints the locker: its shell and its door in that colour only.
@@ -150,8 +151,8 @@ public sealed class RoomSceneTests
         Press(f, "CoolBuy");
         Assert.True(Shows(f, "Item1Cool"));
         Press(f, "Buy");
-        Assert.Equal(100, f.Int("DiamondCount"));
-        Assert.Equal(0, f.Int("RoomItem1"));
+        Assert.Equal(100, f.Int(GameKeys.DiamondCount));
+        Assert.Equal(0, f.Int(GameKeys.Slot(GameKeys.Room, 1)));
         Assert.False(Shows(f, "Item1Cool"));
         Assert.Equal("NEED 200 MORE DIAMONDS", Text(f, f.World.FindByName("RoomItemPanel1")!, "Message"));
 

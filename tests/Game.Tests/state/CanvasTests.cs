@@ -13,8 +13,8 @@ public class CanvasTests
     {
         var s = new LevelScenes();
         s.Open(buildIndex);
-        s.F.Store.SetInt("LvlFinishEarly", 1);
-        s.F.Store.SetInt("diamondchange", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinishEarly, 1);
+        s.F.Store.SetInt(GameKeys.diamondchange, 1);
         s.F.Step();
         Assert.Equal(bar, s.Active("diamondbar"));
         Assert.Equal(bar, s.Active("diamondmove"));
@@ -23,12 +23,12 @@ public class CanvasTests
         Assert.Equal(!bar, s.Active("_Vib"));
 
         s.F.Run(2.1f);
-        Assert.Equal(bar ? 0 : 1, s.F.Store.GetInt("diamondchange"));
+        Assert.Equal(bar ? 0 : 1, s.F.Store.GetInt(GameKeys.diamondchange));
         Assert.False(s.Active("diamondmove"));
         Assert.False(s.Active("Winnerpanel"));
         Assert.Equal(bar, s.Active("diamondbar"));
 
-        s.F.Store.SetInt("LvlFinish", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinish, 1);
         s.F.Step();
         Assert.True(s.Active("Nextpanel"));
         Assert.False(s.Active("Pause"));
@@ -41,10 +41,10 @@ public class CanvasTests
     {
         var s = new LevelScenes();
         ((LocalAdverts)s.F.World.Services.Adverts).Fill = fill;
-        s.F.Store.SetInt("DiamondCount", 100);
-        s.F.Store.SetFloat("XMultiValue", multiplier);
+        s.F.Store.SetInt(GameKeys.DiamondCount, 100);
+        s.F.Store.SetFloat(GameKeys.XMultiValue, multiplier);
         s.Open(buildIndex);
-        s.F.Store.SetInt("LvlFinish", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinish, 1);
         s.F.Step();
         s.F.Run(3.5f); // the scene's interstitial has closed
         return s;
@@ -59,7 +59,7 @@ public class CanvasTests
         var s = AtNextPanel(7, multiplier);
         s.F.Host.PressUi("Reward");
         s.F.Step();
-        Assert.Equal(diamonds, s.F.Store.Durable("DiamondCount")!.Value.Int);
+        Assert.Equal(diamonds, s.F.Store.Durable(GameKeys.DiamondCount)!.Value.Int);
         Assert.True(s.Active("diamondmove"));
         Assert.Equal(AdvertKind.Rewarded, ((LocalAdverts)s.F.World.Services.Adverts).Showing);
 
@@ -67,11 +67,11 @@ public class CanvasTests
         Assert.Equal(7, s.Scene);
         s.F.Run(1f);
         Assert.Equal(8, s.Scene);
-        Assert.Equal(8, s.F.Store.Durable("lvl")!.Value.Int);
+        Assert.Equal(8, s.F.Store.Durable(GameKeys.lvl)!.Value.Int);
         s.F.Run(2f);
         Assert.Equal(8, s.Scene);
         Assert.Equal(["2"], s.Analytics("complete").Select(e => e["level"]));
-        Assert.Equal(diamonds, s.F.Store.GetInt("DiamondCount"));
+        Assert.Equal(diamonds, s.F.Store.GetInt(GameKeys.DiamondCount));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class CanvasTests
             s.F.Host.PressUi("Reward");
             s.F.Step();
         }
-        Assert.Equal(140, s.F.Store.GetInt("DiamondCount"));
+        Assert.Equal(140, s.F.Store.GetInt(GameKeys.DiamondCount));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class CanvasTests
         s.F.Host.PressUi("Reward");
         s.F.Run(8f);
         Assert.Equal(7, s.Scene);
-        Assert.Equal(140, s.F.Store.GetInt("DiamondCount"));
+        Assert.Equal(140, s.F.Store.GetInt(GameKeys.DiamondCount));
         Assert.Equal(AdvertKind.None, ((LocalAdverts)s.F.World.Services.Adverts).Showing);
         s.F.Host.PressUi("Next");
         s.F.Step(2);
@@ -115,10 +115,10 @@ public class CanvasTests
         Assert.Contains(s.F.Log.OfKind("advert"), e => e["action"] == "reward");
         Assert.Equal(8, s.Scene);
         Assert.False(s.Script<AdsController>().GetRewardState());
-        Assert.Equal(8, s.F.Store.GetInt("lvl"));
+        Assert.Equal(8, s.F.Store.GetInt(GameKeys.lvl));
 
         // Level 3's own reward button still waits for its own advert.
-        s.F.Store.SetInt("LvlFinish", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinish, 1);
         s.F.Step();
         s.F.Host.PressUi("Reward");
         s.F.Run(1f);

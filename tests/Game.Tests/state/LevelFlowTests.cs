@@ -9,6 +9,8 @@ public class LevelFlowTests
     [InlineData(0, 0, 6)] // first start
     [InlineData(0, 8, 8)] // reopens the level reached
     [InlineData(0, 42, 6)] // a save from a longer build order opens the first level
+    [InlineData(0, 1, 6)] // a recorded menu scene counts as none recorded: no loop through the room
+    [InlineData(0, 5, 6)]
     [InlineData(3, 8, 6)] // the other scenes forward to the first level whatever is recorded
     [InlineData(5, 0, 6)]
     public void StartSceneOpensTheRecordedLevel(int from, int recorded, int expected)
@@ -16,7 +18,7 @@ public class LevelFlowTests
         var s = new LevelScenes();
         if (recorded != 0)
         {
-            s.F.Store.SetInt("lvl", recorded);
+            s.F.Store.SetInt(GameKeys.lvl, recorded);
         }
         s.Open(from);
         s.F.Step();
@@ -27,10 +29,13 @@ public class LevelFlowTests
     [InlineData(0, 3)]
     [InlineData(8, 8)]
     [InlineData(42, 3)]
+    [InlineData(1, 3)] // a recorded menu scene counts as none recorded: the room does not reopen itself
+    [InlineData(2, 3)]
+    [InlineData(5, 3)]
     public void LockerBackButtonOpensTheRecordedLevelOrSceneThree(int recorded, int expected)
     {
         var s = new LevelScenes();
-        s.F.Store.SetInt("lvl", recorded);
+        s.F.Store.SetInt(GameKeys.lvl, recorded);
         s.Open(1);
         s.F.Host.PressUi("Back");
         s.F.Step(2);
@@ -42,20 +47,20 @@ public class LevelFlowTests
     {
         var s = new LevelScenes(levels: 3);
         s.Open(7);
-        s.F.Store.SetInt("LvlFinish", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinish, 1);
         s.F.Step();
         Assert.True(s.Active("Nextpanel"));
         s.F.Host.PressUi("Next");
         s.F.Step(2);
         Assert.Equal(8, s.Scene);
-        Assert.Equal(8, s.F.Store.Durable("lvl")!.Value.Int);
+        Assert.Equal(8, s.F.Store.Durable(GameKeys.lvl)!.Value.Int);
         Assert.Equal(["2"], s.Analytics("complete").Select(e => e["level"]));
 
         // Build index 8 is the last scene of this build order.
         s.Script<canvascontroller>().LvlNext();
         s.F.Step();
         Assert.Equal(0, s.Scene);
-        Assert.Equal(0, s.F.Store.Durable("lvl")!.Value.Int);
+        Assert.Equal(0, s.F.Store.Durable(GameKeys.lvl)!.Value.Int);
         s.F.Step();
         Assert.Equal(6, s.Scene);
         Assert.Equal("3", s.Analytics("complete").Last()["level"]);
@@ -71,12 +76,12 @@ public class LevelFlowTests
     public void RestartWhilePausedReloadsTheLevelAndRestoresTime()
     {
         var s = new LevelScenes();
-        s.F.Store.SetInt("lvl", 7);
+        s.F.Store.SetInt(GameKeys.lvl, 7);
         s.Open(7);
         s.F.Host.PressUi("Pause");
         s.F.Step();
         Assert.Equal(0, s.F.World.Time.TimeScale);
-        Assert.Equal(1, s.F.Store.Durable("GameStop")!.Value.Int);
+        Assert.Equal(1, s.F.Store.Durable(GameKeys.GameStop)!.Value.Int);
         var steps = s.F.World.Time.StepCount;
         s.F.Step(10);
         Assert.Equal(steps, s.F.World.Time.StepCount);
@@ -87,8 +92,8 @@ public class LevelFlowTests
         Assert.Equal(loads + 1, s.F.World.Scenes.LoadCount);
         Assert.Equal(7, s.Scene);
         Assert.Equal(1, s.F.World.Time.TimeScale);
-        Assert.Equal(0, s.F.Store.Durable("GameStop")!.Value.Int);
-        Assert.Equal(7, s.F.Store.GetInt("lvl"));
+        Assert.Equal(0, s.F.Store.Durable(GameKeys.GameStop)!.Value.Int);
+        Assert.Equal(7, s.F.Store.GetInt(GameKeys.lvl));
         Assert.Equal(["2"], s.Analytics("fail").Select(e => e["level"]));
         Assert.Empty(s.Analytics("complete"));
     }
@@ -105,7 +110,7 @@ public class LevelFlowTests
         var steps = s.F.World.Time.StepCount;
         s.F.Step(3);
         Assert.Equal(steps + 3, s.F.World.Time.StepCount);
-        Assert.Equal(0, s.F.Store.Durable("GameStop")!.Value.Int);
+        Assert.Equal(0, s.F.Store.Durable(GameKeys.GameStop)!.Value.Int);
     }
 
     [Fact]
@@ -113,11 +118,11 @@ public class LevelFlowTests
     {
         var s = new LevelScenes();
         s.Open(6);
-        Assert.Equal(0, s.F.Store.Durable("LvlStart")!.Value.Int);
+        Assert.Equal(0, s.F.Store.Durable(GameKeys.LvlStart)!.Value.Int);
         s.F.Host.Press(0.5f, 0.9f);
         s.F.Step();
         s.F.Host.Release();
-        Assert.Equal(1, s.F.Store.Durable("LvlStart")!.Value.Int);
+        Assert.Equal(1, s.F.Store.Durable(GameKeys.LvlStart)!.Value.Int);
         Assert.False(s.Active("Tap"));
         var topic = s.Obj("Topic").Animator!;
         Assert.Equal(LevelScenes.TopicAnim, topic.Current);
@@ -126,12 +131,12 @@ public class LevelFlowTests
         Assert.Equal(LevelScenes.TextAnim, s.Obj("Be").Animator!.Current);
 
         // A second touch on the same spot reaches nothing that restarts the run.
-        s.F.Store.SetInt("LvlStart", 0);
+        s.F.Store.SetInt(GameKeys.LvlStart, 0);
         s.F.Host.Press(0.5f, 0.9f);
         s.F.Run(1.5f);
         Assert.Equal(1, topic.Restarts);
         Assert.Equal(1, s.Obj("Be").Animator!.Restarts);
-        Assert.Equal(0, s.F.Store.GetInt("LvlStart"));
+        Assert.Equal(0, s.F.Store.GetInt(GameKeys.LvlStart));
     }
 
     [Theory]
@@ -173,7 +178,7 @@ public class LevelFlowTests
         s.F.Step(5);
         var hide = s.Obj("Hidepart").Animator!;
         Assert.Null(hide.Current);
-        s.F.Store.SetInt("LvlFinishEarly", 1);
+        s.F.Store.SetInt(GameKeys.LvlFinishEarly, 1);
         s.F.Step(20);
         Assert.Equal(LevelScenes.HideAnim, hide.Current);
         Assert.Equal(1, hide.Restarts);
@@ -220,20 +225,20 @@ public class LevelFlowTests
         StepSaved(10);
         s.F.Host.PressUi("_Vib");
         StepSaved(2);
-        FinishWrites("LvlFinishEarly");
+        FinishWrites(GameKeys.LvlFinishEarly);
         StepSaved(50);
-        FinishWrites("diamondchange");
+        FinishWrites(GameKeys.diamondchange);
         StepSaved(100);
-        FinishWrites("LvlFinish");
+        FinishWrites(GameKeys.LvlFinish);
         StepSaved(10);
         s.F.Host.PressUi("Reward");
         StepSaved(300);
         Assert.Equal(7, s.Scene);
 
-        foreach (var key in new[] { "lvl", "lvlindex", "DiamondCount", "LvlStart", "GameStop", "diamondchange", "Vib" })
+        foreach (var key in new[] { GameKeys.lvl, GameKeys.lvlindex, GameKeys.DiamondCount, GameKeys.LvlStart, GameKeys.GameStop, GameKeys.diamondchange, GameKeys.Vib })
         {
             Assert.True(s.F.Store.Durable(key)?.Kind == KeyKind.Int, key);
         }
-        Assert.Equal(2, s.F.Store.GetInt("Vib"));
+        Assert.Equal(2, s.F.Store.GetInt(GameKeys.Vib));
     }
 }

@@ -11,7 +11,7 @@ public class ServicesGlueTests
     {
         var s = new LevelScenes();
         s.Open(8);
-        Assert.Equal(3, s.F.Store.Durable("lvlindex")!.Value.Int);
+        Assert.Equal(3, s.F.Store.Durable(GameKeys.lvlindex)!.Value.Int);
         s.F.Run(0.9f);
         Assert.Empty(s.Analytics("start"));
         s.F.Run(0.2f);
@@ -79,16 +79,16 @@ public class ServicesGlueTests
         var f = new GameFixture();
         if (saved != 0)
         {
-            f.Store.SetInt("Vib", saved);
+            f.Store.SetInt(GameKeys.Vib, saved);
         }
         var vc = f.Object("_Vib").AddScript<VibController>();
         vc.Ban = f.Object("Ban");
         f.Step();
-        Assert.Equal(vib, f.Int("Vib"));
+        Assert.Equal(vib, f.Int(GameKeys.Vib));
         Assert.Equal(banShown, vc.Ban.ActiveSelf);
         if (saved == 0)
         {
-            Assert.Equal(1, f.Store.Durable("Vib")!.Value.Int);
+            Assert.Equal(1, f.Store.Durable(GameKeys.Vib)!.Value.Int);
         }
     }
 
@@ -110,20 +110,20 @@ public class ServicesGlueTests
         buzzer.Buzz();
         vc.ChangeVib();
         Assert.Equal(0, Pulses());
-        Assert.False(f.Store.HasKey("Vib"));
+        Assert.False(f.Store.HasKey(GameKeys.Vib));
 
         f.Step();
         buzzer.Buzz();
         Assert.Equal(1, Pulses());
 
         vc.ChangeVib();
-        Assert.Equal(2, f.Store.Durable("Vib")!.Value.Int);
+        Assert.Equal(2, f.Store.Durable(GameKeys.Vib)!.Value.Int);
         Assert.True(vc.Ban.ActiveSelf);
         buzzer.Buzz();
         Assert.Equal(1, Pulses());
 
         vc.ChangeVib();
-        Assert.Equal(1, f.Store.Durable("Vib")!.Value.Int);
+        Assert.Equal(1, f.Store.Durable(GameKeys.Vib)!.Value.Int);
         Assert.False(vc.Ban.ActiveSelf);
         buzzer.Buzz();
         Assert.Equal(2, Pulses());

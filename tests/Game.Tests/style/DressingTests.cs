@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
@@ -77,7 +78,7 @@ public class DressingTests
     public void ObjectsAreGreenForTheChosenSideAndRedForTheOther(bool cool, bool nerd, int girlState, string forms)
     {
         var d = new Dressing(cool, nerd);
-        d.F.Store.SetInt("GirlState", girlState);
+        d.F.Store.SetInt(GameKeys.GirlState, girlState);
         d.F.Step();
         Assert.Equal(forms, d.Forms());
     }
@@ -86,9 +87,9 @@ public class DressingTests
     public void TheColoursFollowALaterGateWithinAStep()
     {
         var d = new Dressing(true, false);
-        d.F.Store.SetInt("GirlState", 1);
+        d.F.Store.SetInt(GameKeys.GirlState, 1);
         d.F.Step();
-        d.F.Store.SetInt("GirlState", 2);
+        d.F.Store.SetInt(GameKeys.GirlState, 2);
         d.F.Step();
         Assert.Equal("RRRR", d.Forms());
         Assert.Equal(Color.Red, d.Label.Color);
@@ -119,7 +120,7 @@ public class DressingTests
         f.Object("wall").AddScript(new WallChoose { Cool = true, GreenWall = green, RedWall = red });
         events.Clear();
 
-        f.Store.SetInt("GirlState", girlState);
+        f.Store.SetInt(GameKeys.GirlState, girlState);
         f.Step();
         Assert.Equal(order, string.Join(' ', events));
     }
@@ -132,7 +133,7 @@ public class DressingTests
     public void TheLevelPicksItsCharacterAndTheWinnersParts(bool prison, int bonusGirl, string activated)
     {
         var f = new GameFixture();
-        f.Store.SetInt("BonusGirl", bonusGirl);
+        f.Store.SetInt(GameKeys.BonusGirl, bonusGirl);
         var choose = new GirlChoose { IsPrisonLvl = prison };
         f.Build(w =>
         {
@@ -171,7 +172,7 @@ public class DressingTests
     public void TheSkinWearsTheSetOfItsLevel(int skin, bool makeUp, string set)
     {
         var f = new GameFixture();
-        f.Store.SetInt("SkinColor", skin);
+        f.Store.SetInt(GameKeys.SkinColor, skin);
         var mesh = f.Object("skin");
         mesh.Renderer = new Renderer(Mesh.Capsule, new Material("scene", Color.White));
         var script = new skichange { IsNerdMakeUp = makeUp };

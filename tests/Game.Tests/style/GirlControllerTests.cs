@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Rendering;
@@ -19,20 +20,20 @@ public class GirlControllerTests
     public void LevelLoadResetsTheRunKeysAndAppliesNoLook()
     {
         var level = new StyleLevel();
-        level.F.Store.SetInt("GirlState", 2);
-        level.F.Store.SetInt("ChangeGate", 1);
+        level.F.Store.SetInt(GameKeys.GirlState, 2);
+        level.F.Store.SetInt(GameKeys.ChangeGate, 1);
         level.Hold(80);
         level.Begin();
         level.F.Step(5);
 
-        Assert.Equal(0, level.F.Int("GirlState"));
-        Assert.Equal(0, level.F.Int("ChangeGate"));
-        Assert.Equal(50f, level.F.Float("coolvalue"));
-        Assert.Equal(50f, level.F.Float("tempslidervalue"));
+        Assert.Equal(0, level.F.Int(GameKeys.GirlState));
+        Assert.Equal(0, level.F.Int(GameKeys.ChangeGate));
+        Assert.Equal(50f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(50f, level.F.Float(GameKeys.tempslidervalue));
         Assert.Null(level.Walk);
         Assert.Equal(0, level.GirlAudio.PlayCount);
 
-        level.F.Store.SetInt("LvlStart", 1);
+        level.F.Store.SetInt(GameKeys.LvlStart, 1);
         level.F.Step(5);
         Assert.Equal("walking", level.Walk?.Name);
         Assert.Equal(1, level.Girl.Animator!.Restarts);
@@ -51,15 +52,15 @@ public class GirlControllerTests
     public void OuterBandsGiveTheLookOfTheSide(int girlState, int firstGate, float value, string walk, string? clip)
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("GirlState", girlState);
-        level.F.Store.SetInt("FirstGate", firstGate);
+        level.F.Store.SetInt(GameKeys.GirlState, girlState);
+        level.F.Store.SetInt(GameKeys.FirstGate, firstGate);
         level.Hold(value);
         level.F.Step(3);
 
         Assert.Equal(walk, level.Walk?.Name);
         Assert.Equal(clip, level.GirlAudio.LastPlayed?.Name);
         Assert.Equal(clip == null ? 0 : 1, level.GirlAudio.PlayCount);
-        Assert.Equal(1, level.F.Int("FirstGate"));
+        Assert.Equal(1, level.F.Int(GameKeys.FirstGate));
         Assert.Equal(1, level.Girl.Animator!.Restarts); // applied once, not every step in the band
     }
 
@@ -88,45 +89,45 @@ public class GirlControllerTests
     public void AGateOnTheSameBandReappliesTheLookForTheNewSide()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("GirlState", 1);
-        level.F.Store.SetInt("FirstGate", 1);
+        level.F.Store.SetInt(GameKeys.GirlState, 1);
+        level.F.Store.SetInt(GameKeys.FirstGate, 1);
         level.Hold(70);
         level.F.Step(2);
         Assert.Equal("CatWalk", level.Walk?.Name);
 
-        level.F.Store.SetInt("GirlState", 2);
+        level.F.Store.SetInt(GameKeys.GirlState, 2);
         level.F.Step(2);
         Assert.Equal("CatWalk", level.Walk?.Name); // no gate: the side change alone waits for a band change
 
-        level.F.Store.SetInt("ChangeGate", 1);
+        level.F.Store.SetInt(GameKeys.ChangeGate, 1);
         level.F.Step();
         Assert.Equal("NerdWalk", level.Walk?.Name);
         Assert.Equal("nerdclip", level.GirlAudio.LastPlayed?.Name);
-        Assert.Equal(0, level.F.Int("ChangeGate"));
-        Assert.Equal(0, level.F.Store.Durable("ChangeGate")!.Value.Int);
+        Assert.Equal(0, level.F.Int(GameKeys.ChangeGate));
+        Assert.Equal(0, level.F.Store.Durable(GameKeys.ChangeGate)!.Value.Int);
     }
 
     [Fact]
     public void AGatePassedExactlyOnABoundWaitsUntilTheValueMovesOn()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("FirstGate", 1);
+        level.F.Store.SetInt(GameKeys.FirstGate, 1);
         level.Hold(70);
         level.F.Step(2);
         var stars = level.Look.particalstar.Particles!.PlayCount;
         Assert.Equal(1, level.GirlAudio.PlayCount);
 
         level.Hold(65);
-        level.F.Store.SetInt("ChangeGate", 1);
+        level.F.Store.SetInt(GameKeys.ChangeGate, 1);
         level.F.Step(10);
-        Assert.Equal(1, level.F.Int("ChangeGate"));
+        Assert.Equal(1, level.F.Int(GameKeys.ChangeGate));
         Assert.Equal(1, level.GirlAudio.PlayCount);
 
         // Still the high band: only the pending gate makes the look apply again.
-        level.F.Store.SetFloat("tempslidervalue", 65.25f);
+        level.F.Store.SetFloat(GameKeys.tempslidervalue, 65.25f);
         level.F.Step(2);
-        Assert.Equal(65.25f, level.F.Float("coolvalue"));
-        Assert.Equal(0, level.F.Int("ChangeGate"));
+        Assert.Equal(65.25f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(0, level.F.Int(GameKeys.ChangeGate));
         Assert.Equal(2, level.GirlAudio.PlayCount);
         Assert.Equal("coolclip", level.GirlAudio.LastPlayed?.Name);
         Assert.Equal(stars + 1, level.Look.particalstar.Particles.PlayCount);
@@ -137,16 +138,16 @@ public class GirlControllerTests
     public void FallingFromHighToLowPassesTheMiddleWalkOnce()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("FirstGate", 1);
+        level.F.Store.SetInt(GameKeys.FirstGate, 1);
         level.Hold(70);
         level.F.Step(2);
         var restarts = level.Girl.Animator!.Restarts;
 
-        level.F.Store.SetFloat("tempslidervalue", 40);
+        level.F.Store.SetFloat(GameKeys.tempslidervalue, 40);
         level.F.Step(60);
         Assert.Equal("NormalWalk", level.Walk?.Name);
         level.F.Step(60);
-        Assert.Equal(40f, level.F.Float("coolvalue"));
+        Assert.Equal(40f, level.F.Float(GameKeys.coolvalue));
         Assert.Equal("NerdWalk", level.Walk?.Name);
         Assert.Equal(restarts + 2, level.Girl.Animator.Restarts);
     }
@@ -155,18 +156,18 @@ public class GirlControllerTests
     public void NoAnimKeepsTheWalkButTheLookGoesOn()
     {
         var level = new StyleLevel().Begin();
-        level.F.Store.SetInt("LvlStart", 1);
-        level.F.Store.SetInt("NoAnim", 1);
-        level.F.Store.SetInt("ChangeGate", 1);
+        level.F.Store.SetInt(GameKeys.LvlStart, 1);
+        level.F.Store.SetInt(GameKeys.NoAnim, 1);
+        level.F.Store.SetInt(GameKeys.ChangeGate, 1);
         level.Hold(20);
         level.F.Step(2);
 
         Assert.Equal("walking", level.Walk?.Name);
-        Assert.Equal(1, level.F.Int("FirstGate"));
-        Assert.Equal(0, level.F.Int("ChangeGate"));
+        Assert.Equal(1, level.F.Int(GameKeys.FirstGate));
+        Assert.Equal(0, level.F.Int(GameKeys.ChangeGate));
         Assert.False(level.Look.particalShiny.ActiveSelf);
 
-        level.F.Store.SetInt("NoAnim", 0);
+        level.F.Store.SetInt(GameKeys.NoAnim, 0);
         level.F.Step(5);
         Assert.Equal("walking", level.Walk?.Name); // not re-applied until the next change
 

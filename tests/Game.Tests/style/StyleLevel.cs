@@ -121,8 +121,8 @@ internal sealed class StyleLevel
     /// <summary>Puts the shown value and the target at v; the character reads it in the next step.</summary>
     public void Hold(float v)
     {
-        F.Store.SetFloat("coolvalue", v);
-        F.Store.SetFloat("tempslidervalue", v);
+        F.Store.SetFloat(GameKeys.coolvalue, v);
+        F.Store.SetFloat(GameKeys.tempslidervalue, v);
     }
 
     public TriggerController Trigger(Action<TriggerController> set)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Physics;
@@ -12,26 +13,26 @@ public class TriggerControllerTests
     {
         var level = new StyleLevel();
         var gate = level.Trigger(t => t._BeCool = true);
-        level.F.Store.SetInt("FirstGate", 1); // left by an earlier level: the trigger resets it
+        level.F.Store.SetInt(GameKeys.FirstGate, 1); // left by an earlier level: the trigger resets it
         level.Begin();
-        Assert.Equal(0, level.F.Int("FirstGate"));
+        Assert.Equal(0, level.F.Int(GameKeys.FirstGate));
 
         level.Girl.Position = gate.gameObject.Position;
         level.F.Step();
-        Assert.Equal(1, level.F.Int("GirlState"));
-        Assert.Equal(20f, level.F.Float("coolvalue"));
-        Assert.Equal(20f, level.F.Float("tempslidervalue"));
-        Assert.Equal(1, level.F.Int("ChangeGate"));
+        Assert.Equal(1, level.F.Int(GameKeys.GirlState));
+        Assert.Equal(20f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(20f, level.F.Float(GameKeys.tempslidervalue));
+        Assert.Equal(1, level.F.Int(GameKeys.ChangeGate));
 
         level.F.Step();
         Assert.Equal("NerdWalk", level.Walk?.Name);
         Assert.Equal(0, level.GirlAudio.PlayCount);
-        Assert.Equal(1, level.F.Int("FirstGate"));
-        Assert.Equal(0, level.F.Int("ChangeGate"));
+        Assert.Equal(1, level.F.Int(GameKeys.FirstGate));
+        Assert.Equal(0, level.F.Int(GameKeys.ChangeGate));
         Assert.True(level.CoolSlider.ActiveSelf);
         Assert.False(level.NerdSlider.ActiveSelf);
         level.F.Step(10);
-        Assert.Equal(20f, level.F.Float("coolvalue")); // no easing follows the jump
+        Assert.Equal(20f, level.F.Float(GameKeys.coolvalue)); // no easing follows the jump
     }
 
     [Fact]
@@ -43,16 +44,16 @@ public class TriggerControllerTests
         level.Begin();
 
         level.Touch(first);
-        Assert.Equal(2, level.F.Int("GirlState"));
-        Assert.Equal(80f, level.F.Float("coolvalue"));
+        Assert.Equal(2, level.F.Int(GameKeys.GirlState));
+        Assert.Equal(80f, level.F.Float(GameKeys.coolvalue));
         Assert.Equal("NerdWalk", level.Walk?.Name); // high band, mirrored
         Assert.Equal(0, level.GirlAudio.PlayCount);
         Assert.True(level.NerdSlider.ActiveSelf);
 
         level.Touch(second);
-        Assert.Equal(1, level.F.Int("GirlState"));
-        Assert.Equal(80f, level.F.Float("coolvalue"));
-        Assert.Equal(80f, level.F.Float("tempslidervalue"));
+        Assert.Equal(1, level.F.Int(GameKeys.GirlState));
+        Assert.Equal(80f, level.F.Float(GameKeys.coolvalue));
+        Assert.Equal(80f, level.F.Float(GameKeys.tempslidervalue));
         Assert.Equal("CatWalk", level.Walk?.Name);
         Assert.Equal("coolclip", level.GirlAudio.LastPlayed?.Name);
         Assert.True(level.CoolSlider.ActiveSelf);
@@ -75,7 +76,7 @@ public class TriggerControllerTests
         level.F.Step(2);
 
         level.Touch(item);
-        Assert.Equal(target, level.F.Store.Durable("tempslidervalue")!.Value.Float);
+        Assert.Equal(target, level.F.Store.Durable(GameKeys.tempslidervalue)!.Value.Float);
     }
 
     [Fact]
@@ -87,10 +88,10 @@ public class TriggerControllerTests
         level.Begin();
 
         level.Touch(first);
-        Assert.Equal(62.5f, level.F.Float("tempslidervalue"));
-        Assert.True(level.F.Host.RunUntil(() => level.F.Float("coolvalue") == 53.25f, 1, GameClock.FixedStep));
+        Assert.Equal(62.5f, level.F.Float(GameKeys.tempslidervalue));
+        Assert.True(level.F.Host.RunUntil(() => level.F.Float(GameKeys.coolvalue) == 53.25f, 1, GameClock.FixedStep));
         level.Touch(second);
-        Assert.Equal(65.75f, level.F.Float("tempslidervalue"));
+        Assert.Equal(65.75f, level.F.Float(GameKeys.tempslidervalue));
     }
 
     // Sound, effect and pulse for every item kind, side and boy flag ("Vib" on).
@@ -114,8 +115,8 @@ public class TriggerControllerTests
             (t.IsCoolBoy, t.IsNerdBoy) = (boy && cool, boy && !cool);
         });
         level.Begin();
-        level.F.Store.SetInt("Vib", 1);
-        level.F.Store.SetInt("GirlState", girlState);
+        level.F.Store.SetInt(GameKeys.Vib, 1);
+        level.F.Store.SetInt(GameKeys.GirlState, girlState);
         var heart = item.CoolHeart.Particles!;
         var stunned = item.NerdStunned.Particles!;
         var (hearts, stuns) = (heart.PlayCount, stunned.PlayCount);
@@ -136,7 +137,7 @@ public class TriggerControllerTests
         var level = new StyleLevel();
         var boy = level.Trigger(t => (t.IsCool, t.IsCoolBoy) = (true, true));
         level.Begin();
-        level.F.Store.SetInt("Vib", 2);
+        level.F.Store.SetInt(GameKeys.Vib, 2);
         level.Touch(boy);
         Assert.Equal("Nerdclip", level.CameraAudio.LastPlayed?.Name);
         Assert.Empty(level.F.Log.OfKind("haptic"));
@@ -199,12 +200,12 @@ public class TriggerControllerTests
             (t.Gate1, t.Gate2, t.OpenPartical) = (door1, door2, opening);
         });
         level.Begin();
-        level.F.Store.SetInt("Vib", 1);
-        level.F.Store.SetInt("GirlState", 1);
+        level.F.Store.SetInt(GameKeys.Vib, 1);
+        level.F.Store.SetInt(GameKeys.GirlState, 1);
 
         level.Touch(door);
 
-        Assert.Equal(62.5f, level.F.Float("tempslidervalue"));
+        Assert.Equal(62.5f, level.F.Float(GameKeys.tempslidervalue));
         Assert.Equal(2, level.CameraAudio.PlayCount); // the item sound, then the gate sound
         Assert.Equal("Coolitemclip", level.CameraAudio.LastPlayed?.Name);
         Assert.Equal(["medium"], level.F.Log.OfKind("haptic").Select(e => e["strength"]));
@@ -226,7 +227,7 @@ public class TriggerControllerTests
         var level = new StyleLevel();
         var door = level.Trigger(t => (t.IsGate, t.IsCool, t.Gate1, t.Gate2) = (true, coolDoor, level.F.Object("a"), level.F.Object("b")));
         level.Begin();
-        level.F.Store.SetInt("GirlState", girlState);
+        level.F.Store.SetInt(GameKeys.GirlState, girlState);
         level.Touch(door);
         Assert.Equal(clip, level.CameraAudio.LastPlayed?.Name);
     }
@@ -244,7 +245,7 @@ public class TriggerControllerTests
         level.F.Step(3);
 
         Assert.False(item.gameObject.IsDestroyed);
-        Assert.Equal(50f, level.F.Float("tempslidervalue"));
+        Assert.Equal(50f, level.F.Float(GameKeys.tempslidervalue));
         Assert.Equal(0, level.CameraAudio.PlayCount);
         Assert.True(level.Part("NerdHair").ActiveSelf);
     }
@@ -275,7 +276,7 @@ public class TriggerControllerTests
         level.Begin();
 
         level.Touch(early);
-        Assert.Equal(62.5f, level.F.Float("tempslidervalue"));
+        Assert.Equal(62.5f, level.F.Float(GameKeys.tempslidervalue));
         Assert.All(new[] { level.CoolText1, level.CoolText2, level.NerdText1, level.NerdText2 }, t => Assert.Null(t.Animator!.Current));
 
         level.Touch(gate);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
@@ -54,7 +55,7 @@ public class BeachTriggerTests
     public void CocktailsPlayTheirCycleInTouchOrderFromZeroEachLevel()
     {
         var b = new Beach();
-        b.L.F.Store.SetInt("cocltailsound", 7);
+        b.L.F.Store.SetInt(GameKeys.cocltailsound, 7);
         var cocktails = Enumerable.Range(0, 5).Select(_ => b.Item(t => { t.iscool = true; t.iscocktail = true; })).ToList();
         b.L.F.Step();
         var played = new List<string?>();
@@ -64,7 +65,7 @@ public class BeachTriggerTests
             played.Add(b.L.CameraSound);
         }
         Assert.Equal(["oopps", "ihk1", "ihk2", "ihk3", "oopps"], played);
-        Assert.Equal(5, b.L.F.Store.Durable("cocltailsound")!.Value.Int);
+        Assert.Equal(5, b.L.F.Store.Durable(GameKeys.cocltailsound)!.Value.Int);
         Assert.Equal(4, cocktails[^1].cocktailcount);
     }
 
@@ -77,11 +78,11 @@ public class BeachTriggerTests
     public void CreamStepsTheSkinWithinItsLimits(bool cool, int skin, int expected)
     {
         var b = new Beach();
-        b.L.F.Store.SetInt("SkinColor", skin);
+        b.L.F.Store.SetInt(GameKeys.SkinColor, skin);
         var cream = b.Item(t => { t.iscream = true; t.iscool = cool; t.isnerd = !cool; });
         b.L.F.Step();
         b.L.Touch(cream);
-        Assert.Equal(expected, b.L.F.Store.Durable("SkinColor")!.Value.Int);
+        Assert.Equal(expected, b.L.F.Store.Durable(GameKeys.SkinColor)!.Value.Int);
     }
 
     [Theory]
@@ -98,11 +99,11 @@ public class BeachTriggerTests
         // A tilted item leaves its poof along its own up axis.
         item.gameObject.Rotation = Rotations.FromEuler(0, 0, 90);
         b.L.F.Step();
-        b.L.F.Store.SetInt("GirlState", side);
+        b.L.F.Store.SetInt(GameKeys.GirlState, side);
         b.L.Hold(50);
         b.L.F.Step();
         b.L.Touch(item);
-        Assert.Equal(target, b.L.F.Store.Durable("tempslidervalue")!.Value.Float);
+        Assert.Equal(target, b.L.F.Store.Durable(GameKeys.tempslidervalue)!.Value.Float);
         Assert.Equal(sound, b.L.CameraSound);
         var spawned = b.Spawned(effect);
         Assert.NotNull(spawned);
@@ -118,13 +119,13 @@ public class BeachTriggerTests
     public void BeachGateOnlyChoosesTheSide()
     {
         var b = new Beach();
-        b.L.F.Store.SetInt("FirstGate", 1);
+        b.L.F.Store.SetInt(GameKeys.FirstGate, 1);
         var gate = b.Item(t => t._BeNerd = true);
         b.L.F.Step();
         b.L.Touch(gate);
         var f = b.L.F;
-        Assert.Equal(2, f.Store.Durable("GirlState")!.Value.Int);
-        Assert.Equal((50f, 50f, 0, 1), (f.Float("coolvalue"), f.Float("tempslidervalue"), f.Int("ChangeGate"), f.Int("FirstGate")));
+        Assert.Equal(2, f.Store.Durable(GameKeys.GirlState)!.Value.Int);
+        Assert.Equal((50f, 50f, 0, 1), (f.Float(GameKeys.coolvalue), f.Float(GameKeys.tempslidervalue), f.Int(GameKeys.ChangeGate), f.Int(GameKeys.FirstGate)));
         Assert.Null(b.L.CameraSound);
 
         // The look follows the new side only once the value leaves the middle band.

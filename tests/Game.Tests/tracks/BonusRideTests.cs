@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.Finish;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 using StyleStride.Platform.Media;
@@ -92,7 +93,7 @@ public class BonusRideTests
 
         public AnimSet? Anim => Girl.Animator!.Current;
 
-        public int Swing => F.Int("Swing");
+        public int Swing => F.Int(GameKeys.Swing);
 
         private void Place(string tag, float z, float depth)
         {
@@ -115,7 +116,7 @@ public class BonusRideTests
         var r = new Ride();
         r.At(100);
         Assert.True(r.Steering.swing);
-        Assert.Equal(1, r.F.Store.Durable("Swing")!.Value.Int);
+        Assert.Equal(1, r.F.Store.Durable(GameKeys.Swing)!.Value.Int);
         Assert.True(r.Rig._Swing && r.Follow.Swing);
         Assert.Equal(10f, r.Path.Position.Y);
         var carrier = r.Carrier.GetScript<PathFollower>()!;
@@ -143,10 +144,10 @@ public class BonusRideTests
         Assert.False(r.Steering.swing);
         Assert.Equal((14f, 14f, 14f), (carrier.speed, r.Runner.GetScript<PathFollower>()!.speed, r.Rig.speed));
 
-        r.F.Store.SetInt("GirlState", 1);
-        r.F.Store.SetFloat("coolvalue", 70);
+        r.F.Store.SetInt(GameKeys.GirlState, 1);
+        r.F.Store.SetFloat(GameKeys.coolvalue, 70);
         r.At(107);
-        Assert.Equal(0, r.F.Store.Durable("Swing")!.Value.Int);
+        Assert.Equal(0, r.F.Store.Durable(GameKeys.Swing)!.Value.Int);
         Assert.False(carrier.Enabled);
         Assert.True(carrier._Change);
         Assert.Equal(0f, r.Path.Position.Y);
@@ -203,8 +204,8 @@ public class BonusRideTests
         var r = new Ride();
         r.At(100);
         r.At(50);
-        r.F.Store.SetInt("GirlState", side);
-        r.F.Store.SetFloat("coolvalue", value);
+        r.F.Store.SetInt(GameKeys.GirlState, side);
+        r.F.Store.SetFloat(GameKeys.coolvalue, value);
         r.At(107);
         Assert.Equal(walk, r.Anim!.Name);
     }
@@ -218,8 +219,8 @@ public class BonusRideTests
         r.At(100.5f);
         Assert.Equal(Vector3.Zero, r.CameraMove.Position);
         r.At(50);
-        r.F.Store.SetInt("GirlState", 1);
-        r.F.Store.SetFloat("coolvalue", 30);
+        r.F.Store.SetInt(GameKeys.GirlState, 1);
+        r.F.Store.SetFloat(GameKeys.coolvalue, 30);
         r.At(107);
         Assert.Same(TrackRig.Cat, r.Anim);
         Assert.False(r.Rig._Swing || r.Rig._Zipline);
@@ -230,8 +231,8 @@ public class BonusRideTests
     {
         var r = new Ride();
         r.At(100);
-        r.F.Store.SetInt("GirlState", 1);
-        r.F.Store.SetFloat("coolvalue", 46);
+        r.F.Store.SetInt(GameKeys.GirlState, 1);
+        r.F.Store.SetFloat(GameKeys.coolvalue, 46);
         r.At(104.5f); // the end's volume while still in the ride's
         Assert.Equal(1, r.Swing);
         Assert.True(r.Carrier.GetScript<PathFollower>()!.Enabled);
@@ -275,10 +276,10 @@ public class BonusRideTests
         r.At(50);
         var back = r.CameraMove.Position.Y;
         Assert.True(back < y);
-        r.F.Store.SetInt("LvlFinishSlowly", 1);
+        r.F.Store.SetInt(GameKeys.LvlFinishSlowly, 1);
         r.F.Step(3);
         Assert.Equal(back, r.CameraMove.Position.Y);
-        r.F.Store.SetInt("LvlFinishSlowly", 0);
+        r.F.Store.SetInt(GameKeys.LvlFinishSlowly, 0);
         r.F.Step();
         Assert.Equal(back * 0.9f, r.CameraMove.Position.Y, 4);
     }

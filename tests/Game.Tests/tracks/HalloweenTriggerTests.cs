@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Rendering;
@@ -53,17 +54,17 @@ public class HalloweenTriggerTests
     {
         var h = new Halloween();
         var f = h.L.F;
-        f.Store.SetInt("Vib", 1);
+        f.Store.SetInt(GameKeys.Vib, 1);
         var item = h.Item(t => { t.IsCool = cool; t.IsNerd = !cool; t.IsCoolBoy = boy && cool; t.IsNerdBoy = boy && !cool; });
         f.Step();
-        f.Store.SetInt("GirlState", side);
+        f.Store.SetInt(GameKeys.GirlState, side);
         h.L.Hold(50);
         f.Step();
         var hearts = item.CoolHeart.Particles!.PlayCount;
         var stuns = item.NerdStunned.Particles!.PlayCount;
         h.L.Touch(item);
         Assert.Equal(sound, h.L.CameraSound);
-        Assert.Equal(cool ? 62.5f : 37.5f, f.Store.Durable("tempslidervalue")!.Value.Float);
+        Assert.Equal(cool ? 62.5f : 37.5f, f.Store.Durable(GameKeys.tempslidervalue)!.Value.Float);
         Assert.Equal(boy && cool ? hearts + 1 : hearts, item.CoolHeart.Particles.PlayCount);
         Assert.Equal(boy && !cool ? stuns + 1 : stuns, item.NerdStunned.Particles.PlayCount);
         Assert.Empty(f.Log.OfKind("haptic"));
@@ -75,12 +76,12 @@ public class HalloweenTriggerTests
     {
         var h = new Halloween();
         var f = h.L.F;
-        f.Store.SetInt("FirstGate", 1);
+        f.Store.SetInt(GameKeys.FirstGate, 1);
         var gate = h.Item(t => t._BeCool = true);
         f.Step();
         h.L.Touch(gate);
-        Assert.Equal(1, f.Store.Durable("GirlState")!.Value.Int);
-        Assert.Equal((50f, 50f, 0, 1), (f.Float("coolvalue"), f.Float("tempslidervalue"), f.Int("ChangeGate"), f.Int("FirstGate")));
+        Assert.Equal(1, f.Store.Durable(GameKeys.GirlState)!.Value.Int);
+        Assert.Equal((50f, 50f, 0, 1), (f.Float(GameKeys.coolvalue), f.Float(GameKeys.tempslidervalue), f.Int(GameKeys.ChangeGate), f.Int(GameKeys.FirstGate)));
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class HalloweenTriggerTests
     {
         var h = new Halloween();
         var f = h.L.F;
-        f.Store.SetInt("Vib", 1);
+        f.Store.SetInt(GameKeys.Vib, 1);
         var left = f.Object("door1");
         var right = f.Object("door2");
         var open = h.L.Effect("open", h.L.Cam, active: false);
@@ -118,7 +119,7 @@ public class HalloweenTriggerTests
             t.Gate1 = left; t.Gate2 = right; t.OpenPartical = open;
         });
         f.Step();
-        f.Store.SetInt("GirlState", 2);
+        f.Store.SetInt(GameKeys.GirlState, 2);
         h.L.Touch(door);
         Assert.True(ThemeLevel.Shown(h.Girl, "CoolFaces"));
         Assert.False(ThemeLevel.Shown(h.Girl, "NerdFaces"));

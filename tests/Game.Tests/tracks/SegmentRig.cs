@@ -78,7 +78,7 @@ public sealed class SegmentRig
     public void Settle(int girlState, float value)
     {
         R.SetSide(girlState, value);
-        R.F.Store.SetFloat("tempslidervalue", value);
+        R.F.Store.SetFloat(GameKeys.tempslidervalue, value);
         R.F.Step();
     }
 

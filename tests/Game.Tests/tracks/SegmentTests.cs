@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
@@ -54,7 +55,7 @@ public class SegmentTests
         k.S.R.Touch(k.Pickup);
         Assert.False(k.Pickup.ActiveSelf);
         Assert.True(k.Board.ActiveSelf && k.Speed.ActiveSelf);
-        Assert.Equal((1, 1), (f.Store.Durable("NoAnim")!.Value.Int, f.Store.Durable("Skate")!.Value.Int));
+        Assert.Equal((1, 1), (f.Store.Durable(GameKeys.NoAnim)!.Value.Int, f.Store.Durable(GameKeys.Skate)!.Value.Int));
         Assert.Equal((18f, 18f), (k.S.Walker!.speed, k.S.Rig.speed));
         Assert.Same(Skating, k.S.R.Anim);
         var poof = Assert.Single(f.World.AllObjects(), o => o.Name == "Poof");
@@ -62,12 +63,12 @@ public class SegmentTests
 
         k.S.R.Touch(k.Finish);
         Assert.False(k.Board.ActiveSelf || k.Speed.ActiveSelf);
-        Assert.Equal(0, f.Store.Durable("NoAnim")!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.NoAnim)!.Value.Int);
         Assert.Equal((12f, 12f), (k.S.Walker!.speed, k.S.Rig.speed));
         Assert.Same(TrackRig.Cat, k.S.R.Anim);
 
         // "Skate" stays set: the rest of the level is ridden 1.0 above the floor.
-        Assert.Equal(1, f.Int("Skate"));
+        Assert.Equal(1, f.Int(GameKeys.Skate));
         f.Step(80);
         Assert.Equal(-2f, k.S.Girl.Position.Y, 3);
     }
@@ -85,7 +86,7 @@ public class SegmentTests
         Assert.Same(BonusRide, k.S.R.Anim);
         Assert.Equal((22f, 22f), (k.S.Walker!.speed, k.S.Rig.speed));
         Assert.True(k.Board.ActiveSelf && k.Speed.ActiveSelf);
-        Assert.Equal(1, f.Int("NoAnim"));
+        Assert.Equal(1, f.Int(GameKeys.NoAnim));
     }
 
     [Theory]
@@ -128,13 +129,13 @@ public class SegmentTests
         s.R.Touch(s.R.Volume("SurfStart"));
         Assert.False(waiting.ActiveSelf);
         Assert.True(board.ActiveSelf && speed.ActiveSelf);
-        Assert.Equal(1, f.Store.Durable("NoAnim")!.Value.Int);
+        Assert.Equal(1, f.Store.Durable(GameKeys.NoAnim)!.Value.Int);
         Assert.Equal((16f, 16f), (s.Walker!.speed, s.Rig.speed));
         Assert.Same(surfing, s.R.Anim);
 
         s.R.Touch(s.R.Volume("SurfFinish"));
         Assert.False(board.ActiveSelf || speed.ActiveSelf);
-        Assert.Equal(0, f.Store.Durable("NoAnim")!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.NoAnim)!.Value.Int);
         Assert.Equal((12f, 12f), (s.Walker!.speed, s.Rig.speed));
         Assert.Equal(after, s.R.Anim!.Name);
     }
@@ -184,7 +185,7 @@ public class SegmentTests
         var m = new Mud();
         m.S.Settle(side, value);
         m.S.R.Touch(m.Patch);
-        Assert.Equal(target, m.S.R.F.Store.Durable("tempslidervalue")!.Value.Float);
+        Assert.Equal(target, m.S.R.F.Store.Durable(GameKeys.tempslidervalue)!.Value.Float);
         Assert.Equal(fall, m.S.R.Anim?.Name);
         // The pop text goes against the side: falling on the cool side, rising on the nerd side.
         var popped = side == 1 ? m.S.CoolFall : m.S.NerdRise;
@@ -197,9 +198,9 @@ public class SegmentTests
         var m = new Mud();
         m.S.Settle(0, 50);
         m.S.R.Touch(m.Patch);
-        Assert.Equal(50f, m.S.R.F.Float("tempslidervalue"));
+        Assert.Equal(50f, m.S.R.F.Float(GameKeys.tempslidervalue));
         Assert.Null(m.S.R.Anim);
-        Assert.Equal(1, m.S.R.F.Int("NoAnim"));
+        Assert.Equal(1, m.S.R.F.Int(GameKeys.NoAnim));
         Assert.False(m.S.Controller.ActiveSelf);
     }
 
@@ -208,14 +209,14 @@ public class SegmentTests
     {
         var m = new Mud();
         var f = m.S.R.F;
-        f.Store.SetInt("Vib", 1);
+        f.Store.SetInt(GameKeys.Vib, 1);
         m.S.Walker!.SetSpeed(12);
         m.S.Rig.SetSpeed(12);
         m.S.Settle(1, 60);
 
         m.S.R.Touch(m.Patch);
         Assert.Equal(["heavy"], f.Log.OfKind("haptic").Select(e => e["strength"]));
-        Assert.Equal(1, f.Store.Durable("NoAnim")!.Value.Int);
+        Assert.Equal(1, f.Store.Durable(GameKeys.NoAnim)!.Value.Int);
         Assert.False(m.S.Controller.ActiveSelf);
         Assert.Equal((0f, 0f), (m.S.Walker.speed, m.S.Rig.speed));
         Assert.True(m.Splash.ActiveSelf);
@@ -225,7 +226,7 @@ public class SegmentTests
         Assert.False(m.S.Controller.ActiveSelf);
         f.Run(0.2f);
         Assert.True(m.S.Controller.ActiveSelf);
-        Assert.Equal(0, f.Store.Durable("NoAnim")!.Value.Int);
+        Assert.Equal(0, f.Store.Durable(GameKeys.NoAnim)!.Value.Int);
         Assert.Equal((12f, 12f), (m.S.Walker.speed, m.S.Rig.speed));
 
         m.S.R.Leave();

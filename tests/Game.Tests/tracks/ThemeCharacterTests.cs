@@ -1,3 +1,4 @@
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
@@ -38,25 +39,25 @@ public class ThemeCharacterTests
     {
         var l = Level(theme);
         var f = l.F;
-        f.Store.SetInt("GirlState", 2);
-        f.Store.SetInt("ChangeGate", 1);
-        f.Store.SetInt("Swing", 1);
+        f.Store.SetInt(GameKeys.GirlState, 2);
+        f.Store.SetInt(GameKeys.ChangeGate, 1);
+        f.Store.SetInt(GameKeys.Swing, 1);
         f.Step();
-        Assert.Equal((0, 0, 50f, 50f), (f.Int("GirlState"), f.Int("ChangeGate"), f.Float("coolvalue"), f.Float("tempslidervalue")));
-        Assert.Equal(theme == "halloween" ? 0 : 1, f.Int("Swing"));
+        Assert.Equal((0, 0, 50f, 50f), (f.Int(GameKeys.GirlState), f.Int(GameKeys.ChangeGate), f.Float(GameKeys.coolvalue), f.Float(GameKeys.tempslidervalue)));
+        Assert.Equal(theme == "halloween" ? 0 : 1, f.Int(GameKeys.Swing));
         Assert.Null(l.Walk);
 
-        f.Store.SetInt("LvlStart", 1);
+        f.Store.SetInt(GameKeys.LvlStart, 1);
         f.Step();
         Assert.Same(Walking, l.Walk);
 
         // The first outer look of the level is silent and marks "FirstGate".
-        f.Store.SetInt("GirlState", 1);
+        f.Store.SetInt(GameKeys.GirlState, 1);
         l.Hold(70);
         f.Step();
         Assert.Same(Cat, l.Walk);
         Assert.Null(l.GirlSound);
-        Assert.Equal(1, f.Int("FirstGate"));
+        Assert.Equal(1, f.Int(GameKeys.FirstGate));
 
         // Through the middle into the low band: the nerd look, now with its sound.
         l.Hold(50);
@@ -71,16 +72,16 @@ public class ThemeCharacterTests
         Assert.False(l.Shiny.ActiveSelf);
 
         // A gate switching to the nerd side mirrors the band once: the low band now looks cool.
-        f.Store.SetInt("GirlState", 2);
-        f.Store.SetInt("ChangeGate", 1);
+        f.Store.SetInt(GameKeys.GirlState, 2);
+        f.Store.SetInt(GameKeys.ChangeGate, 1);
         f.Step();
         Assert.Same(Cat, l.Walk);
         Assert.Equal("coolclip", l.GirlSound);
         Assert.True(l.Shiny.ActiveSelf);
-        Assert.Equal(0, f.Int("ChangeGate"));
+        Assert.Equal(0, f.Int(GameKeys.ChangeGate));
 
         // A segment owning the animation keeps the walk; the look's sound still plays.
-        f.Store.SetInt("NoAnim", 1);
+        f.Store.SetInt(GameKeys.NoAnim, 1);
         l.Hold(70);
         f.Step();
         Assert.Same(Cat, l.Walk);
@@ -93,10 +94,10 @@ public class ThemeCharacterTests
         var l = Level("halloween");
         var f = l.F;
         f.Step();
-        f.Store.SetInt("FirstGate", 1);
-        f.Store.SetInt("GirlState", 2);
+        f.Store.SetInt(GameKeys.FirstGate, 1);
+        f.Store.SetInt(GameKeys.GirlState, 2);
         l.Girl.Animator!.Current = new AnimSet("swing");
-        f.Store.SetInt("Swing", 1);
+        f.Store.SetInt(GameKeys.Swing, 1);
         var poofs = l.Poof.Particles!.PlayCount;
         for (var v = 64.5f; v <= 65.5f; v += 0.25f)
         {
@@ -108,7 +109,7 @@ public class ThemeCharacterTests
         Assert.Equal("swing", l.Walk!.Name);
 
         // Off the swing the walk waits for the next band change.
-        f.Store.SetInt("Swing", 0);
+        f.Store.SetInt(GameKeys.Swing, 0);
         f.Step(3);
         Assert.Equal("swing", l.Walk!.Name);
         l.Hold(60);

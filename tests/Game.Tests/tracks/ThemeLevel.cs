@@ -68,8 +68,8 @@ internal sealed class ThemeLevel
 
     public void Hold(float v)
     {
-        F.Store.SetFloat("coolvalue", v);
-        F.Store.SetFloat("tempslidervalue", v);
+        F.Store.SetFloat(GameKeys.coolvalue, v);
+        F.Store.SetFloat(GameKeys.tempslidervalue, v);
     }
 
     /// <summary>A track object with a volume and the given script, laid at the next free place.</summary>

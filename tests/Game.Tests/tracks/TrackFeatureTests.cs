@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Movement;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
@@ -40,11 +41,11 @@ public class TrackFeatureTests
         Floor(r, layer, Vector3.Zero);
         r.F.Step(); // onBegin resets "Skate"; the first step already moves her
         r.Girl.Position = new Vector3(0, 2, 0);
-        r.F.Store.SetInt("Skate", skate ? 1 : 0);
-        r.F.Store.SetInt("GameStop", gameStop);
+        r.F.Store.SetInt(GameKeys.Skate, skate ? 1 : 0);
+        r.F.Store.SetInt(GameKeys.GameStop, gameStop);
         r.F.Step();
         Assert.Equal(expected, r.Girl.Position.Y, 4);
-        Assert.Equal(0, r.F.Store.Durable("Skate")!.Value.Int);
+        Assert.Equal(0, r.F.Store.Durable(GameKeys.Skate)!.Value.Int);
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public class TrackFeatureTests
     public void TrampolineLiftsOnceWithTheProbeOffAndEachBounceReplays()
     {
         var r = new TrackRig();
-        r.F.Store.SetInt("Vib", 1);
+        r.F.Store.SetInt(GameKeys.Vib, 1);
         var t = new Trampoline(r).Build();
         r.Touch(t.Pad);
         Assert.Same(TrackRig.Jump, r.Anim);
@@ -184,7 +185,7 @@ public class TrackFeatureTests
     public void ZiplineCubeBurstsOnTheRiderOnly()
     {
         var r = new TrackRig();
-        r.F.Store.SetInt("Vib", 1);
+        r.F.Store.SetInt(GameKeys.Vib, 1);
         var cube = r.Volume("Untagged", name: "Cube");
         cube.Renderer = new Renderer(Mesh.Cube);
         cube.AddScript(new ZiplineCubeController { _Partical = new ObjectTemplate("Burst", w => new SceneObject(w, "Burst")) });

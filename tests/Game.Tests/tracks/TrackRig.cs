@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
@@ -59,7 +60,7 @@ public sealed class TrackRig
 
     public void SetSide(int girlState, float coolvalue)
     {
-        F.Store.SetInt("GirlState", girlState);
-        F.Store.SetFloat("coolvalue", coolvalue);
+        F.Store.SetInt(GameKeys.GirlState, girlState);
+        F.Store.SetFloat(GameKeys.coolvalue, coolvalue);
     }
 }

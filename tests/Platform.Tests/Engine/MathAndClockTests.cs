@@ -99,11 +99,17 @@ public class MathAndClockTests
     [InlineData("float-then-int", 4, 0f)]
     [InlineData("int-only", 4, 0f)]
     [InlineData("never", 0, 0f)]
+    [InlineData("int-then-float-value", 0, 2.5f)]
     public void AKeyHoldsTheTypeOfItsLastWrite(string history, int asInt, float asFloat)
     {
         var keys = new MemoryKeyStore();
         switch (history)
         {
+            case "int-then-float-value":
+                keys.SetInt("k", 4);
+                keys.Set("k", KeyValue.OfFloat(2.5f));
+                Assert.Throws<ArgumentException>(() => keys.Set("k", default));
+                break;
             case "int-then-float":
                 keys.SetInt("k", 4);
                 keys.SetFloat("k", 2.5f);
