@@ -186,6 +186,7 @@ public sealed class GameWindow : IDisposable
         var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false);
         // The game's screen ends above the banner strip: its 3D view, its UI and its pointer.
         var strip = advertOverlay?.BannerInset ?? 0;
+        world.Ui.TopInset = notices.Strip;
         scene.ViewHeight = Raylib.GetScreenHeight() - (int)strip;
         var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight() - strip) ?? input.Sample(dt, pointerTaken, strip);
         steerHint.Observe(frameInput);

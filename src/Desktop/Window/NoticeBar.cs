@@ -12,6 +12,9 @@ public sealed class NoticeBar(Gui gui)
     private string? text;
     private double until;
 
+    /// <summary>The strip along the top the notice takes now, in pixels (0 when none shows): the game's UI lays out below it.</summary>
+    public float Strip => text != null && Raylib.GetTime() <= until ? 80 * gui.Scale : 0;
+
     public void Show(string message)
     {
         text = message;

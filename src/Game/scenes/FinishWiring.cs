@@ -155,8 +155,7 @@ public static class FinishWiring
         var size = HudBuilder.BoardSize;
         UiKit.Text(w, "Title", panel, "LEADERBOARD", UiKit.Top, new Vector2(size.X - 100, 52), new Vector2(22, 10), 38);
         UiKit.Image(w, "TitleIcon", panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(30, 16), UiTheme.Gold, "trophy");
-        // The list: a gutter on the left keeps the floating "YOU" marker beside the rows, on the
-        // line where the player's row comes to rest.
+        // The list: a gutter on the left keeps the floating marker of the player beside the rows.
         var viewSize = new Vector2(size.X - Gutter - 12, size.Y - 66 - 56);
         var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.TopLeft, viewSize, new Vector2(Gutter, 66)) };
         var list = new SceneObject(w, "List", view)
@@ -171,7 +170,8 @@ public static class FinishWiring
         var board = list.AddScript<LeaderBoardController>();
         board.Size = SpawnedRows;
         board.Item = new ObjectTemplate("LeaderRow", Row);
-        var marker = UiKit.Text(w, "YouFake", panel, "YOU", UiKit.TopLeft, new Vector2(Gutter - 10, 36), new Vector2(6, 66 + viewSize.Y / 2 - 18), 24, UiTheme.Gold);
+        // The marker points at the line where the player's row comes to rest; the row says "YOU".
+        var marker = UiKit.Image(w, "YouFake", panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(16, 66 + viewSize.Y / 2 - 20), UiTheme.Gold, "next");
         marker.Animator = new AnimationPlayer();
         marker.SetActive(false);
         var scroll = list.AddScript<scrollcontroller>();

@@ -49,6 +49,26 @@ public sealed class UiSystem
 
     private float bottomInset;
 
+    /// <summary>
+    /// Pixels kept free at the top of the screen (a notice the program shows there): canvases
+    /// lay out below it while it is set, so the notice never lies on a control or a text.
+    /// </summary>
+    public float TopInset
+    {
+        get => topInset;
+        set
+        {
+            value = float.IsFinite(value) ? Math.Max(0, value) : 0;
+            if (value != topInset)
+            {
+                topInset = value;
+                version++;
+            }
+        }
+    }
+
+    private float topInset;
+
     /// <summary>Presses dispatched so far (tools, tests).</summary>
     public int PressCount { get; private set; }
 
@@ -157,14 +177,15 @@ public sealed class UiSystem
             CollectCanvases(r, canvases);
         }
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f));
+        var top = MathF.Min(topInset, h * 0.25f);
+        var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f) - top);
         tall = usable > w;
         foreach (var c in canvases)
         {
             var s = c.ScaleFor(w, usable);
             c.Scale = s;
             c.CanvasScale = s;
-            c.ScreenRect = new UiRect(0, 0, w, usable);
+            c.ScreenRect = new UiRect(0, top, w, usable);
             c.Clip = null;
             c.LayoutVersion = version;
             drawList.Add(c);
