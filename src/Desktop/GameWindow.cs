@@ -10,8 +10,8 @@ using StyleStride.Desktop.Window;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Services;
-using StyleStride.Platform.Ui;
 using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop;
 

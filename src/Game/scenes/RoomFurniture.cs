@@ -18,7 +18,7 @@ public static class RoomFurniture
     private static readonly Color Pillow = Color.FromHex("#ffffff");
     private static readonly Color Metal = Color.FromHex("#9aa3ad");
 
-    private static Matrix4x4 At(float x, float y, float z, float rx = 0, float ry = 0, float rz = 0) => MeshBuilder.At(new Vector3(x, y, z), new Vector3(rx, ry, rz));
+    private static Matrix4x4 At(float x, float y, float z, float rx = 0, float ry = 0, float rz = 0) => RoomItemMeshes.At(x, y, z, rx, ry, rz);
 
     /// <summary>The bed, head against the wall at z = 0, foot toward −Z, standing on y = 0.</summary>
     public static Mesh Bed()

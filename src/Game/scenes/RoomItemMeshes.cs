@@ -33,7 +33,8 @@ public static class RoomItemMeshes
     private static readonly Color Grey = Color.FromHex("#9aa3ad");
     private static readonly Color White = Color.FromHex("#f8f8f8");
 
-    private static Matrix4x4 At(float x, float y, float z, float rx = 0, float ry = 0, float rz = 0) => MeshBuilder.At(new Vector3(x, y, z), new Vector3(rx, ry, rz));
+    /// <summary>A placement for the room's meshes: a position and Euler degrees.</summary>
+    internal static Matrix4x4 At(float x, float y, float z, float rx = 0, float ry = 0, float rz = 0) => MeshBuilder.At(new Vector3(x, y, z), new Vector3(rx, ry, rz));
 
     /// <summary>The mesh of an item (0 to 7) in a variant: 1 cool, 2 normal, 3 nerd.</summary>
     public static Mesh Make(int item, int variant)

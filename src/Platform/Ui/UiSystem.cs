@@ -36,15 +36,7 @@ public sealed class UiSystem
     public float BottomInset
     {
         get => bottomInset;
-        set
-        {
-            value = float.IsFinite(value) ? Math.Max(0, value) : 0;
-            if (value != bottomInset)
-            {
-                bottomInset = value;
-                version++;
-            }
-        }
+        set => SetInset(ref bottomInset, value);
     }
 
     private float bottomInset;
@@ -56,18 +48,21 @@ public sealed class UiSystem
     public float TopInset
     {
         get => topInset;
-        set
-        {
-            value = float.IsFinite(value) ? Math.Max(0, value) : 0;
-            if (value != topInset)
-            {
-                topInset = value;
-                version++;
-            }
-        }
+        set => SetInset(ref topInset, value);
     }
 
     private float topInset;
+
+    // An inset is a number of pixels, never negative; a new one lays the canvases out again.
+    private void SetInset(ref float inset, float value)
+    {
+        value = float.IsFinite(value) ? Math.Max(0, value) : 0;
+        if (value != inset)
+        {
+            inset = value;
+            version++;
+        }
+    }
 
     /// <summary>Presses dispatched so far (tools, tests).</summary>
     public int PressCount { get; private set; }
