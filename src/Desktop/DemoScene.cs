@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Rendering;
@@ -154,7 +155,7 @@ public static class DemoScene
         button.Audio = new AudioSource();
         var cheer = new AnimSet("cheer");
         var walk = new AnimSet("walk");
-        var clip = new SoundClip("cheer", 1.2f);
+        var clip = Media.Sound(SoundNames.BoyCheer, 0.8f);
         var paused = new SceneObject(w, "PausedPanel", canvas);
         paused.Ui = new UiPanel { Color = new Color(0, 0, 0, 0.45f) }.Fill();
         var pausedText = new SceneObject(w, "PausedText", paused);

@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
     private readonly DesignerOverlay designer;
     private readonly Stopwatch stepClock = new();
     private LevelWatcher? watcher;
+    private SaveProblem? toldProblem;
     private bool screenshotWanted;
     private int steps;
     private double stepMs;
@@ -70,9 +71,19 @@ public sealed class GameWindow : IDisposable
         ui = new UiRenderer(fonts);
         gui = new Gui(fonts);
         notices = new NoticeBar(gui);
-        sound = new SoundPlayer();
+        sound = SoundPlayer.Open();
+        if (sound.Problem != null)
+        {
+            Console.Error.WriteLine(sound.Problem);
+        }
+        sound.Missing += name =>
+        {
+            Console.Error.WriteLine($"No sound is made for \"{name}\"; it stays silent.");
+            Notice($"The sound \"{name}\" is missing.");
+        };
+        gui.Clicked += () => sound.Start(SoundNames.UiTap);
         haptics.Attach(world.Services);
-        settingsPanel = new SettingsPanel(gui, settings, Apply);
+        settingsPanel = new SettingsPanel(gui, settings, Apply) { SoundProblem = () => sound.Problem };
         settingsPanel.Saved += SaveSettings;
         advertOverlay = adverts != null ? new AdvertOverlay(gui, adverts) : null;
         designer = new DesignerOverlay(gui, world);
@@ -112,6 +123,37 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Shows a message to the player across the top of the window for a few seconds.</summary>
     public void Notice(string message) => notices.Show(message);
+
+    /// <summary>
+    /// The last attempt to save, at quit: true when everything is on disk. When progress could not
+    /// be kept the player is told in the window; the launcher says it on standard error.
+    /// </summary>
+    public bool FinalSave()
+    {
+        keys.Flush();
+        if (keys.Problem is not { } p || !keys.SavesPending)
+        {
+            return true;
+        }
+        NoticeBar.ShowAlone(gui, SaveMessages.Lost(p) + " Nothing more could be kept.", 6, options.ExitAfterFrames != null ? 30 : int.MaxValue);
+        return false;
+    }
+
+    // While the save cannot be written the window says so, and says so again once it can.
+    private void WatchSave()
+    {
+        var p = keys.Problem;
+        if ((p == null) != (toldProblem == null))
+        {
+            Console.Error.WriteLine(p != null ? $"Saving failed: {p.Line}; the game goes on and keeps trying." : "Saving works again: every change is on disk.");
+            if (p == null)
+            {
+                Notice("Saving works again: your progress is safe.");
+            }
+        }
+        toldProblem = p;
+        notices.Lasting = p?.Notice;
+    }
 
     public int Play()
     {
@@ -203,12 +245,14 @@ public sealed class GameWindow : IDisposable
         if (world.Ui.PressCount != lastPressCount)
         {
             lastPressCount = world.Ui.PressCount;
+            sound.Start(SoundNames.UiTap);
             if (options.LogInput)
             {
                 Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
             }
         }
         sound.Update(world, world.ApplicationPaused);
+        sound.Pump(dt);
         scene.CameraShake = haptics.Update(dt);
 
         var t1 = Stopwatch.GetTimestamp();
@@ -226,19 +270,21 @@ public sealed class GameWindow : IDisposable
         steerHint.Draw(world, gui, world.Time.RealTime, settings.ReduceMotion);
         var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);
-        var failed = false;
-        if (capture && ScreenCapture.SavePng(options.Screenshot!) is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            failed = true;
-        }
         if (screenshotWanted)
         {
             // Taken before the notice is drawn, so the picture shows the game, not the message about it.
             screenshotWanted = false;
             TakeScreenshot();
         }
+        WatchSave();
         notices.Draw();
+        // The last frame as the window shows it, notices and all.
+        var failed = false;
+        if (capture && ScreenCapture.SavePng(options.Screenshot!) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            failed = true;
+        }
         Raylib.EndDrawing();
         world.EndFrame();
         return failed;

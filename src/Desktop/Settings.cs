@@ -23,6 +23,15 @@ public sealed class Settings
 
     public bool Banner { get; set; } = true;
 
+    /// <summary>
+    /// The gain of a volume slider's position, so that loudness, not amplitude, follows the
+    /// slider. Loudness goes with amplitude to the power 0.6 (10 dB louder sounds twice as
+    /// loud), so the gain is the position to the power 1/0.6: half way is −10 dB, a quarter
+    /// −20 dB, and 0 is silence.
+    /// </summary>
+    public static float VolumeGain(float position) =>
+        float.IsFinite(position) ? MathF.Pow(Math.Clamp(position, 0f, 1f), 1 / 0.6f) : 0f;
+
     public static string PathBeside(string savePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath)) ?? ".", "settings.json");
 

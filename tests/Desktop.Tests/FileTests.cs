@@ -44,19 +44,37 @@ public sealed class FileTests
     {
         using var dir = new TempDir();
         var save = dir.File("save.db");
-        Assert.Null(SaveSetup.ResetSave(save, DateTime.Now));
-        File.WriteAllText(save, "old");
-        File.WriteAllText(save + "-wal", "journal");
-        var when = new DateTime(2026, 12, 22, 23, 5, 9);
-        var kept = SaveSetup.ResetSave(save, when);
-        Assert.Equal(save + ".20261222-230509.bak", kept);
-        Assert.Equal("old", File.ReadAllText(kept!));
-        Assert.Equal("journal", File.ReadAllText(kept + "-wal"));
-        Assert.False(File.Exists(save));
-        File.WriteAllText(save, "newer");
-        var second = SaveSetup.ResetSave(save, when);
-        Assert.NotEqual(kept, second);
-        Assert.Equal("old", File.ReadAllText(kept!));
+        using (var held = SaveSetup.Take(save))
+        {
+            Assert.Null(SaveSetup.ResetSave(held, DateTime.Now));
+            File.WriteAllText(save, "old");
+            File.WriteAllText(save + "-wal", "journal");
+            var when = new DateTime(2026, 12, 22, 23, 5, 9);
+            var kept = SaveSetup.ResetSave(held, when);
+            Assert.Equal(save + ".20261222-230509.bak", kept);
+            Assert.Equal("old", File.ReadAllText(kept!));
+            Assert.Equal("journal", File.ReadAllText(kept + "-wal"));
+            Assert.False(File.Exists(save));
+            File.WriteAllText(save, "newer");
+            var second = SaveSetup.ResetSave(held, when);
+            Assert.NotEqual(kept, second);
+            Assert.Equal("old", File.ReadAllText(kept!));
+        }
+    }
+
+    [Fact]
+    public void A_reset_is_refused_while_another_copy_plays_on_the_save_even_through_a_link()
+    {
+        using var dir = new TempDir();
+        var save = dir.File("save.db");
+        File.WriteAllText(save, "playing");
+        File.CreateSymbolicLink(dir.File("other-name.db"), save);
+        using (SaveSetup.Take(save))
+        {
+            Assert.Throws<StyleStride.Platform.Store.SaveInUseException>(() => SaveSetup.Take(dir.File("other-name.db")));
+        }
+        Assert.Equal("playing", File.ReadAllText(save));
+        Assert.Single(Directory.GetFiles(dir.Path, "save.db*"), f => !f.EndsWith(".lock", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -159,7 +159,10 @@ public sealed class WindowTests(ITestOutputHelper output)
         Xdo("mouseup", "1");
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
-        Assert.Contains("sound cheer played", game.Stdout.Split('\n', StringSplitOptions.TrimEntries));
+        var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("sound BoyCheer played", lines);
+        Assert.Contains("sound UiTap played", lines);
+        Assert.DoesNotContain("No audio device", game.Stderr);
     }
 
     [Fact]

@@ -128,6 +128,20 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void An_element_kept_inside_stays_off_the_edges_however_near_its_point_goes()
+    {
+        var t = new Tree();
+        t.Box.Ui!.KeepInside = new Vector4(150, 50, 150, 20);
+        t.Box.Ui.ScreenPosition = new Vector2(5, 715);
+        t.Host.Frame();
+        // The box's pivot (its top-left here) is held 150 from the left and 20 above the bottom.
+        Assert.Equal(new UiRect(150, 700, 200, 100), t.Box.Ui.Rect);
+        t.Box.Ui.ScreenPosition = new Vector2(640, 360);
+        t.Host.Frame();
+        Assert.Equal(new UiRect(640, 360, 200, 100), t.Box.Ui.Rect);
+    }
+
+    [Fact]
     public void A_tall_screen_uses_the_portrait_placement_and_a_wide_one_the_anchors()
     {
         var t = new Tree();

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
-using StyleStride.Platform.Store;
 using StyleStride.TestSupport;
 
 namespace StyleStride.Reliability.Tests;
@@ -58,40 +56,5 @@ public static class Programs
         }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-}
-
-/// <summary>Reads a save file as it lies on disk, without the game's recovery.</summary>
-public static class RawSave
-{
-    public static SqliteConnection Open(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
-
-    public static string IntegrityCheck(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA integrity_check;";
-        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
-    }
-
-    /// <summary>Every key with its value in the format of the crash child ("i:N" or "f:BITS").</summary>
-    public static Dictionary<string, string> Keys(SqliteConnection c)
-    {
-        var keys = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ivalue, fvalue FROM keys;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            var kind = r.GetInt64(1);
-            keys[r.GetString(0)] = kind == (long)KeyKind.Int
-                ? "i:" + (r.IsDBNull(2) ? 0 : r.GetInt64(2)).ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : "f:" + BitConverter.SingleToInt32Bits(r.IsDBNull(3) ? float.NaN : (float)r.GetDouble(3)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        return keys;
     }
 }

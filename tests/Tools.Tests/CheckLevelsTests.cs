@@ -52,6 +52,14 @@ public sealed class CheckLevelsTests
         Assert.Empty(ChainedRun.Differences(alone, alone));
     }
 
+    [Theory]
+    [InlineData("--seed", "one")]
+    [InlineData("--seed")]
+    [InlineData("--colour", "red")]
+    [InlineData("extra")]
+    public void Bad_arguments_exit_2_as_for_sim(params string[] args) =>
+        Assert.Equal(2, new System.CommandLine.RootCommand { CheckLevelsCommand.Create() }.Parse(["check-levels", .. args]).Invoke());
+
     [Fact]
     public void A_refused_level_file_is_named_and_exits_1()
     {

@@ -158,6 +158,19 @@ public sealed class SimTests
         Assert.Equal(expected, Command([.. args, .. out_]));
     }
 
+    [Theory]
+    [InlineData("--out")]
+    [InlineData("--replay-out")]
+    [InlineData("--save")]
+    public void A_folder_where_a_file_belongs_is_refused_before_anything_plays(string option)
+    {
+        using var dir = new TempDir();
+        var opened = 0;
+        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, _ => { opened++; return new MemoryKeyStore(); }) };
+        Assert.Equal(2, root.Parse(["sim", option, dir.Path]).Invoke());
+        Assert.Equal(0, opened);
+    }
+
     [Fact]
     public void A_damaged_replay_and_a_replay_with_a_bot_are_bad_arguments()
     {

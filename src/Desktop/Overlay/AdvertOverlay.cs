@@ -111,7 +111,7 @@ public sealed class AdvertOverlay(Gui gui, LocalAdverts adverts)
             Raylib.DrawRing(centre, r.Width * 0.38f, r.Width * 0.48f, -90, -90 + 360 * progress, 24, new RColor(255, 93, 162, 255));
         }
         Draw2D.Icon("close", new Rectangle(r.X + r.Width * 0.22f, r.Y + r.Height * 0.22f, r.Width * 0.56f, r.Height * 0.56f), RColor.White);
-        return open && over && gui.Pressed;
+        return gui.Click(open && over && gui.Pressed);
     }
 
     private void Label(OverlayText t, RColor c) =>

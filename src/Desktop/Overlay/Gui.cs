@@ -18,6 +18,9 @@ public sealed class Gui(Fonts fonts)
     /// <summary>Measures texts with these fonts (for fitting them into their boxes).</summary>
     public ITextMeasure Measure { get; } = new FontMeasure(fonts);
 
+    /// <summary>Raised when a button or a switch is pressed (the window answers with a tap sound).</summary>
+    public event Action? Clicked;
+
     public Vector2 Mouse { get; private set; }
 
     public bool Pressed { get; private set; }
@@ -57,7 +60,7 @@ public sealed class Gui(Fonts fonts)
         Draw2D.Box(r, c, 12 * Scale);
         var size = TextFit.Fit(Measure, text, MathF.Min(r.Height * 0.5f, 28 * Scale), r.Width * 0.9f, r.Height, true);
         Draw2D.Text(fonts, text, r, size, RColor.White, TextAlign.Center, true);
-        return enabled && over && Pressed;
+        return Click(enabled && over && Pressed);
     }
 
     /// <summary>A horizontal slider 0..1; true while its value changes.</summary>
@@ -90,8 +93,18 @@ public sealed class Gui(Fonts fonts)
         Draw2D.Box(r, on ? Accent : new RColor(120, 120, 140, 255), r.Height / 2);
         var knobX = on ? r.X + r.Width - r.Height / 2 : r.X + r.Height / 2;
         Raylib.DrawCircleV(new Vector2(knobX, r.Y + r.Height / 2), r.Height * 0.4f, RColor.White);
-        return over && Pressed;
+        return Click(over && Pressed);
     }
 
     public bool Busy => dragging >= 0;
+
+    /// <summary>Passes a press through, raising <see cref="Clicked"/> when there was one.</summary>
+    public bool Click(bool pressed)
+    {
+        if (pressed)
+        {
+            Clicked?.Invoke();
+        }
+        return pressed;
+    }
 }

@@ -16,6 +16,9 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 {
     public bool IsOpen { get; private set; }
 
+    /// <summary>What keeps sound from the player (no audio device, say), shown under the volumes; null when all is well.</summary>
+    public Func<string?> SoundProblem { get; init; } = () => null;
+
     public void Open() => IsOpen = true;
 
     public void Close() => IsOpen = false;
@@ -30,11 +33,15 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         }
         var sw = Raylib.GetScreenWidth();
         var sh = Raylib.GetScreenHeight();
-        var layout = new SettingsLayout(sw, sh);
+        var layout = new SettingsLayout(sw, sh, SoundProblem());
         var u = layout.Unit;
         Raylib.DrawRectangle(0, 0, sw, sh, new RColor(0, 0, 0, (int)(255 * SettingsLayout.BackdropAlpha)));
         Draw2D.Box(Draw2D.Rect(layout.Card), new RColor(40, 30, 60, 245), 24 * u);
         Label(layout.Title);
+        if (layout.Note is { } note)
+        {
+            Label(note, new RColor(255, 200, 120, 255));
+        }
         var dirty = false;
         var finished = false;
         // The switch shows the window as it is (the command line may have overridden the setting).
@@ -76,8 +83,10 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         }
     }
 
-    private void Label(OverlayText t) =>
-        Draw2D.Text(gui.Fonts, t.Text, Draw2D.Rect(t.Box), TextFit.Fit(gui.Measure, t.Text, t.SizePx, t.Box.Width, t.Box.Height, t.Bold), RColor.White, t.Align, t.Bold);
+    private void Label(OverlayText t) => Label(t, RColor.White);
+
+    private void Label(OverlayText t, RColor colour) =>
+        Draw2D.Text(gui.Fonts, t.Text, Draw2D.Rect(t.Box), TextFit.Fit(gui.Measure, t.Text, t.SizePx, t.Box.Width, t.Box.Height, t.Bold), colour, t.Align, t.Bold);
 
     // The rows in the layout's order: three volumes, then vibration, full screen, the colour-blind
     // palette, reduced motion and the banner.

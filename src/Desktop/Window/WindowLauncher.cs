@@ -29,19 +29,6 @@ public static class WindowLauncher
             }
         };
         var savePath = Path.GetFullPath(options.SavePath ?? SaveSetup.DefaultSavePath());
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
-            if (options.ResetSave && SaveSetup.ResetSave(savePath, DateTime.Now) is { } kept)
-            {
-                Console.WriteLine($"Started a fresh save; the old one is kept as {kept}.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot use the save at {savePath}: {e.Message}");
-            return 1;
-        }
         var settings = Settings.Load(Settings.PathBeside(savePath), out var problem);
         if (problem != null)
         {
@@ -66,14 +53,27 @@ public static class WindowLauncher
 
         KeyStore keys;
         SaveOpenReport saveReport;
+        SaveLock? held = null;
         try
         {
-            keys = SaveSetup.OpenSave(savePath, out saveReport);
+            // Taken before anything touches the save, so a reset never moves a save another copy plays on.
+            held = SaveSetup.Take(savePath);
+            if (options.ResetSave && SaveSetup.ResetSave(held, DateTime.Now) is { } kept)
+            {
+                Console.WriteLine($"Started a fresh save; the old one is kept as {kept}.");
+            }
+            keys = SaveSetup.OpenSave(held, out saveReport);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            // SaveInUseException is an IOException: another copy of the game holds the save.
-            Console.Error.WriteLine(e is SaveInUseException ? e.Message : $"Cannot open the save at {savePath}: {e.Message}");
+            held?.Dispose();
+            // In use by another copy, out of reach (locked, full, read-only), or damaged beyond replacing.
+            var message = e is SaveInUseException or SaveUnavailableException ? e.Message : $"Cannot open the save at {savePath}: {e.Message}";
+            Console.Error.WriteLine(message);
+            using (var fonts = new Fonts())
+            {
+                NoticeBar.ShowAlone(new Gui(fonts), message, 15, Bounded(options) ? 30 : int.MaxValue);
+            }
             Raylib.CloseWindow();
             return 1;
         }
@@ -89,7 +89,8 @@ public static class WindowLauncher
             {
                 game.Notice(saveReport.Message);
             }
-            return game.Play();
+            var status = game.Play();
+            return game.FinalSave() ? status : 1;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -100,6 +101,11 @@ public static class WindowLauncher
         finally
         {
             keys.Flush();
+            var lost = keys.Problem is { } p && keys.SavesPending ? p : null;
+            if (lost != null)
+            {
+                Console.Error.WriteLine($"{SaveMessages.Lost(lost)} ({lost.Path}: {lost.Error.Message})");
+            }
             keys.Dispose();
             if (crash != null)
             {
@@ -108,11 +114,13 @@ public static class WindowLauncher
                 {
                     Console.Error.WriteLine($"The crash report is at {report}.");
                 }
-                // Tools and tests that bound the run (frames, benchmarks) get the screen for a moment only.
                 using var fonts = new Fonts();
-                CrashScreen.Show(new Gui(fonts), crash.Message, report, options.ExitAfterFrames != null || options.BenchFrames != null ? 30 : int.MaxValue);
+                CrashScreen.Show(new Gui(fonts), crash.Message, report, lost == null, Bounded(options) ? 30 : int.MaxValue);
             }
             Raylib.CloseWindow();
         }
     }
+
+    // Tools and tests that bound the run (frames, benchmarks) get a closing screen for a moment only.
+    private static bool Bounded(DesktopOptions options) => options.ExitAfterFrames != null || options.BenchFrames != null;
 }

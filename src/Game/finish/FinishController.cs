@@ -71,6 +71,9 @@ public sealed class FinishController : SceneScript, IAwardingFinish
     private float coolvalue;
     private bool isfinish;
     private int lvlnumber;
+
+    /// <summary>Whether the heroine has entered this finish (its crowd has reacted).</summary>
+    public bool Finished => isfinish;
     private bool IsPrison;
     private bool IsPrisonRoad;
 
@@ -151,7 +154,7 @@ public sealed class FinishController : SceneScript, IAwardingFinish
             return;
         }
         Controller.SetActive(false);
-        FinishSteps.Glide(Camera, IsPrison ? CameraLastPosPrison : CameraLastPos, IsPrison ? 0.08f : 0.04f);
+        FinishSteps.Glide(Camera, IsPrison ? CameraLastPosPrison : CameraLastPos, IsPrison ? FinishSteps.PrisonCameraGlide : FinishSteps.CameraGlide);
         float? height = IsBonusLevel ? FinishSteps.BonusHeight : null;
         FinishSteps.Settle(Girl, coolvalue >= FinishSteps.CoolFrom, FinishPos.Position.X, height);
     }

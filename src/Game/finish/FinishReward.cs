@@ -1,4 +1,5 @@
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Game.Finish;
@@ -50,7 +51,7 @@ public sealed class FinishReward
             _XMultiValue = keys.GetFloat("XMultiValue");
             if (lvlnumber % 5 != 0)
             {
-                diamondcount += (int)(_XMultiValue * _DefaultDiamond);
+                diamondcount = Saturating.Add(diamondcount, (int)(_XMultiValue * _DefaultDiamond));
             }
             learndiamondvalue = true;
         }
@@ -58,7 +59,7 @@ public sealed class FinishReward
         {
             var pay = Math.Min(Step, diamondcount - diamondcounttemp);
             diamondcounttemp += pay;
-            keys.SetInt("DiamondCount", keys.GetInt("DiamondCount") + pay);
+            keys.SetInt("DiamondCount", Saturating.Add(keys.GetInt("DiamondCount"), pay));
             keys.Save();
             diamondtime = 0;
         }
@@ -78,7 +79,7 @@ public sealed class FinishReward
             return 0;
         }
         diamondcounttemp = diamondcount;
-        keys.SetInt("DiamondCount", keys.GetInt("DiamondCount") + rest);
+        keys.SetInt("DiamondCount", Saturating.Add(keys.GetInt("DiamondCount"), rest));
         return rest;
     }
 }

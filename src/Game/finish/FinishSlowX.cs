@@ -20,8 +20,9 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
     private const float WalkSpeed = 7f;
     private const float TickSeconds = 0.1f;
     private const float TicksAfter = 0.4f;
-    private const float CameraFollow = 0.4f;
-    private const float CameraClose = 0.04f;
+    /// <summary>The share of the way to <see cref="Cameraupxpos"/> the camera moves every step of the walk.</summary>
+    public const float CameraFollow = 0.4f;
+    private const float CameraClose = FinishSteps.CameraGlide;
     private const float FullStyle = 100f;
 
     public SceneObject LeaderBoard = null!;

@@ -25,6 +25,12 @@ public static class FinishSteps
     /// <summary>Facing after a cool finish.</summary>
     public const float CoolYaw = 210f;
 
+    /// <summary>The share of the way to its closing point the camera glides every step after a finish.</summary>
+    public const float CameraGlide = 0.04f;
+
+    /// <summary>The same in prison levels.</summary>
+    public const float PrisonCameraGlide = 0.08f;
+
     /// <summary>The height a bonus level's closing slide eases toward.</summary>
     public const float BonusHeight = 1.8f;
 

@@ -11,7 +11,7 @@ namespace StyleStride.Game.Finish;
 /// </summary>
 public sealed class HallowenFinishController : SceneScript, IAwardingFinish
 {
-    private const float CameraClose = 0.04f;
+    private const float CameraClose = FinishSteps.CameraGlide;
 
     public SceneObject LeaderBoard = null!;
     public SceneObject FinishText = null!;

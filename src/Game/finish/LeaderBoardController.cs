@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 
 namespace StyleStride.Game.Finish;
 
@@ -79,7 +80,7 @@ public sealed class LeaderBoardController : SceneScript
             Persons[i] = gameObject.Children[i];
         }
         YourScore = Keys.GetInt("YourScore");
-        indexvalue = indexdefault - 7 * Keys.GetInt("lvlindex");
+        indexvalue = Saturating.Add(indexdefault, Saturating.Multiply(-7, Keys.GetInt("lvlindex")));
         SetList();
         sorting();
         SetIndex();
@@ -95,9 +96,9 @@ public sealed class LeaderBoardController : SceneScript
             coolvalue = 100 - coolvalue;
         }
         var gain = (int)(coolvalue * 1.5f);
-        Keys.SetInt("YourScore", YourScore + gain);
+        YourScore = Saturating.Add(YourScore, gain);
+        Keys.SetInt("YourScore", YourScore);
         Keys.Save();
-        YourScore += gain;
 
         foreach (var row in Rows())
         {
@@ -134,7 +135,7 @@ public sealed class LeaderBoardController : SceneScript
         var scores = new int[countarray];
         for (var i = 0; i < countarray; i++)
         {
-            scores[i] = i < 3 ? Random.Next(YourScore - 100, YourScore - 10) : Random.Next(YourScore, YourScore + 1000);
+            scores[i] = i < 3 ? Random.Next(Saturating.Add(YourScore, -100), Saturating.Add(YourScore, -10)) : Random.Next(YourScore, Saturating.Add(YourScore, 1000));
         }
         for (var i = 0; i < countarray - 1; i++)
         {

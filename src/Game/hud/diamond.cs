@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Services;
@@ -34,7 +35,7 @@ public sealed class diamond : SceneScript
             return;
         }
         Haptic.Pulse(this, HapticStrength.Light);
-        Keys.SetInt("DiamondCount", Keys.GetInt("DiamondCount") + Collectvalue);
+        Keys.SetInt("DiamondCount", Saturating.Add(Keys.GetInt("DiamondCount"), Collectvalue));
         Keys.Save();
 
         // The last clip of the list is never drawn; a single clip is always the one.

@@ -9,7 +9,8 @@ namespace StyleStride.Game.Movement;
 /// </summary>
 public sealed class CameraContoller : SceneScript
 {
-    private const float Pull = 0.1f;
+    /// <summary>The share of the gap to the point closed every fixed step.</summary>
+    public const float Pull = 0.1f;
 
     public SceneObject? camera;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using StyleStride.Game.State;
+using StyleStride.Platform.Files;
 
 namespace StyleStride.Game.Scenes;
 
@@ -17,15 +18,8 @@ public static class BuildOrder
     {
         var path = Path.Combine(directory, FileName);
         var problems = new List<string>();
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException($"{FileName}: cannot be read: {e.Message}");
-        }
+        var text = RegularFile.ReadText(path, LevelLoader.MaxFileBytes, out var unreadable)
+            ?? throw new LevelFileException($"{FileName}: cannot be read: {unreadable}");
         var scenes = Parse(text, problems);
         return problems.Count == 0 ? scenes : throw new LevelFileException(problems);
     }
@@ -44,7 +38,7 @@ public static class BuildOrder
             }
             foreach (var p in root.EnumerateObject().Where(p => p.Name != "scenes"))
             {
-                problems.Add($"{FileName}: the key \"{p.Name}\" is not known here (known: scenes)");
+                problems.Add($"{FileName}: the key \"{LevelReader.Printable(p.Name)}\" is not known here (known: scenes)");
             }
             var i = 0;
             foreach (var e in list.EnumerateArray())
@@ -73,7 +67,11 @@ public static class BuildOrder
         {
             var name = scenes[i];
             var isLevel = name.EndsWith(".json", StringComparison.Ordinal);
-            if (i < FirstLevel && (isLevel || !MenuScenes.Names.Contains(name)))
+            if (name.Any(char.IsControl))
+            {
+                problems.Add($"{FileName}: scene {i} \"{LevelReader.Printable(name)}\" holds a control character; a scene is named in plain text");
+            }
+            else if (i < FirstLevel && (isLevel || !MenuScenes.Names.Contains(name)))
             {
                 problems.Add($"{FileName}: scene {i} is \"{name}\"; scenes 0 to 5 are {string.Join(", ", MenuScenes.Names)}");
             }
@@ -96,7 +94,7 @@ public static class BuildOrder
             Expect(scenes, 1, "room", problems);
             if (scenes[3] is not ("welcome" or "forward"))
             {
-                problems.Add($"{FileName}: scene 3 is \"{scenes[3]}\"; the locker's back button opens it when no level is recorded, so it must lead on to the first level (welcome or forward)");
+                problems.Add($"{FileName}: scene 3 is \"{LevelReader.Printable(scenes[3])}\"; the locker's back button opens it when no level is recorded, so it must lead on to the first level (welcome or forward)");
             }
         }
         return scenes;
@@ -106,7 +104,7 @@ public static class BuildOrder
     {
         if (scenes[i] != name)
         {
-            problems.Add($"{FileName}: scene {i} is \"{scenes[i]}\"; it must be \"{name}\"");
+            problems.Add($"{FileName}: scene {i} is \"{LevelReader.Printable(scenes[i])}\"; it must be \"{name}\"");
         }
     }
 }

@@ -21,7 +21,7 @@ public static class DressingWiring
             var c = stairs.AddScript<StairColorController>();
             c._Stairs = [.. stairs.Children];
             c._StairForCool = true;
-            (c._Green, c._Red) = (p.Green, p.Red);
+            (c._Green, c._Red) = (FeatureProps.StairGlass(p, "Stair Green", "#3ccf5a"), FeatureProps.StairGlass(p, "Stair Red", "#e5403a"));
         }
 
         if (s.Level.Theme == "beach")

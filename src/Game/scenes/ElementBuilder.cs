@@ -39,8 +39,8 @@ public static class ElementBuilder
                 foreach (var cool in new[] { true, false })
                 {
                     var left = cool == (e.Cool == "left");
-                    var g = PropBuilder.Gate(w, p, cool ? "CoolGate" : "NerdGate", root, cool, GateWidth);
-                    g.LocalPosition = new Vector3(left ? -1.6f : 1.6f, 0, 0);
+                    var g = PropBuilder.Gate(w, p, cool ? "CoolGate" : "NerdGate", root, cool, GateWidth, left);
+                    g.LocalPosition = new Vector3(left ? -GateProps.Offset : GateProps.Offset, 0, 0);
                     // A narrower volume than the frame, so that walking the middle line touches neither side.
                     Shapes.AddVolume(g, new Vector3(GateWidth - 0.6f, 3, 0.6f), new Vector3(0, 1.5f, 0));
                 }
@@ -50,12 +50,12 @@ public static class ElementBuilder
                 {
                     var left = cool == (e.Cool == "left");
                     var d = PropBuilder.Door(w, p, cool ? "CoolDoor" : "NerdDoor", root, cool, GateWidth);
-                    d.LocalPosition = new Vector3(left ? -1.6f : 1.6f, 0, 0);
+                    d.LocalPosition = new Vector3(left ? -GateProps.Offset : GateProps.Offset, 0, 0);
                     Shapes.AddVolume(d, new Vector3(GateWidth - 0.6f, 3, 0.6f), new Vector3(0, 1.5f, 0));
                 }
                 break;
             case "item":
-                Single(PropBuilder.Item(w, p, "Item", root, e.Slot, e.Side), X(e), new Vector3(1.1f, 2, 1));
+                Single(PropBuilder.Item(w, p, "Item", root, s.Level.Theme, e.Slot, e.Side, e.Variant), X(e), new Vector3(1.1f, 2, 1));
                 break;
             case "boy":
                 var boy = e.Side == "cool" ? PeopleBuilder.Boy(w, p, "Boy", root) : PeopleBuilder.Nerd(w, p, "Nerd", root);
@@ -81,6 +81,7 @@ public static class ElementBuilder
                 }
                 break;
             case "stick":
+                FeatureProps.BeamSupports(w, p, "BeamSupports", root, s.Path, e.At + TrackBuilder.BeamStart, e.End - TrackBuilder.BeamEnd);
                 Zone(s, root, "StickStartCol", e.At, e.At + 3, TrackBuilder.Width);
                 Zone(s, root, "StickStartPos", e.At + 3, e.End, TrackBuilder.Width);
                 Zone(s, root, "StickFinishPos", e.End - 3, e.End - 2, TrackBuilder.Width);
@@ -99,13 +100,14 @@ public static class ElementBuilder
                 }
                 break;
             case "skate":
+                SkateRamps(s, root);
                 var board = PropBuilder.Skateboard(w, p, "SkateBoard", root);
                 board.Tag = "SkateBoard";
                 Shapes.AddVolume(board, new Vector3(TrackBuilder.Width, 2, 1));
                 Zone(s, root, "SkateFinish", e.End - 1, e.End, TrackBuilder.Width).Name = "SkateFinish";
                 break;
             case "surf":
-                Shapes.Box(w, "Platform", root, p.Wood, new Vector3(0, 0.1f, -1), new Vector3(3, 0.2f, 2));
+                TrackKit.Piece(w, "Platform", root, FeatureProps.SurfPier, PickupModels.Clay(p), new Vector3(0, 0, -1));
                 PropBuilder.Surfboard(w, p, "SurfBoardOnPlatform", root).LocalPosition = new Vector3(0, 0.25f, -1);
                 Zone(s, root, "SurfStart", e.At, e.At + 1, TrackBuilder.Width);
                 Zone(s, root, "SurfFinish", e.End - 1, e.End, TrackBuilder.Width);
@@ -126,12 +128,13 @@ public static class ElementBuilder
                 Single(PropBuilder.Cloak(w, p, "Cloak", root, p.Get("Cloak " + e.Color, CloakHex(e.Color))), X(e), new Vector3(1.2f, 2, 1));
                 break;
             case "swing":
-                PropBuilder.Swing(w, p, "SwingFrame", root, TrackBuilder.Width + 0.6f);
+                PropBuilder.Swing(w, "SwingFrame", root);
+                RideProps.SwingRail(w, p, "SwingRail", root, s.Path, e.At, e.End);
                 Zone(s, root, "BonusSwing", e.At + 1, e.End - 3, TrackBuilder.Width);
                 Zone(s, root, "SwingFinish", e.End - 1, e.End, TrackBuilder.Width);
                 break;
             case "zipline":
-                PropBuilder.Zipline(w, p, "ZiplineTowers", root, e.End - e.At, RiderHeight + 1.5f);
+                RideProps.ZiplineTowers(w, p, "ZiplineTowers", root, s.Path, e.At, e.End);
                 // The ride speeds the carrier and the camera rig up only once the ride zone is left,
                 // while the runner keeps its own pace: a ride zone along the whole line keeps the
                 // camera with the heroine instead of running ahead of her for the rest of the level.
@@ -142,6 +145,16 @@ public static class ElementBuilder
                 break;
             default:
                 throw new InvalidOperationException($"{s.Level.SourceFile}: {e.Label}: no builder for this kind");
+        }
+    }
+
+    /// <summary>Two quarter-pipe ramps at the track's sides where a skate stretch starts.</summary>
+    private static void SkateRamps(LevelScene s, SceneObject root)
+    {
+        var paint = TrackKit.Styled(s.Palette, "Skate Ramp", "#5bc0eb", Shading.Clay);
+        foreach (var side in new[] { -1, 1 })
+        {
+            TrackKit.Piece(s.World, "SkateRamp", root, FeatureProps.SkateRamp, paint, new Vector3(side * (TrackBuilder.Width / 2 + 1.6f), 0, 1.2f), new Vector3(0, side < 0 ? 0 : 180, 0));
         }
     }
 
@@ -184,6 +197,7 @@ public static class ElementBuilder
         land.LocalPosition = new Vector3(land.LocalPosition.X, 0, land.LocalPosition.Z);
         var down = Zone(s, root, "TopFloorFinish", e.End - 2, e.End, TrackBuilder.Width, e.Value + 4);
         down.Tag = "Untagged";
+        FeatureProps.Deck(w, p, "Deck", root, s.Path, e.At + TrackBuilder.RaisedFloorStart, e.End - 2, e.Value, TrackBuilder.Width);
         var stairs = PropBuilder.Stairs(w, p, "Stairs", root, e.Value, 2, TrackBuilder.Width);
         Shapes.OnPath(stairs, s.Path, e.End - 2, 0);
         stairs.SetParent(root);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using StyleStride.Game.Finish;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Paths;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Rendering;
@@ -47,12 +50,7 @@ public static class FinishBuilder
         var area = new FinishArea { Root = Shapes.Empty(w, "Finish", null) };
         s.Finish = area.Root;
 
-        var lineAt = f.Kind switch
-        {
-            "multiplier" => f.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
-            "beach" or "travel" => f.At + ApproachLength,
-            _ => f.At,
-        };
+        var lineAt = LineAt(s.Level);
         // The beach and travel approaches steer the heroine out to a side (as far as 7.7 off the
         // middle line), so their stretch, floor and finish volume are as wide as the plaza.
         var wide = f.Kind is "beach" or "travel";
@@ -77,7 +75,7 @@ public static class FinishBuilder
         {
             Blocks(s, area, f.At);
         }
-        var strip = PropBuilder.FinishLine(w, p, "FinishLine", area.Root, TrackBuilder.Width);
+        var strip = PropBuilder.FinishLine(w, p, "FinishLine", area.Root, width);
         Place(s, strip, area.Root, lineAt, 0);
         area.Line = ElementBuilder.Zone(s, area.Root, "FinishVolume", lineAt, lineAt + 1, width);
         area.Line.Tag = "Untagged";
@@ -87,27 +85,18 @@ public static class FinishBuilder
         Marker(s, area, "FinishPosNerd", lineAt + 6, -2.2f, 0);
         Marker(s, area, "CoolFinishPos", lineAt + 7, 2f, FigureBuilder.FootDepth);
         Marker(s, area, "NerdFinishPos", lineAt + 7, -2f, FigureBuilder.FootDepth);
-        // Closing camera poses of the finishes where she stops at the line: behind and above
-        // her, looking ahead over her (she turns round to face it) to the crowd. The follow
-        // camera keeps pulling toward the rig's point, which halts just behind her there.
-        CameraMarker(s, area, "CameraLastPos", lineAt - 7, 0, 4.5f, 0, 20);
-        CameraMarker(s, area, "CameraLastPosPrison", lineAt - 6, 1, 4.5f, 0, 20);
-        // The beach and travel closings: behind and above the heroine on her side, looking ahead
-        // over her to the crowd, like the plain closing (the follow camera pulls from behind too).
-        CameraMarker(s, area, "CameraLastPosCool", lineAt - 7, 2.5f, 4.5f, 0, 20);
-        CameraMarker(s, area, "CameraLastPosNerd", lineAt - 7, -2.5f, 4.5f, 0, 20);
-        CameraMarker(s, area, "CoolPosCamera", f.At + 8, 3);
-        CameraMarker(s, area, "NerdPosCamera", f.At + 8, -3);
+        CameraPoses(s, area, lineAt);
 
         var c = f.Crowd;
-        Group(s, area, "boy", "Boys", c.Boys / 2 + c.Boys % 2, lineAt + 4, 1);
-        Group(s, area, "boy", "Boys2", c.Boys / 2, lineAt + 4, -1);
-        Group(s, area, "nerd", "Nerds", c.Nerds / 2 + c.Nerds % 2, lineAt + 9, 1);
-        Group(s, area, "nerd", "Nerds2", c.Nerds / 2, lineAt + 9, -1);
-        Group(s, area, "teacher", "Teachers", c.Teachers / 2 + c.Teachers % 2, lineAt + 12, 1);
-        Group(s, area, "teacher", "Teachers2", c.Teachers / 2, lineAt + 12, -1);
-        Group(s, area, "police", "PolicemanCool", c.Police / 2 + c.Police % 2, lineAt + 6, 1);
-        Group(s, area, "police", "PolicemanNerd", c.Police / 2, lineAt + 6, -1);
+        var rows = new Dictionary<int, int> { [1] = 0, [-1] = 0 };
+        Group(s, area, "boy", "Boys", c.Boys / 2 + c.Boys % 2, lineAt, 1, rows);
+        Group(s, area, "boy", "Boys2", c.Boys / 2, lineAt, -1, rows);
+        Group(s, area, "nerd", "Nerds", c.Nerds / 2 + c.Nerds % 2, lineAt, 1, rows);
+        Group(s, area, "nerd", "Nerds2", c.Nerds / 2, lineAt, -1, rows);
+        Group(s, area, "teacher", "Teachers", c.Teachers / 2 + c.Teachers % 2, lineAt, 1, rows);
+        Group(s, area, "teacher", "Teachers2", c.Teachers / 2, lineAt, -1, rows);
+        Group(s, area, "police", "PolicemanCool", c.Police / 2 + c.Police % 2, lineAt, 1, rows);
+        Group(s, area, "police", "PolicemanNerd", c.Police / 2, lineAt, -1, rows);
 
         if (f.Kind == "halloween")
         {
@@ -120,6 +109,61 @@ public static class FinishBuilder
             area.Home = home;
         }
         return area;
+    }
+
+    /// <summary>Where the finish line (and its volume) lies along the path: past the multiplier blocks, or past the slow approach of the beach and travel finishes.</summary>
+    public static float LineAt(LevelFile level) => level.Finish.Kind switch
+    {
+        "multiplier" => level.Finish.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
+        "beach" or "travel" => level.Finish.At + ApproachLength,
+        _ => level.Finish.At,
+    };
+
+    /// <summary>
+    /// The closing camera markers (see <see cref="ClosingCamera"/>), the views the slow
+    /// approaches turn the camera to (points on the runner, so the camera keeps her in the middle
+    /// of the picture), and the beach closing places, turned to face the camera behind her.
+    /// </summary>
+    private static void CameraPoses(LevelScene s, FinishArea area, float lineAt)
+    {
+        var f = s.Level.Finish;
+        var bonus = s.Level.Bonus;
+        var path = s.Path;
+        var rigPath = s.RigPath;
+        var rigEnd = ClosingCamera.PointAt(rigPath, rigPath.Length);
+        var along = path.RotationAtDistance(lineAt, EndOfPathRule.Stop);
+        var middle = path.PointAtDistance(lineAt, EndOfPathRule.Stop);
+        // She stops as her volume touches the line's.
+        var stop = lineAt - 0.3f;
+        Vector3 Feet(float d, float y = 0) => path.PointAtDistance(d, EndOfPathRule.Stop) + Vector3.UnitY * y;
+        // The closing slides ease her x (in the world) toward a marker's; her z stays where she stopped.
+        static Vector3 SlidTo(SceneObject marker, Vector3 feet) => feet with { X = marker.Position.X };
+
+        // Plain, Halloween and the multiplier walk's own line: she stops at the line and slides to
+        // FinishPos (raised on bonus levels); the rig halts just past the line.
+        var lift = bonus ? FinishSteps.BonusHeight - FigureBuilder.FootDepth : 0;
+        var plainPoint = ClosingCamera.PointAt(rigPath, rigPath.Length, lift);
+        var plainFeet = SlidTo(area.Markers["FinishPos"], Feet(stop, lift));
+        ClosingCamera.Place(Marker(s, area, "CameraLastPos", 0, 0, 0), plainFeet, along, middle, plainPoint, FinishSteps.CameraGlide);
+        ClosingCamera.Place(Marker(s, area, "CameraLastPosPrison", 0, 0, 0), plainFeet, along, middle, plainPoint, FinishSteps.PrisonCameraGlide);
+
+        // Beach and travel: off bonus maps the follow camera keeps the rig level with her, on the
+        // middle line; on bonus maps the rig waits at the start of the approach.
+        foreach (var (side, cool) in new[] { ("Cool", true), ("Nerd", false) })
+        {
+            var place = area.Markers[cool ? "CoolFinishPos" : "NerdFinishPos"];
+            place.Rotation = along * FinishSteps.Facing(cool);
+            var feet = f.Kind == "beach" ? place.Position - Vector3.UnitY * FigureBuilder.FootDepth : SlidTo(area.Markers["FinishPos" + side], Feet(stop));
+            var point = bonus ? rigEnd : ClosingCamera.PointAt(path, path.ClosestDistance(feet));
+            ClosingCamera.Place(Marker(s, area, "CameraLastPos" + side, 0, 0, 0), feet, along, middle, point, FinishSteps.CameraGlide);
+        }
+
+        // The approaches' views: just ahead of her, at her chest.
+        foreach (var name in new[] { "CoolPosCamera", "NerdPosCamera" })
+        {
+            var view = Shapes.Empty(s.World, name, s.Runner, new Vector3(0, 0.9f, 1.5f));
+            area.Markers[name] = view;
+        }
     }
 
     private static void Place(LevelScene s, SceneObject o, SceneObject parent, float d, float x, float y = 0)
@@ -136,21 +180,25 @@ public static class FinishBuilder
         return m;
     }
 
-    private static void CameraMarker(LevelScene s, FinishArea area, string name, float d, float x, float height = 3.2f, float yaw = MathF.PI, float pitch = 12)
-    {
-        var m = Marker(s, area, name, d, x, height);
-        m.LocalRotation *= Quaternion.CreateFromYawPitchRoll(yaw, pitch * MathF.PI / 180, 0);
-    }
+    /// <summary>Where the crowd starts past the line, the depth of one of its rows, and its two files on each side of the middle line.</summary>
+    private const float CrowdFrom = 4.5f;
+    private const float CrowdRow = 1.3f;
+    private static readonly float[] CrowdFiles = [1.7f, 2.8f];
 
-    private static void Group(LevelScene s, FinishArea area, string kind, string name, int count, float d, int side)
+    /// <summary>
+    /// A crowd group on one side of the track beyond the line, in rows of two after the groups
+    /// already standing on that side, turned back toward the line (and a little inward): the
+    /// closing camera behind her sees them over her shoulder, facing her.
+    /// </summary>
+    private static void Group(LevelScene s, FinishArea area, string kind, string name, int count, float lineAt, int side, Dictionary<int, int> placed)
     {
         var list = new List<SceneObject>();
         for (var i = 0; i < count; i++)
         {
+            var n = placed[side]++;
             var person = PeopleBuilder.Make(s.World, s.Palette, kind, $"{name} {i}", area.Root);
-            Place(s, person, area.Root, d + (i / 2) * 1.4f, side * (3.6f + (i % 2) * 1.1f), FigureBuilder.FootDepth);
-            // Facing the track.
-            person.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * MathF.PI / 2);
+            Place(s, person, area.Root, lineAt + CrowdFrom + (n / 2) * CrowdRow, side * CrowdFiles[n % 2], FigureBuilder.FootDepth);
+            person.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + side * 0.35f);
             list.Add(person);
         }
         area.Crowd[name] = list;
@@ -170,8 +218,15 @@ public static class FinishBuilder
             area.XMarkers.Add(Marker(s, area, $"X{i}Pos", from + 1 + len * (0.5f + i * 0.55f), 0, 0));
         }
         area.XMarkers.Add(Marker(s, area, "XPosLast", from + 1 + len * 9.5f, 0, 0));
-        area.Markers["XCameraPos"] = Marker(s, area, "XCameraPos", from + len * 10 + 6, 0, 4);
-        area.Markers["XCameraPos"].LocalRotation *= Quaternion.CreateFromYawPitchRoll(MathF.PI, 20 * MathF.PI / 180, 0);
-        area.Markers["Cameraupxpos"] = Marker(s, area, "Cameraupxpos", from, 0, 7);
+        // The walk's camera and its closing ride on the runner, so they frame her wherever she stops:
+        // during the walk a little higher and further back than the running camera, to show the
+        // blocks ahead; at the stop the closing pose (the rig stops with her).
+        var point = RigBuilder.CameraOffset;
+        var walk = Shapes.Empty(s.World, "Cameraupxpos", s.Runner, ClosingCamera.MarkerFor(point + new Vector3(0, 0.6f, -0.8f), point, FinishSlowX.CameraFollow));
+        area.Markers["Cameraupxpos"] = walk;
+        var closing = Shapes.Empty(s.World, "XCameraPos", s.Runner);
+        closing.LocalPosition = ClosingCamera.MarkerFor(new Vector3(0, ClosingCamera.Above, -ClosingCamera.Behind), point, FinishSteps.CameraGlide);
+        closing.LocalRotation = ClosingCamera.PointPitch * Rotations.FromEuler(ClosingCamera.ExtraPitch, 0, 0);
+        area.Markers["XCameraPos"] = closing;
     }
 }

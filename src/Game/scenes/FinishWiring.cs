@@ -141,9 +141,10 @@ public static class FinishWiring
     private static Dictionary<string, SceneObject> Dressing(LevelScene s, FinishArea area)
     {
         var parts = new Dictionary<string, SceneObject>();
-        foreach (var (kind, hex) in new[] { ("school", "#ff5fa2"), ("prison", "#f08a24"), ("prisonroad", "#9c9a8e") })
+        // Pennants in the place's colours strung under the arch's beam.
+        foreach (var (kind, hex) in new[] { ("school", "#ff5fa2"), ("prison", "#f08a24"), ("prisonroad", "#f5c542") })
         {
-            var banner = Shapes.Box(s.World, "Banner " + kind, area.Line, s.Palette.Get("Banner " + kind, hex), new Vector3(0, 4.8f, 0), new Vector3(TrackBuilder.Width, 0.6f, 0.1f));
+            var banner = Shapes.Prim(s.World, "Banner " + kind, area.Line, FinishProps.Pennants(TrackBuilder.Width + 1), TrackKit.Styled(s.Palette, "Banner " + kind, hex, Shading.Clay), new Vector3(0, FinishProps.BeamHeight - 0.45f, -0.5f), Vector3.One);
             banner.SetActive(false);
             parts[kind] = banner;
         }

@@ -27,7 +27,8 @@ public static class HudWiring
         var holder = new SceneObject(w, "SliderMain", hud.Canvas) { Tag = "SliderMain" };
         holder.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false }.Fill();
         var slider = new SceneObject(w, "Slider", holder) { Tag = "Slider" };
-        slider.Ui = new UiSlider { Color = new Color(0, 0, 0, 0.4f), FillColor = Color.FromHex("#ff5fa2"), SizeDelta = new Vector2(220, 26), RaycastTarget = false };
+        // However near an edge she runs, the meter keeps its pop signs and style texts on screen.
+        slider.Ui = new UiSlider { Color = new Color(0, 0, 0, 0.4f), FillColor = Color.FromHex("#ff5fa2"), SizeDelta = new Vector2(220, 26), RaycastTarget = false, KeepInside = new Vector4(195, 145, 195, 30) };
         var cool = Side(w, slider, "CoolSlider", "COOL", Color.FromHex("#3ccf5a"));
         var nerd = Side(w, slider, "NerdSlider", "NERD", Color.FromHex("#e5403a"));
         var sc = slider.AddScript<slidercontroller>();
@@ -53,7 +54,7 @@ public static class HudWiring
         hud.DiamondCountText.AddScript<diamondcount>().diamondtext = hud.DiamondCountText;
         // Every pickup leaves its own sparkle at the diamond's place, which plays once and removes itself.
         var sparkle = Media.Burst("sparkle", Color.FromHex("#4fd8ff"));
-        var clips = new List<SoundClip> { Media.Sound("Diamond1", 0.2f), Media.Sound("Diamond2", 0.2f), Media.Sound("Diamond3", 0.2f) };
+        var clips = new List<SoundClip> { Media.Sound(SoundNames.Diamond1, 0.2f), Media.Sound(SoundNames.Diamond2, 0.2f), Media.Sound(SoundNames.Diamond3, 0.2f) };
         foreach (var e in s.Level.Elements.Where(e => e.Kind == "diamonds"))
         {
             foreach (var d in s.Elements[e.Index].Children)

@@ -1,8 +1,13 @@
+using StyleStride.Platform.Files;
+
 namespace StyleStride.Game.Scenes;
 
 /// <summary>Reads and validates level files: a file with any problem is refused as a whole.</summary>
 public static class LevelLoader
 {
+    /// <summary>The largest level file read (the shipped ones are a few KB): a level is never read without end.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     /// <summary>Reads and checks one level file; throws <see cref="LevelFileException"/> with every problem found.</summary>
     public static LevelFile Load(string path, string? label = null)
     {
@@ -15,14 +20,11 @@ public static class LevelLoader
     public static LevelFile? TryLoad(string path, List<string> problems, string? label = null)
     {
         label ??= Path.GetFileName(path);
-        string text;
-        try
+        // Regular files only: a pipe would block the reader, a device would never end.
+        var text = RegularFile.ReadText(path, MaxFileBytes, out var unreadable);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"{label}: cannot be read: {e.Message}");
+            problems.Add($"{label}: cannot be read: {unreadable}");
             return null;
         }
         return Parse(label, text, problems);

@@ -84,7 +84,7 @@ public static class LevelReader
         var kind = kindValue.GetString()!;
         if (!LevelSchema.Kinds.TryGetValue(kind, out var schema))
         {
-            problems.Add($"{file}: element {index} ({kind}): the kind \"{kind}\" is not known (one of {string.Join(", ", LevelSchema.Kinds.Keys)})");
+            problems.Add($"{file}: element {index} ({Printable(kind)}): the kind \"{Printable(kind)}\" is not known (one of {string.Join(", ", LevelSchema.Kinds.Keys)})");
             return null;
         }
         var before = problems.Count;
@@ -171,7 +171,7 @@ public static class LevelReader
                 var key = schema.FirstOrDefault(s => s.Name == p.Name);
                 if (key == null)
                 {
-                    problems.Add($"{where}: the key \"{p.Name}\" is not known here (known: {string.Join(", ", schema.Select(s => s.Name))})");
+                    problems.Add($"{where}: the key \"{Printable(p.Name)}\" is not known here (known: {string.Join(", ", schema.Select(s => s.Name))})");
                     continue;
                 }
                 if (!seen.Add(p.Name))
@@ -211,6 +211,10 @@ public static class LevelReader
                     if (v.ValueKind != JsonValueKind.String)
                     {
                         return $"must be text, not {Describe(v.ValueKind)}";
+                    }
+                    if (v.GetString()!.Any(char.IsControl))
+                    {
+                        return $"is \"{Printable(v.GetString()!)}\", which holds a control character";
                     }
                     return key.Choices == null || key.Choices.Contains(v.GetString()!) ? null
                         : $"is \"{v.GetString()}\", which is not one of {string.Join(", ", key.Choices)}";
@@ -269,4 +273,8 @@ public static class LevelReader
     }
 
     internal static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>Text fit for a message: control characters shown as \uXXXX, so they never reach a terminal or a file name.</summary>
+    internal static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 }

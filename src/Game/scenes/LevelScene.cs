@@ -36,6 +36,9 @@ public sealed class LevelScene(World world, LevelFile level, int buildIndex)
     /// <summary>The camera rig, tagged "Cameras".</summary>
     public SceneObject Cameras { get; set; } = null!;
 
+    /// <summary>The camera rig's own path (the level's, ending where the closing camera wants the rig to stop).</summary>
+    public SmoothPath RigPath { get; set; } = null!;
+
     /// <summary>The point the main camera trails.</summary>
     public SceneObject CameraPoint { get; set; } = null!;
 

@@ -60,6 +60,9 @@ public static class LevelSchema
         new("police", LevelValueType.Integer),
     ];
 
+    /// <summary>The most one diamond of a row may be worth.</summary>
+    public const int MaxDiamondValue = 100;
+
     /// <summary>Most of one crowd group at a finish (they stand in two rows beside the track).</summary>
     public const int MaxCrowdGroup = 8;
 

@@ -28,6 +28,10 @@ public static class LevelValidator
             {
                 problems.Add($"{file}: finish ({finish.Kind}): a {level.Theme} level ends with {string.Join(" or ", LevelSchema.FinishesOf(level.Theme))}");
             }
+            if (finish.At < LevelSchema.StartClear + LevelSchema.FinishClear)
+            {
+                problems.Add($"{file}: finish ({finish.Kind}): at {N(finish.At)} it stands in the start area; the finish line comes at {N(LevelSchema.StartClear + LevelSchema.FinishClear)} or later");
+            }
             var need = LevelSchema.RunOut(finish.Kind);
             if (length > 0 && finish.At + need > length)
             {
@@ -47,10 +51,11 @@ public static class LevelValidator
             }
         }
 
+        // Every element ends before the finish (and the path's end), wherever the finish stands.
         var lastAllowed = finish.Kind == "" ? length : MathF.Min(length, finish.At - LevelSchema.FinishClear);
         foreach (var e in level.Elements)
         {
-            CheckElement(level, e, lastAllowed, problems);
+            CheckElement(level, e, length > 0, lastAllowed, problems);
         }
         CheckOverlaps(level, problems);
         CheckReach(level, problems);
@@ -99,7 +104,7 @@ public static class LevelValidator
         return length;
     }
 
-    private static void CheckElement(LevelFile level, LevelElement e, float lastAllowed, List<string> problems)
+    private static void CheckElement(LevelFile level, LevelElement e, bool pathKnown, float lastAllowed, List<string> problems)
     {
         var where = $"{level.SourceFile}: {e.Label}";
         if (LevelSchema.ThemesOf(e.Kind) is { } themes && !themes.Contains(level.Theme))
@@ -110,7 +115,7 @@ public static class LevelValidator
         {
             problems.Add($"{where}: at {N(e.At)} stands in the start area; elements start at {N(LevelSchema.StartClear)} or later");
         }
-        if (lastAllowed > 0 && e.End > lastAllowed)
+        if (pathKnown && e.End > lastAllowed)
         {
             var what = e.IsSegment ? $"ends at {N(e.End)}" : $"at {N(e.At)}";
             problems.Add($"{where}: {what}, beyond the path's end for elements at {N(lastAllowed)} ({N(LevelSchema.FinishClear)} before the finish line)");
@@ -131,8 +136,8 @@ public static class LevelValidator
             case "diamonds" when e.Count is < 1 or > 12:
                 problems.Add($"{where}: count {e.Count} is outside 1 to 12");
                 break;
-            case "diamonds" when e.Value < 1:
-                problems.Add($"{where}: value {N(e.Value)} must be at least 1");
+            case "diamonds" when e.Value is < 1 or > LevelSchema.MaxDiamondValue:
+                problems.Add($"{where}: value {N(e.Value)} is outside 1 to {LevelSchema.MaxDiamondValue}");
                 break;
             case "ziplinecubes":
                 if (e.Count is < 1 or > 12)

@@ -11,9 +11,17 @@ public static class Media
     private static readonly Dictionary<string, SoundClip> Clips = [];
     private static readonly Dictionary<string, ObjectTemplate> Effects = [];
 
-    /// <summary>A sound by name; the presentation synthesises it.</summary>
+    /// <summary>
+    /// A sound by one of the <see cref="SoundNames"/>; the presentation synthesises it. Any
+    /// other name is refused here, so a misspelt sound fails when its scene is built instead of
+    /// staying silent in the window.
+    /// </summary>
     public static SoundClip Sound(string name, float seconds = 0.5f)
     {
+        if (!SoundNames.IsKnown(name))
+        {
+            throw new ArgumentException($"there is no sound named \"{name}\"; the game's sounds are listed in {nameof(SoundNames)}", nameof(name));
+        }
         lock (Clips)
         {
             if (!Clips.TryGetValue(name, out var c))
@@ -21,6 +29,29 @@ public static class Media
                 Clips[name] = c = new SoundClip(name, seconds);
             }
             return c;
+        }
+    }
+
+    /// <summary>
+    /// The pop of a touched pickup: a burst of sparkles and a puff, both in the pickup's side's
+    /// colour, removing themselves after two seconds.
+    /// </summary>
+    public static ObjectTemplate PickupPop(Color side)
+    {
+        var key = "pickup-pop" + side;
+        lock (Effects)
+        {
+            if (!Effects.TryGetValue(key, out var t))
+            {
+                Effects[key] = t = new ObjectTemplate("pickup-pop", w =>
+                {
+                    var o = new SceneObject(w, "pickup-pop") { Particles = new ParticleEffect("sparkle") { StartColor = side } };
+                    _ = new SceneObject(w, "puff", o) { Particles = new ParticleEffect("poof") { StartColor = Color.Lerp(side, Color.White, 0.45f), Duration = 0.5f } };
+                    o.AddScript<delete>();
+                    return o;
+                });
+            }
+            return t;
         }
     }
 

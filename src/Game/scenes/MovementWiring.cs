@@ -21,7 +21,7 @@ public static class MovementWiring
         s.Probe.AddScript<raycastcontroller>();
 
         var rig = s.Cameras.AddScript<PathFollowerCamera>();
-        rig.path = RigPath(s);
+        rig.path = s.RigPath;
         rig.follow = true;
         rig.endRule = EndOfPathRule.Stop;
         rig.karakter = s.Girl.Root;
@@ -29,28 +29,5 @@ public static class MovementWiring
         follow.karakter = s.Girl.Root;
         follow.Enabled = false;
         s.CameraPoint.AddScript<CameraContoller>();
-    }
-
-    /// <summary>
-    /// The rig's path: the level's own, but on a finish where the heroine stops at the line it
-    /// ends at the line, so the rig halts behind her and the camera keeps her and the crowd in
-    /// view instead of running on to the end of the track.
-    /// </summary>
-    private static SmoothPath RigPath(LevelScene s)
-    {
-        var f = s.Level.Finish;
-        // The beach and travel closings stop her at their line, past the slow approach.
-        var end = (f.Kind is "beach" or "travel" ? f.At + FinishBuilder.ApproachLength : f.At) + 1;
-        if (f.Kind is not ("plain" or "halloween" or "beach" or "travel") || end < 2 || s.Path.Length <= end + 1)
-        {
-            return s.Path;
-        }
-        var points = new List<System.Numerics.Vector3>();
-        for (var d = 0f; d < end; d += 1f)
-        {
-            points.Add(s.Path.PointAtDistance(d, EndOfPathRule.Stop));
-        }
-        points.Add(s.Path.PointAtDistance(end, EndOfPathRule.Stop));
-        return new SmoothPath(points);
     }
 }

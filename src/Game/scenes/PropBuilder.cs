@@ -11,207 +11,71 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class PropBuilder
 {
-    /// <summary>A style gate: a frame with a see-through panel, a COOL or NERD sign and an icon (sunglasses or a book).</summary>
-    public static SceneObject Gate(World w, Palette p, string name, SceneObject? parent, bool cool, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var colour = cool ? p.Green : p.Red;
-        Shapes.Box(w, "PostL", root, colour, new Vector3(-width / 2, 1.4f, 0), new Vector3(0.2f, 2.8f, 0.2f));
-        Shapes.Box(w, "PostR", root, colour, new Vector3(width / 2, 1.4f, 0), new Vector3(0.2f, 2.8f, 0.2f));
-        Shapes.Box(w, "Top", root, colour, new Vector3(0, 2.8f, 0), new Vector3(width + 0.2f, 0.25f, 0.2f));
-        Shapes.Box(w, "Panel", root, p.Get(cool ? "Gate Glass Green" : "Gate Glass Red", cool ? "#3ccf5a" : "#e5403a"), new Vector3(0, 1.4f, 0), new Vector3(width, 2.6f, 0.04f)).Renderer!.Material!.Color = (cool ? Color.FromHex("#3ccf5a") : Color.FromHex("#e5403a")).WithAlpha(0.35f);
-        StrokeText.Build(w, "Sign", root, cool ? "COOL" : "NERD", 0.45f, p.White, new Vector3(0, 3.4f, -0.05f));
-        var icon = Shapes.Empty(w, "Icon", root, new Vector3(0, 1.9f, -0.06f));
-        if (cool)
-        {
-            Shapes.Box(w, "Lens", icon, p.Black, new Vector3(-0.22f, 0, 0), new Vector3(0.34f, 0.2f, 0.04f));
-            Shapes.Box(w, "Lens", icon, p.Black, new Vector3(0.22f, 0, 0), new Vector3(0.34f, 0.2f, 0.04f));
-            Shapes.Box(w, "Bridge", icon, p.Black, new Vector3(0, 0.05f, 0), new Vector3(0.14f, 0.04f, 0.04f));
-        }
-        else
-        {
-            Shapes.Box(w, "Cover", icon, p.Get("Book Blue", "#2b59c3"), new Vector3(0, 0, 0), new Vector3(0.5f, 0.36f, 0.06f));
-            Shapes.Box(w, "Pages", icon, p.White, new Vector3(0, 0, -0.02f), new Vector3(0.44f, 0.3f, 0.05f));
-        }
-        return root;
-    }
+    /// <summary>A style gate of a pair; <paramref name="left"/> says which side of the track it stands on.</summary>
+    public static SceneObject Gate(World w, Palette p, string name, SceneObject? parent, bool cool, float width, bool left) => GateProps.Gate(w, p, name, parent, cool, width, left);
 
-    /// <summary>One door of a door pair: a frame and a door leaf in the side's colour.</summary>
-    public static SceneObject Door(World w, Palette p, string name, SceneObject? parent, bool cool, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        Shapes.Box(w, "Frame", root, p.Wood, new Vector3(0, 2.6f, 0), new Vector3(width, 0.2f, 0.3f));
-        Shapes.Box(w, "Leaf", root, cool ? p.Green : p.Red, new Vector3(0, 1.25f, 0), new Vector3(width - 0.2f, 2.5f, 0.12f));
-        Shapes.Box(w, "Knob", root, p.Gold, new Vector3(width / 2 - 0.35f, 1.2f, -0.1f), new Vector3(0.1f, 0.1f, 0.1f));
-        StrokeText.Build(w, "Sign", root, cool ? "COOL" : "NERD", 0.3f, p.White, new Vector3(0, 2.05f, -0.08f));
-        return root;
-    }
+    /// <summary>One door of a door pair.</summary>
+    public static SceneObject Door(World w, Palette p, string name, SceneObject? parent, bool cool, float width) => GateProps.Door(w, p, name, parent, cool, width);
 
     /// <summary>Stairs down from a raised floor: steps from the given height to the ground over a length.</summary>
-    public static SceneObject Stairs(World w, Palette p, string name, SceneObject? parent, float height, float length, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var steps = Math.Max(2, (int)MathF.Ceiling(height / 0.4f));
-        for (var i = 0; i < steps; i++)
-        {
-            var h = height * (steps - i) / steps;
-            Shapes.Box(w, "Step", root, p.Get("Stair", "#c9c2b8"), new Vector3(0, h / 2, length * i / steps), new Vector3(width, h, length / steps));
-        }
-        return root;
-    }
+    public static SceneObject Stairs(World w, Palette p, string name, SceneObject? parent, float height, float length, float width) =>
+        FeatureProps.Stairs(w, p, name, parent, height, length, width);
 
-    /// <summary>A wall panel beside the track in both colours: the scripts show the one of the chosen side.</summary>
-    public static SceneObject Wall(World w, Palette p, string name, SceneObject? parent, float length)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var green = Shapes.Box(w, "GreenWall", root, p.Green, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3, length));
-        var red = Shapes.Box(w, "RedWall", root, p.Red, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3, length));
-        Shapes.Box(w, "Plain", root, p.Get("Wall", "#e8e2d6"), new Vector3(0, 1.5f, 0), new Vector3(0.28f, 2.98f, length));
-        green.SetActive(false);
-        red.SetActive(false);
-        return root;
-    }
+    /// <summary>A side panel in both side colours: the scripts show the one of the chosen side.</summary>
+    public static SceneObject Wall(World w, Palette p, string name, SceneObject? parent, float length) => GateProps.Wall(w, p, name, parent, length);
 
-    /// <summary>A pickup of an outfit slot on a small glowing pad, coloured by its side.</summary>
-    public static SceneObject Item(World w, Palette p, string name, SceneObject? parent, string slot, string side)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        Shapes.Prim(w, "Pad", root, Mesh.Cylinder, p.Side(side), new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.9f));
-        var m = p.Side(side);
-        var y = 0.9f;
-        switch (slot)
-        {
-            case "hair":
-                Shapes.Prim(w, "Hair", root, Mesh.Sphere, m, new Vector3(0, y, 0), new Vector3(0.5f, 0.4f, 0.5f));
-                break;
-            case "glasses":
-                Shapes.Prim(w, "LensL", root, Mesh.Cylinder, m, new Vector3(-0.18f, y, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0));
-                Shapes.Prim(w, "LensR", root, Mesh.Cylinder, m, new Vector3(0.18f, y, 0), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90, 0, 0));
-                break;
-            case "tshirt" or "suit" or "suitup":
-                Shapes.Box(w, "Shirt", root, m, new Vector3(0, y, 0), new Vector3(0.6f, 0.6f, 0.15f));
-                break;
-            case "jeans" or "suitdown" or "stock":
-                Shapes.Box(w, "LegL", root, m, new Vector3(-0.13f, y, 0), new Vector3(0.2f, 0.7f, 0.15f));
-                Shapes.Box(w, "LegR", root, m, new Vector3(0.13f, y, 0), new Vector3(0.2f, 0.7f, 0.15f));
-                break;
-            case "shoes":
-                Shapes.Box(w, "ShoeL", root, m, new Vector3(-0.15f, y - 0.3f, 0), new Vector3(0.2f, 0.15f, 0.4f));
-                Shapes.Box(w, "ShoeR", root, m, new Vector3(0.15f, y - 0.3f, 0), new Vector3(0.2f, 0.15f, 0.4f));
-                break;
-            case "cuffs" or "glove":
-                Shapes.Prim(w, "Ring", root, Mesh.Cylinder, m, new Vector3(0, y, 0), new Vector3(0.4f, 0.1f, 0.4f), new Vector3(90, 0, 0));
-                break;
-            case "hat" or "hat2":
-                Shapes.Prim(w, "Brim", root, Mesh.Cylinder, m, new Vector3(0, y - 0.15f, 0), new Vector3(0.7f, 0.05f, 0.7f));
-                Shapes.Prim(w, "Crown", root, Mesh.Cone, m, new Vector3(0, y + 0.1f, 0), new Vector3(0.4f, 0.5f, 0.4f));
-                break;
-            case "cream":
-                Shapes.Prim(w, "Tube", root, Mesh.Capsule, m, new Vector3(0, y, 0), new Vector3(0.25f, 0.5f, 0.25f));
-                Shapes.Prim(w, "Cap", root, Mesh.Cylinder, p.White, new Vector3(0, y + 0.32f, 0), new Vector3(0.18f, 0.1f, 0.18f));
-                break;
-            case "cocktail":
-                Shapes.Prim(w, "Glass", root, Mesh.Cone, p.Get("Glass", "#bfe9ff"), new Vector3(0, y, 0), new Vector3(0.4f, 0.45f, 0.4f), new Vector3(180, 0, 0));
-                Shapes.Prim(w, "Cherry", root, Mesh.Sphere, p.Red, new Vector3(0.08f, y + 0.28f, 0), new Vector3(0.12f, 0.12f, 0.12f));
-                break;
-            default:
-                Shapes.Prim(w, "Face", root, Mesh.Sphere, m, new Vector3(0, y, 0), new Vector3(0.5f, 0.5f, 0.2f));
-                break;
-        }
-        return root;
-    }
+    /// <summary>A pickup of an outfit slot of a theme (its side and, on the beach, its variant).</summary>
+    public static SceneObject Item(World w, Palette p, string name, SceneObject? parent, string theme, string slot, string side, string variant) =>
+        PickupModels.Item(w, p, name, parent, theme, slot, side, variant);
 
-    /// <summary>A diamond: a cube turned onto its corner, floating.</summary>
-    public static SceneObject Diamond(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, Mesh.Cube, p.Diamond, default, new Vector3(0.45f, 0.45f, 0.45f), new Vector3(45, 0, 45));
+    /// <summary>A diamond: a cut gem, turning.</summary>
+    public static SceneObject Diamond(World w, Palette p, string name, SceneObject? parent) => PickupModels.Diamond(w, p, name, parent);
 
-    public static SceneObject Trampoline(World w, Palette p, string name, SceneObject? parent)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        root.Animator = new AnimationPlayer();
-        Shapes.Prim(w, "Mat", root, Mesh.Cylinder, p.Get("Trampoline Blue", "#1f7ae0"), new Vector3(0, 0.35f, 0), new Vector3(2.2f, 0.08f, 2.2f));
-        Shapes.Prim(w, "Rim", root, Mesh.Cylinder, p.Black, new Vector3(0, 0.3f, 0), new Vector3(2.4f, 0.06f, 2.4f));
-        foreach (var (x, z) in new[] { (-0.9f, -0.9f), (0.9f, -0.9f), (-0.9f, 0.9f), (0.9f, 0.9f) })
-        {
-            Shapes.Box(w, "Leg", root, p.Metal, new Vector3(x, 0.15f, z), new Vector3(0.08f, 0.3f, 0.08f));
-        }
-        return root;
-    }
+    /// <summary>A trampoline with its "Mat" and "Rim" (the object carries the bounce animation).</summary>
+    public static SceneObject Trampoline(World w, Palette p, string name, SceneObject? parent) => FeatureProps.Trampoline(w, p, name, parent);
 
+    /// <summary>A skateboard (the one waiting on the track, and the one she rides).</summary>
     public static SceneObject Skateboard(World w, Palette p, string name, SceneObject? parent)
     {
         var root = Shapes.Empty(w, name, parent);
-        Shapes.Box(w, "Deck", root, p.Get("Deck Purple", "#7b3fe4"), new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.05f, 1.1f));
-        foreach (var (x, z) in new[] { (-0.15f, -0.38f), (0.15f, -0.38f), (-0.15f, 0.38f), (0.15f, 0.38f) })
-        {
-            Shapes.Prim(w, "Wheel", root, Mesh.Cylinder, p.Gold, new Vector3(x, 0.05f, z), new Vector3(0.1f, 0.06f, 0.1f), new Vector3(0, 0, 90));
-        }
+        TrackKit.Piece(w, "Board", root, FeatureProps.Skateboard, PickupModels.Clay(p), Vector3.Zero);
         return root;
     }
 
     public static SceneObject Surfboard(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, Mesh.Capsule, p.Get("Surf Orange", "#ff8c1a"), new Vector3(0, 0.08f, 0), new Vector3(0.6f, 0.08f, 1.8f));
+        Shapes.Prim(w, name, parent, FeatureProps.Surfboard, PickupModels.Clay(p), default, Vector3.One);
 
-    public static SceneObject Mud(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, Mesh.Cylinder, p.Get("Mud", "#5b3a1e"), new Vector3(0, 0.02f, 0), new Vector3(1.8f, 0.04f, 2.4f));
+    /// <summary>A mud patch: its own scale sizes its volume; its look is a lumpy puddle hung under it.</summary>
+    public static SceneObject Mud(World w, Palette p, string name, SceneObject? parent)
+    {
+        var patch = Shapes.Prim(w, name, parent, Mesh.Cylinder, p.Get("Mud", "#5b3a1e"), new Vector3(0, 0.02f, 0), new Vector3(1.8f, 0.04f, 2.4f));
+        FeatureProps.MudLook(w, p, patch);
+        return patch;
+    }
 
-    /// <summary>A swing frame across the track with its seat hanging from two ropes.</summary>
-    public static SceneObject Swing(World w, Palette p, string name, SceneObject? parent, float width)
+    /// <summary>
+    /// The swing's holder: the swing script moves it with the drag and rolls its "Seat", so it
+    /// carries nothing to see (the rider's seat rides with her; the rail stands on its own).
+    /// </summary>
+    public static SceneObject Swing(World w, string name, SceneObject? parent)
     {
         var root = Shapes.Empty(w, name, parent);
-        Shapes.Box(w, "PostL", root, p.Wood, new Vector3(-width / 2, 2.5f, 0), new Vector3(0.25f, 5, 0.25f));
-        Shapes.Box(w, "PostR", root, p.Wood, new Vector3(width / 2, 2.5f, 0), new Vector3(0.25f, 5, 0.25f));
-        Shapes.Box(w, "Beam", root, p.Wood, new Vector3(0, 5, 0), new Vector3(width + 0.4f, 0.25f, 0.25f));
-        var seat = Shapes.Empty(w, "Seat", root, new Vector3(0, 5, 0));
-        Shapes.Box(w, "RopeL", seat, p.Get("Rope", "#d8c39a"), new Vector3(-0.4f, -1.6f, 0), new Vector3(0.04f, 3.2f, 0.04f));
-        Shapes.Box(w, "RopeR", seat, p.Get("Rope", "#d8c39a"), new Vector3(0.4f, -1.6f, 0), new Vector3(0.04f, 3.2f, 0.04f));
-        Shapes.Box(w, "Board", seat, p.Red, new Vector3(0, -3.2f, 0), new Vector3(1, 0.08f, 0.4f));
+        Shapes.Empty(w, "Seat", root, new Vector3(0, RideProps.RailHeight, 0));
         return root;
     }
 
-    /// <summary>A zipline tower pair with the cable between them; the cable runs along +z over the given length.</summary>
-    public static SceneObject Zipline(World w, Palette p, string name, SceneObject? parent, float length, float height)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        Shapes.Box(w, "TowerStart", root, p.Metal, new Vector3(1.2f, height / 2, 0), new Vector3(0.3f, height, 0.3f));
-        Shapes.Box(w, "TowerEnd", root, p.Metal, new Vector3(1.2f, height / 2 - 1, length), new Vector3(0.3f, height - 2, 0.3f));
-        var drop = -1f;
-        var angle = MathF.Atan2(-drop, length) * 180f / MathF.PI;
-        Shapes.Box(w, "Cable", root, p.Black, new Vector3(0, height + drop / 2, length / 2), new Vector3(0.05f, 0.05f, length), new Vector3(angle, 0, 0));
-        return root;
-    }
-
+    /// <summary>A gift box along a zipline; its own scale sizes its volume and its mesh is built to it (the box hides when burst).</summary>
     public static SceneObject ZiplineCube(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Box(w, name, parent, p.Get("Cube Yellow", "#ffd23f"), default, new Vector3(0.7f, 0.7f, 0.7f));
+        Shapes.Prim(w, name, parent, FeatureProps.GiftBox(0.7f), PickupModels.Clay(p), default, new Vector3(0.7f, 0.7f, 0.7f));
 
-    /// <summary>A multiplier block across the track, labelled with its number.</summary>
-    public static SceneObject MultiplierBlock(World w, Palette p, string name, SceneObject? parent, int value, float width, float length)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var hue = new[] { "#e5403a", "#f0772b", "#f5a623", "#f5c542", "#c9d43a", "#7fcf3a", "#3ccf5a", "#2fc4a0", "#2f9fe0", "#7b5cf0" };
-        Shapes.Box(w, "Block", root, p.Get("Block " + value, hue[(value - 1) % hue.Length]), new Vector3(0, -0.05f, length / 2), new Vector3(width, 0.1f, length * 0.96f));
-        StrokeText.Build(w, "Label", root, "x" + value, 0.8f, p.White, new Vector3(width / 2 + 0.6f, 1.2f, length / 2));
-        return root;
-    }
+    private static readonly string[] BlockHues = ["#e5403a", "#f0772b", "#f5a623", "#f5c542", "#c9d43a", "#7fcf3a", "#3ccf5a", "#2fc4a0", "#2f9fe0", "#7b5cf0"];
+
+    /// <summary>A multiplier block across the track, labelled with its number, in a colour from red (x1) to violet (x10).</summary>
+    public static SceneObject MultiplierBlock(World w, Palette p, string name, SceneObject? parent, int value, float width, float length) =>
+        FinishProps.MultiplierBlock(w, p, name, parent, value, width, length, BlockHues[(value - 1) % BlockHues.Length]);
 
     /// <summary>A chequered finish strip under an arch with a FINISH sign.</summary>
-    public static SceneObject FinishLine(World w, Palette p, string name, SceneObject? parent, float width)
-    {
-        var root = Shapes.Empty(w, name, parent);
-        var tiles = 8;
-        for (var i = 0; i < tiles; i++)
-        {
-            for (var row = 0; row < 2; row++)
-            {
-                Shapes.Box(w, "Tile", root, (i + row) % 2 == 0 ? p.White : p.Black, new Vector3(-width / 2 + width * (i + 0.5f) / tiles, 0.01f, (row - 0.5f) * width / tiles), new Vector3(width / tiles, 0.02f, width / tiles));
-            }
-        }
-        Shapes.Box(w, "ArchL", root, p.Get("Arch Blue", "#2b59c3"), new Vector3(-width / 2 - 0.2f, 2, 0), new Vector3(0.3f, 4, 0.3f));
-        Shapes.Box(w, "ArchR", root, p.Get("Arch Blue", "#2b59c3"), new Vector3(width / 2 + 0.2f, 2, 0), new Vector3(0.3f, 4, 0.3f));
-        Shapes.Box(w, "ArchTop", root, p.Get("Arch Blue", "#2b59c3"), new Vector3(0, 4, 0), new Vector3(width + 0.7f, 0.6f, 0.3f));
-        StrokeText.Build(w, "Sign", root, "FINISH", 0.4f, p.White, new Vector3(0, 4, -0.2f));
-        return root;
-    }
+    public static SceneObject FinishLine(World w, Palette p, string name, SceneObject? parent, float width) => FinishProps.FinishLine(w, p, name, parent, width);
 
     /// <summary>A moving obstacle: a boy who paces across the track, or a crab.</summary>
     public static SceneObject Crab(World w, Palette p, string name, SceneObject? parent)
@@ -225,18 +89,27 @@ public static class PropBuilder
         return root;
     }
 
-    /// <summary>A Halloween basket or cloak stand for the recolouring triggers.</summary>
+    /// <summary>
+    /// A Halloween basket or cloak stand for the recolouring triggers: the stand's own scale sizes
+    /// its volume, its own renderer carries the colour it gives, and its look (a pumpkin basket, a
+    /// cloak on a pole, in that colour) hangs under it at its own size.
+    /// </summary>
     public static SceneObject Basket(World w, Palette p, string name, SceneObject? parent, Material colour) =>
-        Shapes.Prim(w, name, parent, Mesh.Cylinder, colour, new Vector3(0, 0.6f, 0), new Vector3(0.6f, 0.4f, 0.6f));
+        Stand(w, p, name, parent, colour, new Vector3(0.6f, 0.4f, 0.6f), ThingModels.PumpkinBasket, new Vector3(0, 0.75f, 0));
 
     public static SceneObject Cloak(World w, Palette p, string name, SceneObject? parent, Material colour) =>
-        Shapes.Prim(w, name, parent, Mesh.Cone, colour, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.2f, 0.4f));
+        Stand(w, p, name, parent, colour, new Vector3(0.7f, 1.2f, 0.4f), ThingModels.CloakStand, new Vector3(0, 0.75f, 0));
 
-    /// <summary>A hair spray can on a pad; its material carries the spray's colour (the hair takes it).</summary>
-    public static SceneObject Spray(World w, Palette p, string name, SceneObject? parent, Material colour)
+    private static SceneObject Stand(World w, Palette p, string name, SceneObject? parent, Material colour, Vector3 scale, Mesh look, Vector3 lookAt)
     {
-        var root = Shapes.Prim(w, name, parent, Mesh.Cylinder, colour, new Vector3(0, 0.7f, 0), new Vector3(0.3f, 0.7f, 0.3f));
-        Shapes.Prim(w, "Nozzle", root, Mesh.Cube, p.White, new Vector3(0, 0.6f, 0), new Vector3(0.4f, 0.2f, 0.4f));
-        return root;
+        colour.Shading = Shading.Clay;
+        var stand = Shapes.Prim(w, name, parent, Mesh.Cube, colour, default, scale);
+        stand.Renderer!.Visible = false;
+        var model = FeatureProps.Unscaled(w, "Look", stand, look, colour, lookAt);
+        model.Renderer!.Outline = Outline.Ink;
+        return stand;
     }
+
+    /// <summary>A hair spray can; its material carries the spray's colour (the hair takes it).</summary>
+    public static SceneObject Spray(World w, Palette p, string name, SceneObject? parent, Material colour) => PickupModels.Spray(w, p, name, parent, colour);
 }

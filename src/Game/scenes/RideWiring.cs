@@ -14,6 +14,11 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class RideWiring
 {
+    /// <summary>The camera's pose during a ride, from the carrier: behind the rider, under a zipline's cable.</summary>
+    public static readonly Vector3 RideCamera = new(0, 4.2f, -5.2f);
+
+    public const float RideCameraPitch = 6f;
+
     public static void Wire(LevelScene s)
     {
         if (s.Level.Elements.FirstOrDefault(e => e.Kind is "swing" or "zipline") is not { } ride)
@@ -29,9 +34,17 @@ public static class RideWiring
         // and its volume belongs to the runner's body, so the ride script on the runner hears the
         // carrier pass the ride's volumes while the runner itself is held during the ride.
         var carrier = new SceneObject(w, zipline ? "ZiplineRider" : "SwingCarrier", s.Runner);
-        var rider = HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, carrier, "RidingGirl").Root;
-        rider.Tag = "Untagged";
-        rider.LocalPosition = new Vector3(0, zipline ? 0.4f : 1.8f, 0);
+        // The rider shown on the ride: her figure and her ride gear (seat and ropes, or pulley and bar) together.
+        var rider = Shapes.Empty(w, "RidingGirl", carrier, new Vector3(0, zipline ? RideProps.ZiplineRiderHeight : RideProps.SwingRiderHeight, 0));
+        HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, rider, "RidingFigure").Root.Tag = "Untagged";
+        if (zipline)
+        {
+            RideProps.ZiplineGear(w, p, rider);
+        }
+        else
+        {
+            RideProps.SwingGear(w, p, rider);
+        }
         rider.SetActive(false);
         if (zipline)
         {
@@ -43,7 +56,8 @@ public static class RideWiring
         }
         else
         {
-            Shapes.OnPath(carrier, s.Path, ride.At, 0);
+            // At the runner until the ride switches its follower on, which starts it at the swing.
+            Shapes.OnPath(carrier, s.Path, 0, 0);
             Shapes.AddVolume(carrier, new Vector3(0.6f, 2, 0.6f), new Vector3(0, 1, 0));
             var swing = carrier.AddScript<PathFollower>();
             swing.pathRef = s.Path;
@@ -55,10 +69,17 @@ public static class RideWiring
 
         var platform = Shapes.Box(w, "RidePlatform", root, p.Wood, new Vector3(0, 0.1f, 0), new Vector3(TrackBuilder.Width, 0.2f, 2));
         var stick = root.FindDescendant("Seat") ?? root.FindDescendant("Cable")!;
-        var original = Shapes.Empty(w, "CameraOriginal", s.Cameras, RigBuilder.CameraOffset);
+        // The camera point returns to its rest pose whenever no ride or slow finish runs. On a
+        // zipline that pose rides on the runner: the ride speeds the rig up at its end (and off
+        // bonus maps lifts it for the rest of the level), and a pose on the rig would leave the
+        // camera ahead of her or above her; on the runner it follows her, sideways too.
+        var original = Shapes.Empty(w, "CameraOriginal", zipline ? s.Runner : s.Cameras, RigBuilder.CameraOffset);
         original.LocalRotation = s.CameraPoint.LocalRotation;
-        var swingPose = Shapes.Empty(w, "CameraSwing", s.Cameras, RigBuilder.CameraOffset + new Vector3(0, 3, -4));
-        swingPose.LocalEulerAngles = new Vector3(35, 0, 0);
+        // The ride pose (off bonus maps) rides on the carrier, behind the rider and under the cable.
+        var swingPose = Shapes.Empty(w, "CameraSwing", carrier, RideCamera);
+        // It looks down less than the running camera: the rig drops at the start of the ride, and
+        // while the camera point climbs back the camera keeps her (hanging high) in the picture.
+        swingPose.LocalEulerAngles = new Vector3(RideCameraPitch, 0, 0);
         var path = Shapes.Empty(w, "RidePath", root);
 
         var b = s.Runner.AddScript<bonusmapcontroller>();

@@ -14,8 +14,18 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class RigBuilder
 {
-    /// <summary>Height of the camera point above the runner, and its distance behind her.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 6.5f, -8.5f);
+    /// <summary>
+    /// Height of the camera point above the runner, and its distance behind her. The main camera
+    /// trails the point (a tenth of the gap per step), about two units further back at a walk,
+    /// so she fills about a fifth of the view's height while running.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0, 4.2f, -5.2f);
+
+    /// <summary>How far the camera point looks down (degrees): she sits a little below the middle, the track ahead above her.</summary>
+    public const float CameraPitch = 20f;
+
+    /// <summary>The main camera's vertical field of view (degrees).</summary>
+    public const float FieldOfView = 55f;
 
     public static void Build(LevelScene s)
     {
@@ -36,13 +46,14 @@ public static class RigBuilder
 
         s.Controller = new SceneObject(w, "Controller") { Tag = "Controller" };
 
+        s.RigPath = ClosingCamera.RigPath(s);
         var rig = new SceneObject(w, "Cameras") { Tag = "Cameras" };
         Shapes.OnPath(rig, s.Path, 0, 0);
         s.Cameras = rig;
         s.CameraPoint = Shapes.Empty(w, "CameraPoint", rig, CameraOffset);
-        s.CameraPoint.LocalEulerAngles = new Vector3(28, 0, 0);
+        s.CameraPoint.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
 
-        var cam = new SceneObject(w, "Main Camera") { Tag = "MainCamera", Camera = new Camera { FieldOfView = 60 }, Audio = new AudioSource() };
+        var cam = new SceneObject(w, "Main Camera") { Tag = "MainCamera", Camera = new Camera { FieldOfView = FieldOfView }, Audio = new AudioSource() };
         cam.Position = s.CameraPoint.Position;
         cam.Rotation = s.CameraPoint.Rotation;
         cam.Camera.Background = s.Level.Theme switch

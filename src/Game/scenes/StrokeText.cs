@@ -40,6 +40,40 @@ public static class StrokeText
     };
 
     /// <summary>
+    /// The same letters as one mesh (shared by every sign with this text and size): rounded bars
+    /// <paramref name="thickness"/> of the letter height thick, centred on the origin, in the
+    /// X–Y plane, facing −z; white, so they take their material's colour.
+    /// </summary>
+    public static Mesh Mesh(string text, float size, float thickness = 0.16f) => TrackKit.Get($"Text {text} {size} {thickness}", b =>
+    {
+        var cell = size / 2f;
+        var advance = cell * 1.55f;
+        var width = text.Length * advance - cell * 0.55f;
+        var thick = size * thickness;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!Glyphs.TryGetValue(text[i], out var strokes))
+            {
+                continue;
+            }
+            var origin = new Vector2(-width / 2 + i * advance, -size / 2);
+            foreach (var (from, to) in strokes)
+            {
+                var a = origin + from * cell;
+                var c = origin + to * cell;
+                var d = c - a;
+                var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+                var mid = (a + c) / 2;
+                b.RoundedBox(new Vector3(d.Length() + thick, thick, thick), thick * 0.45f, TrackKit.Tint, MeshBuilder.At(new Vector3(mid.X, mid.Y, 0), new Vector3(0, 0, angle)), steps: 1);
+            }
+        }
+        return b;
+    });
+
+    /// <summary>The width a text takes at a letter height (for boards that fit it).</summary>
+    public static float Width(string text, float size) => text.Length * size / 2f * 1.55f - size / 2f * 0.55f;
+
+    /// <summary>
     /// Builds a text centred on its object's origin, facing -z (toward a runner coming along +z).
     /// Size is the letter height; unknown characters leave a gap.
     /// </summary>

@@ -13,12 +13,14 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class StyleWiring
 {
-    public static readonly SoundClip CoolClip = Media.Sound("LookCool");
-    public static readonly SoundClip NerdClip = Media.Sound("LookNerd");
-    public static readonly SoundClip GoodItem = Media.Sound("ItemGood", 0.3f);
-    public static readonly SoundClip BadItem = Media.Sound("ItemBad", 0.3f);
-    public static readonly SoundClip Cheer = Media.Sound("BoyCheer", 0.8f);
-    public static readonly SoundClip Boo = Media.Sound("BoyBoo", 0.8f);
+    public static readonly SoundClip CoolClip = Media.Sound(SoundNames.LookCool);
+    public static readonly SoundClip NerdClip = Media.Sound(SoundNames.LookNerd);
+    public static readonly SoundClip GoodItem = Media.Sound(SoundNames.ItemGood, 0.3f);
+    public static readonly SoundClip BadItem = Media.Sound(SoundNames.ItemBad, 0.3f);
+    public static readonly SoundClip Cheer = Media.Sound(SoundNames.BoyCheer, 0.8f);
+    public static readonly SoundClip Boo = Media.Sound(SoundNames.BoyBoo, 0.8f);
+    public static readonly SoundClip GoodDoor = Media.Sound(SoundNames.DoorGood, 0.3f);
+    public static readonly SoundClip BadDoor = Media.Sound(SoundNames.DoorBad, 0.3f);
 
     public static void Wire(LevelScene s)
     {
@@ -266,7 +268,7 @@ public static class StyleWiring
     private static void BeachSounds(beachtrigger t)
     {
         (t.coolitem, t.nerditem) = (GoodItem, BadItem);
-        (t.oopps, t.ihk1, t.ihk2, t.ihk3) = (Media.Sound("Oops"), Media.Sound("Hic1"), Media.Sound("Hic2"), Media.Sound("Hic3"));
+        (t.oopps, t.ihk1, t.ihk2, t.ihk3) = (Media.Sound(SoundNames.Oops), Media.Sound(SoundNames.Hic1), Media.Sound(SoundNames.Hic2), Media.Sound(SoundNames.Hic3));
         t.coolpoof = Media.Burst("poof", Color.FromHex("#ff5fa2"));
         t.nerdpoof = Media.Burst("poof", Color.FromHex("#7a8a3a"));
         t.cleanpoof = Media.Burst("bubbles", Color.White);
@@ -343,6 +345,7 @@ public static class StyleWiring
             case "halloween":
                 var hw = item.AddScript<HalloweenTriggerController>();
                 Sounds(hw);
+                hw.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (hw.IsCool, hw.IsNerd, hw.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -360,6 +363,7 @@ public static class StyleWiring
             default:
                 var t = item.AddScript<TriggerController>();
                 Sounds(t);
+                t.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
                 (t.IsCool, t.IsNerd, t.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -386,6 +390,7 @@ public static class StyleWiring
             {
                 var t = door.AddScript<HalloweenTriggerController>();
                 Sounds(t);
+                (t.Coolitemclip, t.nerditemclip) = (GoodDoor, BadDoor);
                 (t.IsGate, t.IsCool, t.IsNerd, t.Gate1, t.Gate2, t.OpenPartical) = (true, cool, !cool, coolDoor, nerdDoor, open);
                 (t.IsGatepartical, t.IsGate1, t.IsGate2) = (e.Flag, e.Flag && !cool, e.Flag && cool);
             }
@@ -393,6 +398,7 @@ public static class StyleWiring
             {
                 var t = door.AddScript<TriggerController>();
                 Sounds(t);
+                (t.Coolitemclip, t.nerditemclip) = (GoodDoor, BadDoor);
                 (t.IsGate, t.IsCool, t.IsNerd, t.Gate1, t.Gate2, t.OpenPartical) = (true, cool, !cool, coolDoor, nerdDoor, open);
                 (t.IsGatepartical, t.IsGate1, t.IsGate2) = (e.Flag, e.Flag && !cool, e.Flag && cool);
             }

@@ -17,6 +17,10 @@ public static class TrackBuilder
     public const float Width = 6.4f;
     private const float TileLength = 3f;
 
+    /// <summary>Where a stick segment's beam starts after the segment's start, and ends before its end.</summary>
+    public const float BeamStart = 3f;
+    public const float BeamEnd = 1f;
+
     /// <summary>Where a trampoline's raised floor starts after the trampoline itself.</summary>
     public const float RaisedFloorStart = 3f;
 
@@ -38,7 +42,7 @@ public static class TrackBuilder
         for (var d = 0f; d < length; d += TileLength)
         {
             var mid = MathF.Min(d + TileLength / 2, length);
-            if (beams.Any(b => mid > b.At + 3 && mid < b.End - 1))
+            if (beams.Any(b => mid > b.At + BeamStart && mid < b.End - BeamEnd))
             {
                 Tile(w, root, path, mid, water, 0, Width, TileLength, collider: false);
                 continue;
@@ -48,16 +52,19 @@ public static class TrackBuilder
         }
         foreach (var b in beams)
         {
-            for (var d = b.At + 3; d < b.End - 1; d += TileLength)
+            for (var d = b.At + BeamStart; d < b.End - BeamEnd; d += TileLength)
             {
-                Tile(w, root, path, MathF.Min(d + TileLength / 2, b.End - 1), p.Wood, 0, 0.6f, TileLength + 0.05f, collider: true).Name = "Beam";
+                Tile(w, root, path, MathF.Min(d + TileLength / 2, b.End - BeamEnd), p.Wood, 0, 0.6f, TileLength + 0.05f, collider: true).Name = "Beam";
             }
         }
         foreach (var t in level.Elements.Where(e => e.Kind == "trampoline"))
         {
             for (var d = t.At + RaisedFloorStart; d < t.End - 2; d += TileLength)
             {
-                Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), p.Get("Top Floor", "#c4b59a"), t.Value, Width, TileLength + 0.05f, collider: true).Name = "TopFloor";
+                var top = Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), p.Get("Top Floor", "#c4b59a"), t.Value, Width, TileLength + 0.05f, collider: true);
+                top.Name = "TopFloor";
+                // The trampoline's glass deck shows the raised floor (see FeatureProps.Deck).
+                top.Renderer!.Visible = false;
             }
         }
         return root;

@@ -90,7 +90,7 @@ public static class TrackWiring
         var pad = root.FindChild("Trampoline")!;
         pad.Audio = new AudioSource();
         var t = pad.AddScript<TrampolineController>();
-        (t._Trampoline, t._AudioSource, t._AudioClip) = (pad, pad.Audio, Media.Sound("Boing", 0.6f));
+        (t._Trampoline, t._AudioSource, t._AudioClip) = (pad, pad.Audio, Media.Sound(SoundNames.Boing, 0.6f));
         (t._TrampolineAnim, t._JumpAnim, t._CatWalk, t._NormalWalk, t._SadWalk) = (Anims.Get("TrampolineBounce"), Anims.Get("Jump"), cat, walk, sad);
         t._TargetPos = root.FindChild("JumpTarget")!;
         var land = root.FindChild("TrampolineFinish")!.AddScript<TrampolineController>();

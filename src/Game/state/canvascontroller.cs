@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using StyleStride.Game.Finish;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Services;
 
 namespace StyleStride.Game.State;
@@ -148,7 +149,7 @@ public sealed class canvascontroller : SceneScript
         Adverts()?.SetRewardAds();
         var count = Keys.GetInt("DiamondCount");
         var multiplier = (int)MathF.Truncate(Keys.GetFloat("XMultiValue"));
-        Keys.SetInt("DiamondCount", count + multiplier * RewardPerMultiplier);
+        Keys.SetInt("DiamondCount", Saturating.Add(count, Saturating.Multiply(multiplier, RewardPerMultiplier)));
         Keys.Save();
         _StateReward = true;
         diamondmove.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
 
@@ -123,7 +124,7 @@ public sealed class beachtrigger : SceneScript
             }
             if (iscream)
             {
-                SetSkin(Math.Min(Keys.GetInt("SkinColor") + 1, SkinLimit));
+                SetSkin(Math.Min(Saturating.Add(Keys.GetInt("SkinColor"), 1), SkinLimit));
             }
         }
         else if (isnerd)

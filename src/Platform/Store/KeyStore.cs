@@ -94,6 +94,15 @@ public abstract class KeyStore : IDisposable
     /// <summary>Waits until every save so far is on disk (pausing, leaving a scene, quitting).</summary>
     public virtual void Flush() { }
 
+    /// <summary>
+    /// Why saves are not reaching the disk just now, or null while they do. Every change is kept in
+    /// memory meanwhile; the player must be told, and a tool must not report success.
+    /// </summary>
+    public virtual SaveProblem? Problem => null;
+
+    /// <summary>Whether saves asked for have not all reached the disk yet (with <see cref="Problem"/> set after a flush: progress that would be lost now).</summary>
+    public virtual bool SavesPending => false;
+
     /// <summary>Hands one batch of changed keys to the storage.</summary>
     protected abstract void Persist(KeyValuePair<string, KeyValue>[] changes);
 

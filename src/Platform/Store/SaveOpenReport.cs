@@ -31,12 +31,3 @@ public sealed record SaveOpenReport(
     /// <summary>Whether the player should be told (anything other than a plain load or a first start).</summary>
     public bool NeedsNotice => Outcome is SaveOpenOutcome.RestoredBackup or SaveOpenOutcome.StartedFreshAfterDamage;
 }
-
-/// <summary>Another running copy of the game holds the save.</summary>
-public sealed class SaveInUseException : IOException
-{
-    public SaveInUseException(string path, Exception? inner = null)
-        : base($"The save '{path}' is in use by another copy of Style Stride. Close the other copy and start again.", inner) => Path = path;
-
-    public string Path { get; }
-}

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace StyleStride.Platform.Store;
@@ -9,26 +10,36 @@ namespace StyleStride.Platform.Store;
 /// <summary>
 /// The real save: one SQLite file in WAL mode (synchronous=NORMAL, so a commit survives a crash
 /// of the program). Reads come from the memory image in <see cref="KeyStore"/>. A save hands its
-/// changed keys to one writer thread, which commits them in one transaction at once and merges
-/// whatever arrives while it is writing; checkpoints and backups run on that thread too, so the
-/// game thread never waits on the disk except in <see cref="Flush"/> and <see cref="Dispose(bool)"/>.
-/// <para>A failed commit keeps its keys for the next try (on the next save, a flush, or after a
-/// short pause) and shows in <see cref="LastError"/> until a commit succeeds.</para>
+/// changed keys through a channel to one writer thread, which commits whatever has arrived in one
+/// transaction; checkpoints and backups run on that thread too, so the game thread never waits on
+/// the disk except in <see cref="Flush"/> and <see cref="Dispose(bool)"/>.
+/// <para>While saves keep coming the writer takes them in rounds of <see cref="CoalesceWindow"/>
+/// on its own clock, so a save costs the game thread one lock-free enqueue and no wake-up; after
+/// <see cref="IdleAfter"/> without one it sleeps on its channel, which carries what wakes it (the
+/// first save after the quiet spell, a flush) and its end.</para>
+/// <para>A save that cannot be written (a full disk, a lock held elsewhere, a read-only file, an
+/// I/O error) is no damage: every change stays merged in memory, the writer tries again every
+/// second (and at every flush), and <see cref="Problem"/> says why until a commit succeeds.</para>
 /// </summary>
 public sealed class SqliteKeyStore : KeyStore
 {
     private const int CheckpointAfterCommits = 200;
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly SqliteConnection connection;
-    private readonly FileStream lockFile;
+    private readonly SaveLock saveLock;
+    private readonly Action<SqliteConnection>? onConnect;
     private readonly Thread writer;
 
-    // The hand-over: the game thread only enqueues (no lock, and no wake-up while the writer polls).
-    // What each side writes often sits on cache lines of its own, so a save costs the game thread
-    // no more than the queue's own traffic.
+    // The hand-over: the game thread only enqueues (no lock: a channel write costs a cold game
+    // thread several microseconds more per save, measured with the paced save soak).
     private readonly ConcurrentQueue<Handed> handoff = new();
-    private readonly ManualResetEventSlim wake = new(false, 1);
+
+    // What wakes a sleeping writer: the first save after a quiet spell, a flush; completed at the end.
+    // Only the game thread writes it.
+    private readonly Channel<Wake> wakeups = Channel.CreateUnbounded<Wake>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+
+    // Wakes the writer between rounds (a flush, the end); saves never set it.
+    private readonly ManualResetEventSlim kick = new(false, 1);
 
     // Batch arrays the writer has merged, by length (1..PooledBatchSizes), for the next saves to
     // reuse: the steady game saves a few keys at a time, and a new array per save is garbage per frame.
@@ -40,28 +51,41 @@ public sealed class SqliteKeyStore : KeyStore
     private Signals signals;
     private WriterProgress progress;
     private volatile Exception? lastError;
+    private volatile SaveProblem? problem;
+    private volatile bool stopping;
 
-    // Writer thread only.
+    // Writer thread only (the connection is handed to it at the start).
+    private SqliteConnection? connection;
+    private bool createWhenMissing;
     private SqliteCommand? upsert;
     private SqliteCommand? insertEvent;
     private WriterOwn own;
 
-    private SqliteKeyStore(string path, SqliteConnection connection, FileStream lockFile, IEnumerable<KeyValuePair<string, KeyValue>> stored)
+    private SqliteKeyStore(SaveLock saveLock, SaveFiles.Opened opened, Action<SqliteConnection>? onConnect)
     {
-        Path = path;
-        this.connection = connection;
-        this.lockFile = lockFile;
-        Load(stored);
+        this.saveLock = saveLock;
+        this.onConnect = onConnect;
+        Path = saveLock.Path;
+        connection = opened.Connection;
+        createWhenMissing = opened.Connection == null && opened.Report.Outcome == SaveOpenOutcome.Fresh;
+        Load(opened.Rows);
+        if (opened.WriteError is { } e)
+        {
+            Failed(e);
+        }
         own.LastBackupTicks = StoreClock.Timestamp();
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
         writer.Start();
     }
 
-    /// <summary>The save file.</summary>
+    /// <summary>The save file (its canonical path).</summary>
     public string Path { get; }
 
-    /// <summary>How long after the last save the writer keeps looking for saves before it sleeps until woken.</summary>
-    internal TimeSpan PollWhileBusy { get; set; } = TimeSpan.FromSeconds(2);
+    /// <summary>How long the writer gathers saves before it commits them, while saves keep coming.</summary>
+    internal TimeSpan CoalesceWindow { get; set; } = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>How long after the last save the writer goes on taking rounds before it sleeps until a save wakes it.</summary>
+    internal TimeSpan IdleAfter { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a flush may also refresh the rotating backups.</summary>
     public static TimeSpan BackupInterval { get; set; } = TimeSpan.FromMinutes(5);
@@ -69,14 +93,12 @@ public sealed class SqliteKeyStore : KeyStore
     /// <summary>The error of the last failed commit, or null once a commit has succeeded since.</summary>
     public Exception? LastError => lastError;
 
+    public override SaveProblem? Problem => problem;
+
+    public override bool SavesPending => Volatile.Read(ref progress.Committed) < game.Submitted;
+
     /// <summary>Saves (and events) handed over so far, and how many of them are committed.</summary>
-    public (long Submitted, long Committed) Progress
-    {
-        get
-        {
-            return (game.Submitted, Volatile.Read(ref progress.Committed));
-        }
-    }
+    public (long Submitted, long Committed) Progress => (game.Submitted, Volatile.Read(ref progress.Committed));
 
     /// <summary>The save in the user's data folder (Linux: $XDG_DATA_HOME or ~/.local/share; Windows: %APPDATA%; macOS: ~/Library/Application Support).</summary>
     public static string DefaultPath()
@@ -98,36 +120,54 @@ public sealed class SqliteKeyStore : KeyStore
     }
 
     /// <summary>
-    /// Opens the save (the default path when null). A damaged file is set aside with its -wal and
-    /// -shm under a dated name and the newest good backup is restored, or a new save begins; the
-    /// report says which. Throws <see cref="SaveInUseException"/> when another copy holds it.
+    /// Opens the save (the default path when null). A damaged file is set aside with its logs under
+    /// a dated name once the newest good backup, or a new save, is ready to replace it; the report
+    /// says which. A save that can be read but not written opens with <see cref="Problem"/> set.
+    /// Throws <see cref="SaveInUseException"/> when another copy holds it and
+    /// <see cref="SaveUnavailableException"/> when it cannot be read (nothing is changed then).
     /// </summary>
-    public static SqliteKeyStore Open(string? path, out SaveOpenReport report)
+    public static SqliteKeyStore Open(string? path, out SaveOpenReport report) => Open(SaveLock.Take(path ?? DefaultPath()), out report);
+
+    /// <summary>Opens the save this process holds; the store owns the lock from here on (also when opening fails).</summary>
+    public static SqliteKeyStore Open(SaveLock held, out SaveOpenReport report) => Open(held, out report, null);
+
+    /// <param name="onConnect">Runs on every connection the store opens to the save, before it is used (tests cap the file with it).</param>
+    internal static SqliteKeyStore Open(SaveLock held, out SaveOpenReport report, Action<SqliteConnection>? onConnect)
     {
-        path = System.IO.Path.GetFullPath(path ?? DefaultPath());
-        var dir = System.IO.Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        var lockFile = SaveFiles.Lock(path);
+        ObjectDisposedException.ThrowIf(held.Disposed, held);
         try
         {
-            var (connection, rows, r) = SaveFiles.OpenOrRecover(path);
-            report = r;
-            try
+            var opened = SaveFiles.OpenOrRecover(held.Path, onConnect);
+            report = opened.Report;
+            if (opened.Connection is { } c)
             {
-                SaveFiles.Backup(connection, path);
+                try
+                {
+                    SaveFiles.Backup(c, held.Path);
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+                {
+                    // The save itself is fine; a missing backup is made again at a later flush.
+                    Trace.WriteLine($"Could not back up the save '{held.Path}': {e.Message}");
+                }
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                // The save itself is fine; a missing backup is made again at a later flush.
-                Trace.WriteLine($"Could not back up the save '{path}': {e.Message}");
-            }
-            return new SqliteKeyStore(path, connection, lockFile, rows);
+            return new SqliteKeyStore(held, opened, onConnect);
         }
         catch
         {
-            lockFile.Dispose();
+            held.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Moves the save (with its logs) aside as "save.db.DATE.bak" so that a fresh one begins; returns
+    /// the copy's path, or null when there was no save. The lock proves no running copy uses it.
+    /// </summary>
+    public static string? Reset(SaveLock held, DateTimeOffset when)
+    {
+        ObjectDisposedException.ThrowIf(held.Disposed, held);
+        return File.Exists(held.Path) ? SaveFiles.SetAside(held.Path, ".", ".bak", when) : null;
     }
 
     // ---------------------------------------------------------------- game thread
@@ -154,16 +194,16 @@ public sealed class SqliteKeyStore : KeyStore
     private void Hand(Handed item)
     {
         handoff.Enqueue(item);
-        // The enqueue is a full fence, so either the writer sees the item before it sleeps or we see it asleep.
-        if (Volatile.Read(ref signals.WriterSleeping) != 0 && Interlocked.Exchange(ref signals.WriterSleeping, 0) != 0)
+        // The enqueue is a full fence: either the writer sees the item before it sleeps, or this sees it asleep.
+        if (Volatile.Read(ref signals.WriterAsleep) != 0 && Interlocked.Exchange(ref signals.WriterAsleep, 0) != 0)
         {
-            wake.Set();
+            wakeups.Writer.TryWrite(Wake.Save);
         }
     }
 
     /// <summary>
-    /// Waits until everything saved so far is committed. When the disk fails, it returns after
-    /// one more attempt with the error in <see cref="LastError"/> (the keys stay queued).
+    /// Waits until everything saved so far is committed. While the save cannot be written it
+    /// returns after one more attempt, with the reason in <see cref="Problem"/> (the keys stay queued).
     /// </summary>
     public override void Flush()
     {
@@ -180,8 +220,8 @@ public sealed class SqliteKeyStore : KeyStore
         {
             Interlocked.Increment(ref progress.FlushWaiters);
             var failuresBefore = Volatile.Read(ref progress.FailedAttempts);
-            Volatile.Write(ref signals.FlushRequested, 1);
-            wake.Set();
+            wakeups.Writer.TryWrite(Wake.Flush); // wakes a writer asleep on its channel
+            kick.Set(); // and one between rounds
             while (Volatile.Read(ref progress.Committed) < target && Volatile.Read(ref progress.FailedAttempts) == failuresBefore && writer.IsAlive)
             {
                 Monitor.Wait(progressGate, 100);
@@ -197,14 +237,14 @@ public sealed class SqliteKeyStore : KeyStore
             base.Dispose(disposing);
             return;
         }
-        FlushNow();
+        FlushNow(); // the last attempt; Problem still tells when it failed
         game.Disposed = true;
-        Volatile.Write(ref signals.Stopping, true);
-        wake.Set();
+        stopping = true;
+        wakeups.Writer.TryComplete();
+        kick.Set();
         writer.Join();
-        connection.Dispose();
-        lockFile.Dispose();
-        wake.Dispose();
+        saveLock.Dispose();
+        kick.Dispose();
         base.Dispose(disposing);
     }
 
@@ -215,12 +255,33 @@ public sealed class SqliteKeyStore : KeyStore
         var merged = new Dictionary<string, KeyValue>(StringComparer.Ordinal);
         var events = new List<StoredEvent>();
         long taken = 0;
-        var lastWork = 0L;
+        var lastWork = StoreClock.Timestamp();
+        var idle = false;
         while (true)
         {
-            var stop = Volatile.Read(ref signals.Stopping);
-            // Merge everything handed over so far: later writes of a key replace earlier ones.
+            if (idle)
+            {
+                SleepUntilWoken();
+            }
+            else
+            {
+                // A round: saves arriving meanwhile only queue up, and are merged below. Changes
+                // that failed to commit wait for their retry time instead (or a flush, or the end).
+                var wait = merged.Count > 0 || events.Count > 0 ? StoreClock.Between(StoreClock.Timestamp(), own.RetryAtTicks) : CoalesceWindow;
+                if (wait > TimeSpan.Zero)
+                {
+                    kick.Wait(wait);
+                }
+            }
+            kick.Reset();
+            var stop = stopping;
+            var flushing = false;
+            while (wakeups.Reader.TryRead(out var why))
+            {
+                flushing |= why == Wake.Flush;
+            }
             var drained = false;
+            // Later writes of a key replace earlier ones.
             while (handoff.TryDequeue(out var item))
             {
                 drained = true;
@@ -231,12 +292,7 @@ public sealed class SqliteKeyStore : KeyStore
                     {
                         merged[k] = v;
                     }
-                    var pool = item.Keys.Length <= PooledBatchSizes ? batchPool[item.Keys.Length - 1] : null;
-                    if (pool != null && pool.Count < 64)
-                    {
-                        Array.Clear(item.Keys);
-                        pool.Enqueue(item.Keys);
-                    }
+                    Return(item.Keys);
                 }
                 else
                 {
@@ -248,14 +304,13 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 lastWork = now;
             }
-            var flushing = Volatile.Read(ref signals.FlushRequested) != 0 && Interlocked.Exchange(ref signals.FlushRequested, 0) != 0;
             var hasWork = merged.Count > 0 || events.Count > 0;
             var ok = true;
-            if (hasWork && (flushing || stop || now >= own.RetryAtTicks))
+            if (hasWork && (problem == null || flushing || stop || now >= own.RetryAtTicks))
             {
                 ok = Commit(merged, events, taken);
             }
-            else if (!hasWork && flushing)
+            else if (!hasWork && (flushing || drained))
             {
                 MarkCommitted(taken); // nothing left: wakes a flush that found nothing to wait for
             }
@@ -263,50 +318,40 @@ public sealed class SqliteKeyStore : KeyStore
             {
                 break;
             }
-            if (ok && handoff.IsEmpty)
+            if (ok && merged.Count == 0 && events.Count == 0)
             {
                 Upkeep(flushing);
             }
-            Sleep(merged.Count > 0 || events.Count > 0, lastWork);
+            idle = merged.Count == 0 && events.Count == 0 && StoreClock.Since(lastWork) >= IdleAfter;
         }
-        try
-        {
-            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
-        }
-        catch (SqliteException e)
-        {
-            Trace.WriteLine($"Final checkpoint of '{Path}' failed: {e.Message}");
-        }
+        Close();
     }
 
-    private void Sleep(bool failing, long lastWork)
+    // Waking a sleeping thread costs the saving thread 10-20 us a call, so only the first save
+    // after a quiet spell pays it: the writer says it sleeps, looks once more, then waits on its channel.
+    private void SleepUntilWoken()
     {
-        if (failing)
+        Volatile.Write(ref signals.WriterAsleep, 1);
+        Interlocked.MemoryBarrier();
+        if (handoff.IsEmpty && !stopping)
         {
-            // A failed commit waits for its retry time, a flush or the end.
-            var left = StoreClock.Between(StoreClock.Timestamp(), own.RetryAtTicks);
-            if (left > TimeSpan.Zero)
+            var wait = wakeups.Reader.WaitToReadAsync();
+            if (!wait.IsCompleted)
             {
-                wake.Wait(left);
+                wait.AsTask().Wait();
             }
         }
-        else if (StoreClock.Since(lastWork) < PollWhileBusy)
+        Volatile.Write(ref signals.WriterAsleep, 0);
+    }
+
+    private void Return(KeyValuePair<string, KeyValue>[] batch)
+    {
+        var pool = batch.Length <= PooledBatchSizes ? batchPool[batch.Length - 1] : null;
+        if (pool != null && pool.Count < 64)
         {
-            // While the game is saving, look for new saves every millisecond instead of being
-            // woken: waking a sleeping thread costs the saving thread 10-20 us a call.
-            wake.Wait(1);
+            Array.Clear(batch);
+            pool.Enqueue(batch);
         }
-        else
-        {
-            Volatile.Write(ref signals.WriterSleeping, 1);
-            Interlocked.MemoryBarrier();
-            if (handoff.IsEmpty && Volatile.Read(ref signals.FlushRequested) == 0 && !Volatile.Read(ref signals.Stopping))
-            {
-                wake.Wait();
-            }
-            Volatile.Write(ref signals.WriterSleeping, 0);
-        }
-        wake.Reset();
     }
 
     private void MarkCommitted(long upTo)
@@ -329,10 +374,11 @@ public sealed class SqliteKeyStore : KeyStore
     {
         try
         {
-            using (var tx = connection.BeginTransaction())
+            var c = connection ??= Reconnect();
+            using (var tx = c.BeginTransaction())
             {
-                upsert ??= PrepareUpsert();
-                insertEvent ??= PrepareInsertEvent();
+                upsert ??= PrepareUpsert(c);
+                insertEvent ??= PrepareInsertEvent(c);
                 upsert.Transaction = tx;
                 insertEvent.Transaction = tx;
                 foreach (var (k, v) in batch)
@@ -355,9 +401,10 @@ public sealed class SqliteKeyStore : KeyStore
             batch.Clear();
             events.Clear();
             own.CommitsSinceCheckpoint++;
-            if (lastError != null)
+            if (lastError != null || problem != null)
             {
                 lastError = null;
+                problem = null;
             }
             MarkCommitted(upTo);
             return true;
@@ -365,7 +412,9 @@ public sealed class SqliteKeyStore : KeyStore
         catch (Exception e)
         {
             // The keys stay merged for the next try; newer writes of the same keys will replace them.
-            lastError = e;
+            // The connection goes: a read-only or failing file is opened afresh at the next try.
+            Failed(e);
+            Disconnect();
             own.RetryAtTicks = StoreClock.Timestamp() + (long)(RetryDelay.TotalSeconds * StoreClock.Frequency);
             lock (progressGate)
             {
@@ -376,8 +425,35 @@ public sealed class SqliteKeyStore : KeyStore
         }
     }
 
+    private void Failed(Exception e)
+    {
+        lastError = e;
+        problem = new SaveProblem(Path, SaveErrors.Cause(e), problem?.Since ?? new DateTimeOffset(StoreClock.LocalNow), e);
+    }
+
+    private SqliteConnection Reconnect()
+    {
+        var c = SaveFiles.Reconnect(Path, createWhenMissing, onConnect);
+        createWhenMissing = false;
+        return c;
+    }
+
+    private void Disconnect()
+    {
+        upsert?.Dispose();
+        insertEvent?.Dispose();
+        upsert = null;
+        insertEvent = null;
+        connection?.Dispose();
+        connection = null;
+    }
+
     private void Upkeep(bool flushing)
     {
+        if (connection == null)
+        {
+            return;
+        }
         try
         {
             if (own.CommitsSinceCheckpoint >= CheckpointAfterCommits)
@@ -391,40 +467,56 @@ public sealed class SqliteKeyStore : KeyStore
                 SaveFiles.Backup(connection, Path);
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // Checkpoints and backups are tried again later; the commits themselves are safe in the WAL.
             Trace.WriteLine($"Save upkeep of '{Path}' failed: {e.Message}");
         }
     }
 
-    private SqliteCommand PrepareUpsert()
+    private void Close()
     {
-        var c = connection.CreateCommand();
-        c.CommandText = "INSERT INTO keys(key, kind, ivalue, fvalue) VALUES ($key, $kind, $ivalue, $fvalue) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue;";
-        c.Parameters.Add("$key", SqliteType.Text);
-        c.Parameters.Add("$kind", SqliteType.Integer);
-        c.Parameters.Add("$ivalue", SqliteType.Integer);
-        c.Parameters.Add("$fvalue", SqliteType.Real);
-        c.Prepare();
-        return c;
+        try
+        {
+            if (connection != null)
+            {
+                Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+            }
+        }
+        catch (SqliteException e)
+        {
+            Trace.WriteLine($"Final checkpoint of '{Path}' failed: {e.Message}");
+        }
+        Disconnect();
     }
 
-    private SqliteCommand PrepareInsertEvent()
+    private static SqliteCommand PrepareUpsert(SqliteConnection c)
     {
-        var c = connection.CreateCommand();
-        c.CommandText = "INSERT INTO events(at, kind, json) VALUES ($at, $kind, $json);";
-        c.Parameters.Add("$at", SqliteType.Text);
-        c.Parameters.Add("$kind", SqliteType.Text);
-        c.Parameters.Add("$json", SqliteType.Text);
-        c.Prepare();
-        return c;
+        var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO keys(key, kind, ivalue, fvalue) VALUES ($key, $kind, $ivalue, $fvalue) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue;";
+        cmd.Parameters.Add("$key", SqliteType.Text);
+        cmd.Parameters.Add("$kind", SqliteType.Integer);
+        cmd.Parameters.Add("$ivalue", SqliteType.Integer);
+        cmd.Parameters.Add("$fvalue", SqliteType.Real);
+        cmd.Prepare();
+        return cmd;
+    }
+
+    private static SqliteCommand PrepareInsertEvent(SqliteConnection c)
+    {
+        var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT INTO events(at, kind, json) VALUES ($at, $kind, $json);";
+        cmd.Parameters.Add("$at", SqliteType.Text);
+        cmd.Parameters.Add("$kind", SqliteType.Text);
+        cmd.Parameters.Add("$json", SqliteType.Text);
+        cmd.Prepare();
+        return cmd;
     }
 
     private void Execute(string sql)
     {
-        using var c = connection.CreateCommand();
+        using var c = connection!.CreateCommand();
         c.CommandText = sql;
         c.ExecuteNonQuery();
     }
@@ -443,9 +535,7 @@ public sealed class SqliteKeyStore : KeyStore
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct Signals
     {
-        [FieldOffset(64)] public int WriterSleeping;
-        [FieldOffset(68)] public int FlushRequested;
-        [FieldOffset(72)] public bool Stopping;
+        [FieldOffset(64)] public int WriterAsleep;
     }
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
@@ -466,4 +556,7 @@ public sealed class SqliteKeyStore : KeyStore
 
     /// <summary>One save's changed keys, or one event, with its place in the order of hand-overs.</summary>
     private readonly record struct Handed(long Seq, KeyValuePair<string, KeyValue>[]? Keys, StoredEvent Event);
+
+    /// <summary>Why the writer is woken: a save after a quiet spell, or a flush that wants everything committed now.</summary>
+    private enum Wake { Save, Flush }
 }

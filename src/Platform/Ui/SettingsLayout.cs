@@ -2,8 +2,9 @@ namespace StyleStride.Platform.Ui;
 
 /// <summary>
 /// The program's settings panel: a card with its title, one row per setting (the name on the
-/// left, a slider or a switch on the right) and a close button. The card keeps inside a small
-/// window by shrinking its unit; names shrink to their column before they would spill.
+/// left, a slider or a switch on the right), a note under the volumes when something keeps
+/// sound from the player, and a close button. The card keeps inside a small window by
+/// shrinking its unit; names shrink to their column before they would spill.
 /// </summary>
 public sealed class SettingsLayout
 {
@@ -26,12 +27,16 @@ public sealed class SettingsLayout
         ("Banner adverts", Control.Switch),
     ];
 
-    public SettingsLayout(float width, float height)
+    /// <summary>The note's height, in units, when there is one.</summary>
+    private const float NoteHeight = 30;
+
+    public SettingsLayout(float width, float height, string? soundNote = null)
     {
         var s = OverlayLayout.Scale(width, height);
-        var u = MathF.Min(s, MathF.Min((width - 24) / 600f, (height - 24) / 620f));
+        var tall = 620 + (soundNote != null ? NoteHeight : 0);
+        var u = MathF.Min(s, MathF.Min((width - 24) / 600f, (height - 24) / tall));
         var w = 600 * u;
-        var h = 620 * u;
+        var h = tall * u;
         Screen = new UiRect(0, 0, width, height);
         Card = new UiRect((width - w) / 2, (height - h) / 2, w, h);
         Title = new OverlayText("SettingsTitle", new UiRect(Card.X, Card.Y + 16 * u, w, 54 * u), "Settings", 40 * u, Bold: true);
@@ -41,15 +46,22 @@ public sealed class SettingsLayout
         var labelW = inner * 0.56f;
         var names = new OverlayText[Rows.Count];
         var controls = new UiRect[Rows.Count];
+        var y = Card.Y + 88 * u;
         for (var i = 0; i < Rows.Count; i++)
         {
-            var y = Card.Y + 88 * u + i * row;
+            if (soundNote != null && i > 0 && Rows[i].Kind != Rows[i - 1].Kind)
+            {
+                // The note follows the volumes it is about.
+                Note = new OverlayText("SettingsNote", new UiRect(x, y, inner, NoteHeight * u), soundNote, 18 * u, Align: TextAlign.Left);
+                y += NoteHeight * u;
+            }
             names[i] = new OverlayText("Setting" + i, new UiRect(x, y, labelW, row), Rows[i].Name, 26 * u, Align: TextAlign.Left);
             var ctrlX = x + labelW + 16 * u;
             var ctrlW = inner - labelW - 16 * u;
             controls[i] = Rows[i].Kind == Control.Slider
                 ? new UiRect(ctrlX, y + row * 0.25f, ctrlW, row * 0.5f)
                 : new UiRect(ctrlX + ctrlW - 80 * u, y + row * 0.2f, 80 * u, row * 0.6f);
+            y += row;
         }
         Names = names;
         Controls = controls;
@@ -63,6 +75,9 @@ public sealed class SettingsLayout
     public UiRect Card { get; }
 
     public OverlayText Title { get; }
+
+    /// <summary>The note under the volumes, or null.</summary>
+    public OverlayText? Note { get; }
 
     public IReadOnlyList<OverlayText> Names { get; }
 
@@ -83,6 +98,10 @@ public sealed class SettingsLayout
         yield return new AuditItem("SettingsBackdrop", AuditKind.Surface, Screen, Screen, BackdropAlpha, "SettingsBackdrop", null) { Backdrop = true };
         yield return new AuditItem(card, AuditKind.Surface, Card, Card, 1, card, null);
         yield return Title.Audit(measure, card);
+        if (Note is { } note)
+        {
+            yield return note.Audit(measure, card);
+        }
         for (var i = 0; i < Names.Count; i++)
         {
             yield return Names[i].Audit(measure, card);

@@ -83,6 +83,19 @@ public abstract class UiElement : Part
         }
     }
 
+    /// <summary>
+    /// For an element placed at a screen point: how far (reference units: left, top, right,
+    /// bottom) its pivot keeps from its parent's edges, so that it and what hangs around it stay
+    /// on screen however near the edge the point goes. Null: wherever the point is.
+    /// </summary>
+    public Vector4? KeepInside
+    {
+        get => keepInside;
+        set => Set(ref keepInside, value);
+    }
+
+    private Vector4? keepInside;
+
     /// <summary>Children arranged as rows (vertical) or columns, or null for free layout.</summary>
     public RowLayout? Layout
     {

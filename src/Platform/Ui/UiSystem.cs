@@ -333,6 +333,12 @@ public sealed class UiSystem
         var aMax = new Vector2(p.X + at.AnchorMax.X * p.Width, p.Y + at.AnchorMax.Y * p.Height);
         var size = aMax - aMin + at.Size * s;
         var pivotPos = e.ScreenPosition ?? aMin + (aMax - aMin) * at.Pivot + at.Offset * s;
+        if (e.ScreenPosition != null && e.KeepInside is { } keep)
+        {
+            pivotPos = new Vector2(
+                Math.Clamp(pivotPos.X, p.X + keep.X * s, MathF.Max(p.X + keep.X * s, p.X + p.Width - keep.Z * s)),
+                Math.Clamp(pivotPos.Y, p.Y + keep.Y * s, MathF.Max(p.Y + keep.Y * s, p.Y + p.Height - keep.W * s)));
+        }
         var rect = new UiRect(pivotPos.X - size.X * at.Pivot.X, pivotPos.Y - size.Y * at.Pivot.Y, size.X, size.Y);
         return ScaleAbout(rect, at.Pivot, o.LocalScale);
     }

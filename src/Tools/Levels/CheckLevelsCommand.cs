@@ -3,6 +3,7 @@ using System.Globalization;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
+using StyleStride.Tools.CommandLine;
 using StyleStride.Tools.Sim;
 
 namespace StyleStride.Tools.Levels;
@@ -11,16 +12,25 @@ namespace StyleStride.Tools.Levels;
 /// `check-levels`: loads and validates every level, plays each with the cool and the nerd bot,
 /// and prints a table; then plays all levels in one run per bot and checks that each level
 /// comes to the same result as when played on its own (<see cref="ChainedRun"/>). Exits 1 when
-/// a level is refused, a bot does not reach its end, or a level's result depends on the levels
-/// played before it.
+/// a level is refused, a bot does not reach its end, a level's result depends on the levels
+/// played before it, or a save fails; 2 for bad arguments (one line on standard error, as `sim` does).
 /// </summary>
 public static class CheckLevelsCommand
 {
+    public const int ExitFailed = 1;
+
     public static Command Create()
     {
-        var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<string?>("--seed") { Description = "Seeds all randomness (default 1)." };
         var cmd = new Command("check-levels", "Validate every level file, play each with the cool and the nerd bot, then all in one run.") { seed };
-        cmd.SetAction(parse => Run(null, parse.GetValue(seed), Console.Out));
+        cmd.Action = new CheckedAction(cmd.Name, parse =>
+        {
+            var text = parse.GetValue(seed);
+            var value = 1;
+            return text != null && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)
+                ? CheckedAction.Bad(cmd.Name, $"--seed '{text}': write a whole number")
+                : Run(null, value, Console.Out);
+        });
         return cmd;
     }
 
@@ -35,7 +45,7 @@ public static class CheckLevelsCommand
         catch (LevelFileException e)
         {
             output.WriteLine(e.Message);
-            return 1;
+            return ExitFailed;
         }
         var failures = 0;
         output.WriteLine("level  build  theme       finish      seconds  cool-bot  nerd-bot  multiplier  diamonds  problem");
@@ -56,7 +66,7 @@ public static class CheckLevelsCommand
         }
         output.WriteLine(failures == 0 ? $"all {order.Count - BuildOrder.FirstLevel} levels play to their end with both bots" : $"{failures} level(s) failed");
         var chained = ChainedRun.Check(order, seed, output);
-        return failures == 0 && chained == 0 ? 0 : 1;
+        return failures == 0 && chained == 0 ? 0 : ExitFailed;
     }
 
     private static string Cool(LevelReport? r) => r is { FinishedEarly: true } ? F(r.CoolvalueAtFinish) : "-";
@@ -93,8 +103,10 @@ public static class CheckLevelsCommand
             world.Scenes.SetBuildOrder(order);
             var runner = new SimRunner(options, world);
             var report = runner.Run();
+            keys.Flush();
             diamondsOnTrack = runner.DiamondsOnTrack;
-            problem = report.Error != null ? $"{options.Bot} bot: {report.Error}" : null;
+            problem = report.Error != null ? $"{options.Bot} bot: {report.Error}"
+                : keys.Problem is { } lost && keys.SavesPending ? $"{options.Bot} bot: error: {lost.Line}" : null;
             return report;
         }
         catch (Exception e)

@@ -1,22 +1,24 @@
-using System.CommandLine.Invocation;
 using System.CommandLine;
 using System.Globalization;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Store;
+using StyleStride.Tools.CommandLine;
 
 namespace StyleStride.Tools.Sim;
 
 /// <summary>
 /// `sim`: the whole game played without a window. Exit code 0 when every level finished, 1 when
-/// one did not, 2 for bad arguments (with a message on stderr). The options are read as text and
-/// checked here, so that every mistake on the command line gets exit code 2 and one clear line.
+/// one did not or the save failed (it could not be opened, or what was played could not be
+/// written: the report then says so in "error"), 2 for bad arguments. The options are read as text
+/// and checked here, before anything runs, so that every mistake on the command line gets exit
+/// code 2 and one clear line.
 /// </summary>
 public static class SimCommand
 {
     public const int ExitOk = 0;
     public const int ExitNotFinished = 1;
-    public const int ExitBadArguments = 2;
+    public const int ExitBadArguments = CheckedAction.ExitBadArguments;
 
     /// <param name="makeWorld">Builds a world (build order registered) on the given store with the given seed.</param>
     /// <param name="openSave">Opens (or creates) the save file at a path.</param>
@@ -33,13 +35,8 @@ public static class SimCommand
         var replayIn = new Option<string?>("--replay") { Description = "Play this recorded input instead of a bot." };
         var outFile = new Option<string?>("--out") { Description = "Write the JSON report here instead of stdout." };
         var cmd = new Command("sim", "Play the game headless and print a JSON report.") { save, set, seed, levels, scene, botOpt, reward, replayOut, replayIn, outFile };
-        cmd.Action = new Action(parse =>
+        cmd.Action = new CheckedAction(cmd.Name, parse =>
         {
-            var errors = parse.Errors.Select(static e => e.Message).Concat(parse.UnmatchedTokens.Select(static t => $"unknown argument '{t}'")).ToList();
-            if (errors.Count > 0)
-            {
-                return Bad(errors[0] + " (see sim --help)");
-            }
             var raw = new RawOptions(parse.GetValue(save), parse.GetValue(set) ?? [], parse.GetValue(seed), parse.GetValue(levels), parse.GetValue(scene),
                 parse.GetValue(botOpt), parse.GetValue(reward), parse.GetValue(replayOut), parse.GetValue(replayIn), parse.GetValue(outFile));
             return TryParse(raw, out var o, out var problem) ? Run(o, makeWorld, openSave) : Bad(problem);
@@ -94,6 +91,11 @@ public static class SimCommand
                 problem = $"{name} '{path}': the folder it is in does not exist";
                 return false;
             }
+            if (path != null && Directory.Exists(path))
+            {
+                problem = $"{name} '{path}': is a folder; name a file";
+                return false;
+            }
         }
         options = new SimOptions
         {
@@ -136,16 +138,20 @@ public static class SimCommand
         v.Contains('.') ? float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
                         : int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 
-    private static int Bad(string problem)
+    private static int Bad(string problem, TextWriter? errors = null) => CheckedAction.Bad("sim", problem, errors);
+
+    private static int Failed(string problem, TextWriter errors)
     {
-        Console.Error.WriteLine($"sim: {problem}");
-        return ExitBadArguments;
+        errors.WriteLine($"sim: error: {problem}");
+        return ExitNotFinished;
     }
 
     /// <summary>Runs one headless session, writes the report, and returns the exit code.</summary>
-    public static int Run(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave)
+    /// <param name="errors">Where the one-line errors go (standard error by default).</param>
+    public static int Run(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, TextWriter? errors = null)
     {
-        var result = Play(o, makeWorld, openSave, out var report);
+        errors ??= Console.Error;
+        var result = Play(o, makeWorld, openSave, out var report, errors);
         if (report == null)
         {
             return result;
@@ -164,22 +170,30 @@ public static class SimCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Bad($"--out '{o.Out}': cannot write the report: {e.Message}");
+            return Failed($"--out '{o.Out}': cannot write the report: {e.Message}", errors);
         }
         return result;
     }
 
     /// <summary>Plays a session and returns its exit code and report (null when it could not start).</summary>
-    public static int Play(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, out SimReport? report)
+    public static int Play(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, out SimReport? report, TextWriter? errors = null)
     {
+        errors ??= Console.Error;
         report = null;
         string? temp = null;
         var path = o.SavePath;
-        if (path == null)
+        try
         {
-            temp = Path.Combine(Path.GetTempPath(), $"stylestride-sim-{Environment.ProcessId}-{Guid.NewGuid():N}");
-            Directory.CreateDirectory(temp);
-            path = Path.Combine(temp, "save.db");
+            if (path == null)
+            {
+                temp = Path.Combine(Path.GetTempPath(), $"stylestride-sim-{Environment.ProcessId}-{Guid.NewGuid():N}");
+                Directory.CreateDirectory(temp);
+                path = Path.Combine(temp, "save.db");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed($"cannot make a temporary save in {Path.GetTempPath()}: {e.Message}", errors);
         }
         try
         {
@@ -190,7 +204,8 @@ public static class SimCommand
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
-                return Bad($"--save '{path}': cannot open the save: {e.Message}");
+                // In use by another copy, out of reach, or damaged beyond replacing: the message says which.
+                return Failed(e is SaveInUseException or SaveUnavailableException ? e.Message : $"--save '{path}': cannot open the save: {e.Message}", errors);
             }
             using (store)
             {
@@ -201,12 +216,12 @@ public static class SimCommand
                 }
                 catch (LevelFileException e)
                 {
-                    Console.Error.WriteLine($"sim: the levels are refused:\n{e.Message}");
+                    errors.WriteLine($"sim: the levels are refused:\n{e.Message}");
                     return ExitNotFinished;
                 }
                 if (o.StartScene >= world.Scenes.Count)
                 {
-                    return Bad($"--scene {o.StartScene}: the build order has scenes 0 to {world.Scenes.Count - 1}");
+                    return Bad($"--scene {o.StartScene}: the build order has scenes 0 to {world.Scenes.Count - 1}", errors);
                 }
                 SimRunner runner;
                 try
@@ -215,18 +230,25 @@ public static class SimCommand
                 }
                 catch (FormatException e)
                 {
-                    return Bad($"--replay: {e.Message}");
+                    return Bad($"--replay: {e.Message}", errors);
                 }
                 SimRunner.ApplySets(store, o.Sets);
                 report = runner.Run();
-                store.Flush();
                 if (report.Error != null)
                 {
-                    Console.Error.WriteLine($"sim: stopped: {report.Error}");
+                    errors.WriteLine($"sim: stopped: {report.Error}");
                     if (report.Crash != null)
                     {
-                        Console.Error.WriteLine(report.Crash);
+                        errors.WriteLine(report.Crash);
                     }
+                }
+                store.Flush();
+                if (store.Problem is { } lost && store.SavesPending)
+                {
+                    // What was played is not all on disk: the report must not read as a saved run.
+                    report.Error = report.Error == null ? lost.Line : $"{report.Error}; {lost.Line}";
+                    Failed(lost.Line, errors);
+                    return ExitNotFinished;
                 }
                 return report.Error == null && report.AllFinished && report.Levels.Count == o.Levels ? ExitOk : ExitNotFinished;
             }
@@ -245,13 +267,5 @@ public static class SimCommand
                 }
             }
         }
-    }
-
-    // Runs even when the parser found mistakes, so that they are answered with exit code 2.
-    private sealed class Action(Func<ParseResult, int> run) : SynchronousCommandLineAction
-    {
-        public override bool ClearsParseErrors => true;
-
-        public override int Invoke(ParseResult parseResult) => run(parseResult);
     }
 }

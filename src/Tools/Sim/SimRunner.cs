@@ -79,6 +79,9 @@ public sealed class SimRunner
     /// <summary>Frames played so far (tools measure speed with it).</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Raised after every frame of a level's play, from the tap until the run leaves the level (tools watch the picture here).</summary>
+    public event Action? LevelFramePlayed;
+
     /// <summary>Diamonds on the track of the level being played, counted when it loaded.</summary>
     public int DiamondsOnTrack => trackDiamonds.Count;
 
@@ -259,8 +262,8 @@ public sealed class SimRunner
     {
         var world = World;
         var scene = world.Scenes.LoadCount;
-        Frame(true, Rest);
-        Frame(false, Rest);
+        LevelFrame(true, Rest);
+        LevelFrame(false, Rest);
         while (!PanelShowing())
         {
             if (world.Scenes.LoadCount != scene || world.Scenes.PendingIndex != null)
@@ -274,7 +277,7 @@ public sealed class SimRunner
             StopIfPausedTooLong(r);
             r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
             var (down, finger) = replay != null ? (false, Rest) : bot!.Steer(world);
-            Frame(down, finger);
+            LevelFrame(down, finger);
         }
         r.Finished = true;
         r.GameSeconds = SceneTime;
@@ -283,8 +286,14 @@ public sealed class SimRunner
         {
             r.WinnerPanel |= winner is { IsActiveAndEnabled: true };
             StopIfPausedTooLong(r);
-            Frame(false, Rest);
+            LevelFrame(false, Rest);
         }
+    }
+
+    private void LevelFrame(bool down, Vector2 fraction)
+    {
+        Frame(down, fraction);
+        LevelFramePlayed?.Invoke();
     }
 
     // Game time stands still while the game is paused (a replay may press pause): a level is

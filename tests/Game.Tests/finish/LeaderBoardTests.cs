@@ -107,6 +107,24 @@ public class LeaderBoardTests
         Assert.Equal(500, rows[you - 1].GetScore());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 50)]
+    [InlineData(int.MaxValue)]
+    public void AScoreAtTheTopOfTheRangeStopsThereInsteadOfBreakingTheBoard(int stored)
+    {
+        var f = new GameFixture();
+        f.Store.SetInt("YourScore", stored);
+        f.Store.SetInt("GirlState", 1);
+        f.Store.SetFloat("coolvalue", 100);
+        var b = new BoardScene(f);
+
+        b.Board.SetNewValeu();
+
+        Assert.Equal(int.MaxValue, f.Store.Durable("YourScore")!.Value.Int);
+        Assert.Equal(("YOU", int.MaxValue), (b.Ranked[b.YouPosition].GetName(), b.Ranked[b.YouPosition].GetScore()));
+        Assert.All(b.Ranked, r => Assert.True(r.GetScore() >= stored - 100, $"{r.GetName()} wrapped to {r.GetScore()}"));
+    }
+
     [Fact]
     public void BoardIsBuiltOncePerScene()
     {

@@ -73,6 +73,18 @@ public class DiamondTests
     }
 
     [Fact]
+    public void ACountAtTheTopOfTheRangeStaysThere()
+    {
+        var track = new Track();
+        track.F.Store.SetInt("DiamondCount", int.MaxValue - 1);
+        var a = track.Diamond(value: 5);
+        var b = track.Diamond(value: 5);
+        track.Pass(a);
+        track.Pass(b);
+        Assert.Equal(int.MaxValue, track.F.Store.Durable("DiamondCount")!.Value.Int);
+    }
+
+    [Fact]
     public void AnythingButTheCharacterPassesThrough()
     {
         var track = new Track("Teacher");

@@ -58,6 +58,11 @@ public sealed class LevelFileRefusalTests
         { "distance out of range", "\"at\": 20, \"lane\"", "\"at\": 1e39, \"lane\"|bad.json: element 1 (item): \"at\" is 1e39, too large a number" },
         { "one path point", "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0]]|bad.json: the path needs at least two points; it has 1" },
         { "not JSON", "\"theme\": \"school\",", "\"theme\": school,|bad.json: not valid JSON at line 2" },
+        { "finish before the start", "\"at\": 75}", "\"at\": -150}|bad.json: finish (plain): at -150 it stands in the start area" },
+        { "elements past a finish in the start area", "\"at\": 75}", "\"at\": 4}|bad.json: element 0 (gate): at 12, beyond the path's end for elements at 0" },
+        { "diamond worth too much", "{\"kind\": \"gate\", \"at\": 12, \"cool\": \"left\"}", "{\"kind\": \"diamonds\", \"at\": 12, \"lane\": 0, \"value\": 1000}|bad.json: element 0 (diamonds): value 1000 is outside 1 to 100" },
+        { "control character in a word", "\"slot\": \"hair\"", "\"slot\": \"ha\\u0000ir\"|bad.json: element 1 (item): \"slot\" is \"ha\\u0000ir\", which holds a control character" },
+        { "control character in the name", "\"theme\": \"school\",", "\"theme\": \"school\", \"name\": \"red\\u001b[31m\",|bad.json: \"name\" is \"red\\u001B[31m\", which holds a control character" },
     };
 
     [Theory]
@@ -119,6 +124,7 @@ public sealed class LevelFileRefusalTests
         { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward", "forward"]}""", "build.json: scene 6 is \"forward\"; from scene 6 on" },
         { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward", "../x.json"]}""", "build.json: scene 6 \"../x.json\" must be a file name" },
         { """{"scenes": ["start"], "extra": 1}""", "build.json: the key \"extra\" is not known" },
+        { """{"scenes": ["start", "room", "settings", "welcome", "forward", "forward", "a\u0000.json"]}""", "build.json: scene 6 \"a\\u0000.json\" holds a control character" },
     };
 
     [Theory]
@@ -128,5 +134,39 @@ public sealed class LevelFileRefusalTests
         var problems = new List<string>();
         BuildOrder.Parse(json, problems);
         Assert.Contains(problems, p => p.StartsWith(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Only_regular_files_of_a_sane_size_are_read()
+    {
+        var dir = Directory.CreateTempSubdirectory("stylestride-levels").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "huge.json"), Good + new string(' ', LevelLoader.MaxFileBytes));
+            Directory.CreateDirectory(Path.Combine(dir, "folder.json"));
+            var cases = new List<(string File, string Problem)> { ("huge.json", "larger than 256 KB"), ("folder.json", "it is a folder") };
+            if (!OperatingSystem.IsWindows())
+            {
+                // A link to a device never ends; a pipe blocks whoever opens it until someone writes.
+                File.CreateSymbolicLink(Path.Combine(dir, "zero.json"), "/dev/zero");
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(dir, "pipe.json")]))
+                {
+                    mkfifo.WaitForExit();
+                }
+                cases.Add(("zero.json", "it is a device, not a regular file"));
+                cases.Add(("pipe.json", "it is a pipe, not a regular file"));
+            }
+            foreach (var (file, problem) in cases)
+            {
+                var problems = new List<string>();
+                Assert.Null(LevelLoader.TryLoad(Path.Combine(dir, file), problems));
+                Assert.StartsWith($"{file}: cannot be read: ", Assert.Single(problems), StringComparison.Ordinal);
+                Assert.Contains(problem, problems[0], StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

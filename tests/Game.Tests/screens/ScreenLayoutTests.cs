@@ -71,6 +71,7 @@ public sealed class ScreenLayoutTests
         var run = new ScreenRun(6, width, height);
         var measure = new TestSupport.MeasuredFont();
         run.Check("settings", new SettingsLayout(width, height).AuditItems(measure));
+        run.Check("settings, with a sound note", new SettingsLayout(width, height, "No sound: no audio device was found on this computer.").AuditItems(measure));
         run.Check("interstitial", new AdvertCardLayout(width, height, AdvertKind.Interstitial, false, false, 2.4f).AuditItems(measure));
         run.Check("interstitial, closable", new AdvertCardLayout(width, height, AdvertKind.Interstitial, true, false, 0).AuditItems(measure));
         run.Check("rewarded", new AdvertCardLayout(width, height, AdvertKind.Rewarded, true, false, 4.2f).AuditItems(measure));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Platform.Tests;
 
@@ -47,9 +48,9 @@ public class SaveCrashTests
             await child.WaitForExitAsync(TestContext.Current.CancellationToken);
             var ackedAtKill = Volatile.Read(ref acked);
 
-            using (var raw = TempSave.Raw(save.Path))
+            using (var raw = RawSave.Open(save.Path))
             {
-                Assert.Equal("ok", TempSave.Query(raw, "PRAGMA integrity_check;"));
+                Assert.Equal("ok", RawSave.Query(raw, "PRAGMA integrity_check;"));
             }
             using var store = save.Open(out var report);
             Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);

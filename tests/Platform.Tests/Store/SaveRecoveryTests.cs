@@ -1,4 +1,5 @@
 using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Platform.Tests;
 
@@ -7,7 +8,7 @@ public class SaveRecoveryTests
     public static TheoryData<string, bool> Damages()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var kind in new[] { "garbage", "zeroed", "truncated", "empty", "foreign-schema", "newer-version", "damaged-page" })
+        foreach (var kind in SaveDamage.Kinds)
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -51,7 +52,7 @@ public class SaveRecoveryTests
             File.Move(save.Path + ".bak1", save.Path + ".bak2", overwrite: true);
             File.WriteAllBytes(save.Path + ".bak1", new byte[8192]);
         }
-        Damage(save.Path, damage);
+        SaveDamage.Apply(save.Path, damage, new Random(7));
         var damagedBytes = File.ReadAllBytes(save.Path);
 
         using var store = save.Open(out var report);
@@ -63,6 +64,7 @@ public class SaveRecoveryTests
         Assert.Matches(@"save\.db\.damaged-\d{8}-\d{6}$", report.DamagedCopyPath);
         Assert.Equal(damagedBytes, File.ReadAllBytes(report.DamagedCopyPath!));
         Assert.Contains(Path.GetFileName(report.DamagedCopyPath!), report.Message, StringComparison.Ordinal);
+        Assert.Null(store.Problem);
         if (withBackup)
         {
             Assert.Equal(save.Path + ".bak2", report.RestoredFromPath);
@@ -87,12 +89,7 @@ public class SaveRecoveryTests
     public void TheLogOfADamagedSaveMovesAsideWithIt()
     {
         using var save = new TempSave();
-        using (var s = save.Open())
-        {
-            s.SetInt("lvl", 3);
-            s.Save();
-        }
-        save.Open().Dispose(); // backs up lvl 3
+        save.Write(backedUp: true, ("lvl", 3));
         File.WriteAllBytes(save.Path, new byte[4096]);
         File.WriteAllText(save.Path + "-wal", "stale log");
         using var store = save.Open(out var report);
@@ -101,56 +98,27 @@ public class SaveRecoveryTests
         Assert.Equal(3, store.GetInt("lvl"));
     }
 
-    private static void Damage(string path, string kind)
+    [Fact]
+    public void ADamagedSaveStaysWhereItIsWhenNoReplacementCanBeMade()
     {
-        var bytes = File.ReadAllBytes(path);
-        switch (kind)
+        using var save = new TempSave();
+        save.Write(backedUp: true, ("lvl", 4));
+        SaveDamage.Apply(save.Path, "zeroed", new Random(1));
+        var before = RawSave.Names(save.Dir);
+        var bytes = File.ReadAllBytes(save.Path);
+
+        // The only backup cannot be read just now: a newer good one may hide there, so no older
+        // state and no new save takes the damaged file's place.
+        using (SaveFaults.HoldWholeFile(save.Path + ".bak1"))
         {
-            case "garbage":
-                new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(path, bytes);
-                break;
-            case "zeroed":
-                File.WriteAllBytes(path, new byte[bytes.Length]);
-                break;
-            case "truncated":
-                File.WriteAllBytes(path, bytes[..(bytes.Length / 3)]);
-                break;
-            case "empty":
-                File.WriteAllBytes(path, []);
-                break;
-            case "foreign-schema":
-                File.Delete(path);
-                using (var c = TempSave.Raw(path))
-                {
-                    TempSave.Query(c, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 1);");
-                }
-                break;
-            case "newer-version":
-                using (var c = TempSave.Raw(path))
-                {
-                    TempSave.Query(c, "UPDATE meta SET value = '99' WHERE name = 'schema_version';");
-                }
-                break;
-            case "damaged-page":
-                // Break the b-tree page of the events table: reading keys still works, the check does not pass.
-                int root, pageSize;
-                using (var c = TempSave.Raw(path))
-                {
-                    root = int.Parse(TempSave.Query(c, "SELECT rootpage FROM sqlite_master WHERE name = 'events';"));
-                    pageSize = int.Parse(TempSave.Query(c, "PRAGMA page_size;"));
-                }
-                bytes = File.ReadAllBytes(path);
-                var at = (root - 1) * pageSize;
-                bytes[at] = 0x2A; // not a page type
-                File.WriteAllBytes(path, bytes);
-                using (var c = TempSave.Raw(path))
-                {
-                    Assert.Equal("9", TempSave.Query(c, "SELECT ivalue FROM keys WHERE key = 'lvl';"));
-                }
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown damage");
+            var e = Assert.Throws<SaveUnavailableException>(() => save.Open(out _));
+            Assert.Contains("damaged", e.Message, StringComparison.Ordinal);
+            Assert.Contains("Nothing was moved", e.Message, StringComparison.Ordinal);
         }
+        Assert.Equal(before, RawSave.Names(save.Dir));
+        Assert.Equal(bytes, File.ReadAllBytes(save.Path));
+        using var store = save.Open(out var report); // and once it can be read, the recovery runs
+        Assert.Equal(SaveOpenOutcome.RestoredBackup, report.Outcome);
+        Assert.Equal(4, store.GetInt("lvl"));
     }
 }

@@ -1,4 +1,5 @@
 using StyleStride.Platform.Store;
+using StyleStride.TestSupport;
 
 namespace StyleStride.Platform.Tests;
 
@@ -56,9 +57,9 @@ public class SqliteKeyStoreTests
             Assert.Equal(submitted, committed);
             Assert.Null(store.LastError);
             // Read through a second connection while the store is open: it is on disk, not only in memory.
-            using var raw = TempSave.Raw(save.Path);
-            Assert.Equal("500", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
-            Assert.Equal("{\"status\":\"start\",\"level\":\"1\"}", TempSave.Query(raw, "SELECT json FROM events WHERE kind = 'analytics';"));
+            using var raw = RawSave.Open(save.Path);
+            Assert.Equal("500", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
+            Assert.Equal("{\"status\":\"start\",\"level\":\"1\"}", RawSave.Query(raw, "SELECT json FROM events WHERE kind = 'analytics';"));
         }
     }
 
@@ -67,7 +68,7 @@ public class SqliteKeyStoreTests
     {
         using var save = new TempSave();
         using var store = save.Open();
-        store.PollWhileBusy = TimeSpan.FromMilliseconds(20);
+        store.IdleAfter = TimeSpan.FromMilliseconds(20);
         for (var round = 1; round <= 3; round++)
         {
             Thread.Sleep(150); // long enough for the writer to go to sleep
@@ -80,8 +81,8 @@ public class SqliteKeyStoreTests
             }
             Assert.Equal(store.Progress.Submitted, store.Progress.Committed);
         }
-        using var raw = TempSave.Raw(save.Path);
-        Assert.Equal("3", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'round';"));
+        using var raw = RawSave.Open(save.Path);
+        Assert.Equal("3", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'round';"));
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public class SqliteKeyStoreTests
     {
         using var save = new TempSave();
         using var store = save.Open();
-        using (var blocker = TempSave.Raw(save.Path))
+        using (var blocker = RawSave.Open(save.Path))
         {
             using (var cmd = blocker.CreateCommand())
             {
@@ -100,15 +101,17 @@ public class SqliteKeyStoreTests
             store.Save();
             store.Flush(); // returns after the failed attempt instead of hanging
             Assert.NotNull(store.LastError);
+            Assert.Equal("another program is holding the save file", store.Problem?.Cause);
             store.SetInt("later", 2);
             store.SetInt("kept", 42); // a newer write of a queued key wins
             store.Save();
         }
         store.Flush();
         Assert.Null(store.LastError);
-        using var raw = TempSave.Raw(save.Path);
-        Assert.Equal("42", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'kept';"));
-        Assert.Equal("2", TempSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'later';"));
+        Assert.Null(store.Problem);
+        using var raw = RawSave.Open(save.Path);
+        Assert.Equal("42", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'kept';"));
+        Assert.Equal("2", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'later';"));
     }
 
     [Fact]
@@ -123,6 +126,47 @@ public class SqliteKeyStoreTests
         }
         using var after = save.Open(out var report); // released on dispose
         Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+    }
+
+    [Fact]
+    public void TwoNamesOfOneSaveMeetAtOneLock()
+    {
+        using var save = new TempSave();
+        var linkedDir = save.Dir + "-link";
+        Directory.CreateSymbolicLink(linkedDir, save.Dir);
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(save.Dir, "alias.db"), save.Path);
+            using (var store = save.Open())
+            {
+                // By a link to the file, and through a link to its folder.
+                foreach (var other in new[] { Path.Combine(save.Dir, "alias.db"), Path.Combine(linkedDir, "save.db"), Path.Combine(linkedDir, "alias.db") })
+                {
+                    var e = Assert.Throws<SaveInUseException>(() => SqliteKeyStore.Open(other, out _));
+                    Assert.Equal(save.Path, e.Path);
+                }
+            }
+            using var byLink = SqliteKeyStore.Open(Path.Combine(linkedDir, "alias.db"), out var report);
+            Assert.Equal(save.Path, byLink.Path);
+            Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+        }
+        finally
+        {
+            Directory.Delete(linkedDir);
+        }
+    }
+
+    [Fact]
+    public void StoredNumbersBeyondTheirKindsRangeAreClampedNotWrapped()
+    {
+        using var save = new TempSave();
+        save.Open().Dispose();
+        RawSave.Execute(save.Path,
+            "INSERT INTO keys VALUES ('big', 1, 99999999999, NULL), ('small', 1, -99999999999, NULL), ('huge', 2, NULL, 1e300), ('tiny', 2, NULL, -1e300), ('none', 1, NULL, NULL);");
+        using var store = save.Open(out var report);
+        Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+        Assert.Equal((int.MaxValue, int.MinValue, 0), (store.GetInt("big"), store.GetInt("small"), store.GetInt("none")));
+        Assert.Equal((float.MaxValue, float.MinValue), (store.GetFloat("huge"), store.GetFloat("tiny")));
     }
 
     [Fact]

@@ -16,23 +16,28 @@ internal sealed class TempSave : IDisposable
 
     public string Path { get; }
 
-    public SqliteKeyStore Open(out SaveOpenReport report) => SqliteKeyStore.Open(Path, out report);
+    public SqliteKeyStore Open(out SaveOpenReport report, Action<SqliteConnection>? onConnect = null) => SqliteKeyStore.Open(SaveLock.Take(Path), out report, onConnect);
 
     public SqliteKeyStore Open() => SqliteKeyStore.Open(Path, out _);
 
-    /// <summary>A plain connection to a save file, outside the store (checks and damage).</summary>
-    public static SqliteConnection Raw(string path)
+    /// <summary>
+    /// Plays a session that saves these ints; with <paramref name="backedUp"/> the next sound open
+    /// follows, which makes bak1 hold them.
+    /// </summary>
+    public void Write(bool backedUp, params (string Key, int Value)[] keys)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
-
-    public static string Query(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        using (var s = Open())
+        {
+            foreach (var (k, v) in keys)
+            {
+                s.SetInt(k, v);
+            }
+            s.Save();
+        }
+        if (backedUp)
+        {
+            Open().Dispose();
+        }
     }
 
     public string[] Files() => Directory.GetFiles(Dir).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using StyleStride.Platform.Core;
+using StyleStride.Platform.Rendering;
+
+namespace StyleStride.Game.Scenes;
+
+/// <summary>
+/// The shared pieces the track props are made of: meshes built once and shared by every level
+/// (objects with the same mesh and material are drawn in one instanced call), and small helpers
+/// to put them into the scene. A mesh's vertex colours multiply its material's colour: parts
+/// that should take the material's colour (a side's green or red, which the colour-blind palette
+/// swaps) are built white; fixed details carry their own colour.
+/// </summary>
+public static class TrackKit
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Mesh>> Meshes = new();
+
+    /// <summary>Takes the colour of the material.</summary>
+    public static readonly Color Tint = Color.White;
+
+    /// <summary>A slightly darker shade of the material's colour, for insets and bevels.</summary>
+    public static readonly Color Shade = new(0.78f, 0.78f, 0.8f);
+
+    public static readonly Color Ink = Color.FromHex("#26222e");
+
+    /// <summary>The mesh of this name, built the first time it is asked for.</summary>
+    public static Mesh Get(string name, Func<MeshBuilder, MeshBuilder> build) =>
+        Meshes.GetOrAdd(name, n => new Lazy<Mesh>(() => build(new MeshBuilder()).Build(n))).Value;
+
+    /// <summary>A drawn piece: the mesh at a local position (and turn), at its own size.</summary>
+    public static SceneObject Piece(World w, string name, SceneObject parent, Mesh mesh, Material material, Vector3 local, Vector3 euler = default)
+    {
+        var o = Shapes.Prim(w, name, parent, mesh, material, local, Vector3.One, euler);
+        return o;
+    }
+
+    /// <summary>"#rrggbb" for a colour (palette names and keys are made from it).</summary>
+    public static string Hex(Color c) => $"#{Byte(c.R):x2}{Byte(c.G):x2}{Byte(c.B):x2}";
+
+    private static int Byte(float v) => Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+
+    /// <summary>A material of the palette with a shading style (made once per scene by name).</summary>
+    public static Material Styled(Palette p, string name, string hex, Shading shading)
+    {
+        var m = p.Get(name, hex);
+        m.Shading = shading;
+        return m;
+    }
+}
