@@ -45,7 +45,7 @@ public sealed class KitWindowTests
             }
             Assert.True(ink > 1500, $"only {ink} outline pixels around the toon and clay rows");
             // Unlit is one flat colour; toon has its bands: the toon cone shows more shades of pink than the unlit one.
-            Assert.True(Shades(img, 600, 260, 70, 80) > Shades(img, 600, 480, 70, 70) + 3, "the toon row shows no bands");
+            Assert.True(Shades(img, 170, 250, 940, 80) > Shades(img, 170, 460, 940, 80) + 3, "the toon row shows no bands");
         }
         finally
         {

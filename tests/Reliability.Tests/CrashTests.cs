@@ -8,9 +8,10 @@ namespace StyleStride.Reliability.Tests;
 
 /// <summary>
 /// A game killed at any moment keeps every save the writer had committed: the crash child plays
-/// levels (with purchases) on a real save, is sent SIGKILL at a random moment after it is up,
-/// and the file must pass the integrity check and equal what the game had saved at some point no
-/// earlier than the last commit the child reported.
+/// levels (with purchases) on a real save, is sent SIGKILL at a random point of its run (after a
+/// random number of its saves, and up to 20 ms more, so that a busy machine does not move the
+/// kills past the run's end), and the file must pass the integrity check and equal what the game
+/// had saved at some point no earlier than the last commit the child reported.
 /// </summary>
 public sealed class CrashTests(ITestOutputHelper output)
 {
@@ -29,15 +30,17 @@ public sealed class CrashTests(ITestOutputHelper output)
         {
             var seed = Seeds[i % Seeds.Length];
             var reference = references[seed];
+            // The moment is drawn in the run's own progress (after its k-th save, then up to 20 ms
+            // more), not in wall time, so a busy machine that slows the child moves no kill past its end.
             var random = new Random(1000 + i);
-            var delay = TimeSpan.FromMilliseconds(random.NextDouble() * reference.ReadyToEnd.TotalMilliseconds * 1.05);
+            var kill = new KillPoint(random.Next(1, (int)(reference.SaveLines.Count * 1.05) + 2), TimeSpan.FromMilliseconds(random.NextDouble() * 20));
             using var dir = new TempDir();
             var path = dir.File("save.db");
-            var run = RunChild(path, seed, afterReady: delay);
+            var run = RunChild(path, seed, kill);
             var problem = Verify(reference, run, path, out var covered);
             if (problem != null)
             {
-                failures.Add($"kill {i} (seed {seed}, {delay.TotalMilliseconds:F0} ms after ready): {problem}");
+                failures.Add($"kill {i} (seed {seed}, {kill.AfterSaves} saves and {kill.Then.TotalMilliseconds:F0} ms after ready): {problem}");
             }
             Interlocked.Add(ref savesCovered, covered);
             Interlocked.Increment(ref run.Lines.Contains("end") ? ref afterEnd : ref midPlay);
@@ -48,15 +51,18 @@ public sealed class CrashTests(ITestOutputHelper output)
         Assert.True(midPlay >= Kills / 2, $"only {midPlay} of {Kills} kills landed during play");
     }
 
-    private sealed record ChildRun(List<string> Lines, string Stderr, TimeSpan ReadyToEnd);
+    private sealed record ChildRun(List<string> Lines, string Stderr);
+
+    /// <summary>When a child is killed: once it has reported this many saves, and this much later.</summary>
+    private sealed record KillPoint(int AfterSaves, TimeSpan Then);
 
     /// <summary>What a run with this seed saves, in order, when nobody kills it.</summary>
-    private sealed record ReferenceRun(List<string> SaveLines, List<(long Seq, Dictionary<string, string> Image)> Points, TimeSpan ReadyToEnd);
+    private sealed record ReferenceRun(List<string> SaveLines, List<(long Seq, Dictionary<string, string> Image)> Points);
 
     private static ReferenceRun Reference(int seed)
     {
         using var dir = new TempDir();
-        var run = RunChild(dir.File("save.db"), seed, afterReady: null);
+        var run = RunChild(dir.File("save.db"), seed, kill: null);
         Assert.True(run.Lines.Contains("end"), $"the crash child (seed {seed}) did not finish: {run.Stderr}");
         var saves = run.Lines.Where(l => l.StartsWith("s\t", StringComparison.Ordinal)).ToList();
         var points = new List<(long, Dictionary<string, string>)>();
@@ -70,15 +76,17 @@ public sealed class CrashTests(ITestOutputHelper output)
             }
             points.Add((long.Parse(f[1], CultureInfo.InvariantCulture), new Dictionary<string, string>(image, StringComparer.Ordinal)));
         }
-        return new ReferenceRun(saves, points, run.ReadyToEnd);
+        return new ReferenceRun(saves, points);
     }
 
-    private static ChildRun RunChild(string path, int seed, TimeSpan? afterReady)
+    private static ChildRun RunChild(string path, int seed, KillPoint? kill)
     {
         var psi = Programs.Dotnet(Programs.Child, path, seed.ToString(CultureInfo.InvariantCulture), Levels.ToString(CultureInfo.InvariantCulture));
         var lines = new List<string>();
         var stderr = new System.Text.StringBuilder();
         using var ready = new ManualResetEventSlim();
+        using var killNow = new ManualResetEventSlim();
+        var savesSeen = 0;
         using var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) =>
         {
@@ -94,6 +102,10 @@ public sealed class CrashTests(ITestOutputHelper output)
             {
                 ready.Set();
             }
+            else if (e.Data.StartsWith("s\t", StringComparison.Ordinal) && ready.IsSet && ++savesSeen == kill?.AfterSaves)
+            {
+                killNow.Set();
+            }
         };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (stderr) { stderr.AppendLine(e.Data); } } };
         p.Start();
@@ -105,10 +117,13 @@ public sealed class CrashTests(ITestOutputHelper output)
             {
                 throw new TimeoutException($"the crash child never got ready: {stderr}");
             }
-            var up = Stopwatch.StartNew();
-            if (afterReady is { } delay)
+            if (kill != null)
             {
-                if (!p.WaitForExit(delay))
+                // The child's own end (when the point lies past it) also ends the wait.
+                while (!killNow.Wait(50) && !p.HasExited)
+                {
+                }
+                if (!p.WaitForExit(kill.Then))
                 {
                     p.Kill(); // SIGKILL on Unix: no handler, no flush, no finally runs in the child
                 }
@@ -118,11 +133,10 @@ public sealed class CrashTests(ITestOutputHelper output)
                 p.Kill();
                 throw new TimeoutException("the crash child did not end within 120 s");
             }
-            var readyToEnd = up.Elapsed;
             p.WaitForExit(); // the rest of its output
             lock (lines)
             {
-                return new ChildRun([.. lines], stderr.ToString(), readyToEnd);
+                return new ChildRun([.. lines], stderr.ToString());
             }
         }
         finally

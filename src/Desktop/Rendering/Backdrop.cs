@@ -1,13 +1,16 @@
 using Raylib_cs;
+using StyleStride.Desktop.Rendering.Sky;
+using StyleStride.Platform.Rendering;
 using PCamera = StyleStride.Platform.Rendering.Camera;
 using PColor = StyleStride.Platform.Rendering.Color;
 
 namespace StyleStride.Desktop.Rendering;
 
 /// <summary>
-/// The picture behind the scene: a sky that deepens upwards from the horizon and, below the
-/// camera's horizon line, a ground that darkens towards the viewer out of the same haze, so
-/// raised tracks and pieces of scenery stand over land rather than over an empty sky.
+/// The picture behind the scene: the place's sky (see <see cref="SkyPainter"/>) deepening from
+/// the horizon to the zenith and, below the camera's horizon line, a ground that darkens
+/// towards the viewer out of the same haze, so that wherever the scenery's own ground ends in
+/// the fog the land still runs on to the horizon.
 /// </summary>
 public static class Backdrop
 {
@@ -28,34 +31,28 @@ public static class Backdrop
     /// camera looking along <paramref name="forward"/> with a vertical field of view in degrees.
     /// Below 0 or above 1 when the horizon is off the picture.
     /// </summary>
-    public static float HorizonFraction(System.Numerics.Vector3 forward, float fieldOfView)
-    {
-        var pitch = MathF.Asin(Math.Clamp(forward.Y / MathF.Max(forward.Length(), 1e-6f), -1, 1));
-        if (MathF.Abs(pitch) >= MathF.PI / 2 - 0.01f)
-        {
-            return pitch < 0 ? -10 : 10;
-        }
-        var half = MathF.Tan(Math.Clamp(fieldOfView, 1, 179) * MathF.PI / 360f);
-        return 0.5f * (1 + MathF.Tan(pitch) / half);
-    }
+    public static float HorizonFraction(System.Numerics.Vector3 forward, float fieldOfView) =>
+        new SkyView(forward, fieldOfView, 1, 1).RowOf(0);
 
-    public static void Draw(PColor horizon, PCamera? cam, int width, int height)
+    /// <summary>Paints the sky of <paramref name="air"/> over a horizon colour, and the ground below the line.</summary>
+    public static void Draw(PColor horizon, Atmosphere air, PCamera? cam, int width, int height, double time)
     {
-        var f = cam != null ? HorizonFraction(cam.Owner.Forward, cam.FieldOfView) : 0.45f;
+        var view = new SkyView(cam, width, height);
+        var f = view.RowOf(0) / Math.Max(1, height);
         var y = (int)MathF.Round(Math.Clamp(f, 0, 1) * height);
-        var sky = ScreenColors.ToScreen(horizon);
-        // A thin haze band straddles the line so that fogged scenery melts into both halves.
-        var band = Math.Max(2, height / 40);
         if (y > 0)
         {
-            var top = f >= 0 ? Zenith(horizon) : horizon;
-            Raylib.DrawRectangleGradientV(0, 0, width, Math.Max(1, y - band), ScreenColors.ToScreen(top), sky);
-            Raylib.DrawRectangle(0, Math.Max(0, y - band), width, Math.Min(band, y), sky);
+            SkyPainter.Gradient(view, horizon, air.Zenith, y);
+            SkyPainter.Stars(view, air, time, y);
+            SkyPainter.Disc(view, air);
+            SkyPainter.Clouds(view, air, time);
+            SkyPainter.Skyline(view, air, horizon, y);
+            SkyPainter.Haze(view, horizon, y);
         }
         if (y < height)
         {
             // Haze at the line, the ground's own colour at the bottom edge, as fog thins nearer the camera.
-            Raylib.DrawRectangleGradientV(0, y, width, height - y, sky, ScreenColors.ToScreen(Ground(horizon)));
+            Raylib.DrawRectangleGradientV(0, y, width, height - y, ScreenColors.ToScreen(horizon), ScreenColors.ToScreen(Ground(horizon)));
         }
     }
 

@@ -26,6 +26,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> order = [];
+
+    /// <summary>
+    /// This frame's batches in the order the scene first used them, so the picture depends only
+    /// on this frame's scene (not on what earlier frames drew): coplanar and see-through pieces
+    /// come out the same in every run.
+    /// </summary>
+    private readonly List<Batch> drawn = [];
+    private readonly List<(float Distance, int Index, Batch Batch)> seeThrough = [];
     private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
@@ -35,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
     public const float FogEnd = 140f;
+
+    /// <summary>The sky and light of a scene whose camera carries none (menus, the room).</summary>
+    private static readonly Atmosphere ClearDay = new();
 
     /// <summary>Beyond this many radii from the camera a round shape is drawn coarse.</summary>
     public const float CoarseDistance = 30f;
@@ -80,7 +91,8 @@ public sealed class SceneRenderer : IDisposable
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
         var screenH = Raylib.GetScreenHeight();
         var viewH = ViewHeight > 0 && ViewHeight < screenH ? ViewHeight : screenH;
-        Backdrop.Draw(horizon, cam, Raylib.GetScreenWidth(), viewH);
+        var air = cam?.Atmosphere ?? ClearDay;
+        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), viewH, world.Time.GameTime);
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -98,10 +110,11 @@ public sealed class SceneRenderer : IDisposable
         {
             b.Count = 0;
         }
+        drawn.Clear();
         shadows.Clear();
         effects.Clear();
         var now = world.Time.GameTime;
-        var far = MathF.Min(cam?.Far ?? 1000, FogEnd);
+        var far = MathF.Min(cam?.Far ?? 1000, MathF.Min(air.FogEnd, FogEnd));
         view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), viewH, far) : null;
         foreach (var root in world.Roots)
         {
@@ -117,9 +130,11 @@ public sealed class SceneRenderer : IDisposable
             FitViewAboveStrip(camera, viewH, cam?.Near ?? 0.1, cam?.Far ?? 1000);
         }
         var fogColour = new Vector3(horizon.R, horizon.G, horizon.B);
-        shader.SetView(camera.Position, fogColour, far * 0.35f, far);
-        matcap.SetView(camera.Position, fogColour, far * 0.35f, far);
-        outline.SetView(camera.Position, fogColour, far * 0.35f, far);
+        var fogStart = MathF.Min(air.FogStart, far);
+        shader.SetView(camera.Position, fogColour, fogStart, far);
+        matcap.SetView(camera.Position, fogColour, fogStart, far);
+        outline.SetView(camera.Position, fogColour, fogStart, far);
+        shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
         DrawBatches(transparent: false);
         DrawOutlines();
         DrawShadows(world);
@@ -275,13 +290,17 @@ public sealed class SceneRenderer : IDisposable
             batches[key] = b;
             order.Add(b);
         }
+        if (b.Count == 0)
+        {
+            drawn.Add(b);
+        }
         b.Push(matrix);
         b.LastUsed = frame;
     }
 
     private void DrawBatches(bool transparent)
     {
-        foreach (var b in order)
+        foreach (var b in transparent ? BackToFront() : drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth > 0 || (b.Key.Color.A < 0.999f) != transparent)
             {
@@ -317,7 +336,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOutlines()
     {
         var culledFront = false;
-        foreach (var b in order)
+        foreach (var b in drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth <= 0)
             {
@@ -334,6 +353,34 @@ public sealed class SceneRenderer : IDisposable
         if (culledFront)
         {
             Rlgl.SetCullFace(1);
+        }
+    }
+
+    /// <summary>The see-through batches, the one with the farthest piece first, so nearer glass blends over farther.</summary>
+    private IEnumerable<Batch> BackToFront()
+    {
+        seeThrough.Clear();
+        var eye = LastCamera.Position;
+        foreach (var b in drawn)
+        {
+            if (b.Key.Color.A >= 0.999f || b.Key.OutlineWidth > 0)
+            {
+                continue;
+            }
+            var farthest = 0f;
+            for (var i = 0; i < b.Count; i++)
+            {
+                // The matrices are stored transposed for raylib: the translation sits in the last column.
+                ref var m = ref b.Matrices[i];
+                farthest = MathF.Max(farthest, Vector3.DistanceSquared(eye, new Vector3(m.M14, m.M24, m.M34)));
+            }
+            seeThrough.Add((farthest, seeThrough.Count, b));
+        }
+        // Batches as far as each other keep the order the scene gave them.
+        seeThrough.Sort(static (x, y) => x.Distance != y.Distance ? y.Distance.CompareTo(x.Distance) : x.Index.CompareTo(y.Index));
+        foreach (var (_, _, b) in seeThrough)
+        {
+            yield return b;
         }
     }
 

@@ -10,14 +10,17 @@ public static unsafe class SceneShader
 {
     /// <summary>
     /// The vertex shader's head: inputs, the camera matrices, and <c>worldNormal()</c>, the
-    /// vertex normal turned by the instance's matrix.
+    /// vertex normal turned by the instance's matrix. The instance matrix sits at one fixed
+    /// attribute location in every scene shader: raylib points it in the mesh's vertex array and
+    /// leaves it there, so a shader whose linker put it elsewhere (on the colour's slot, say)
+    /// would leave the next shader drawing that mesh reading matrices as vertex colours.
     /// </summary>
     public const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 matView;
         uniform vec4 colDiffuse;

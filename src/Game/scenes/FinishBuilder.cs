@@ -42,6 +42,14 @@ public static class FinishBuilder
 
     public const float PlazaWidth = 18f;
 
+    /// <summary>Where the finish line lies: past the multiplier blocks or the slow approach, else at the finish's distance.</summary>
+    public static float LineAt(LevelFinish f) => f.Kind switch
+    {
+        "multiplier" => f.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
+        "beach" or "travel" => f.At + ApproachLength,
+        _ => f.At,
+    };
+
     public static FinishArea Build(LevelScene s)
     {
         var w = s.World;
@@ -50,7 +58,7 @@ public static class FinishBuilder
         var area = new FinishArea { Root = Shapes.Empty(w, "Finish", null) };
         s.Finish = area.Root;
 
-        var lineAt = LineAt(s.Level);
+        var lineAt = LineAt(f);
         // The beach and travel approaches steer the heroine out to a side (as far as 7.7 off the
         // middle line), so their stretch, floor and finish volume are as wide as the plaza.
         var wide = f.Kind is "beach" or "travel";
@@ -111,13 +119,8 @@ public static class FinishBuilder
         return area;
     }
 
-    /// <summary>Where the finish line (and its volume) lies along the path: past the multiplier blocks, or past the slow approach of the beach and travel finishes.</summary>
-    public static float LineAt(LevelFile level) => level.Finish.Kind switch
-    {
-        "multiplier" => level.Finish.At + LevelSchema.MultiplierBlocks * LevelSchema.MultiplierBlockLength + 2,
-        "beach" or "travel" => level.Finish.At + ApproachLength,
-        _ => level.Finish.At,
-    };
+    /// <summary>Where a level's finish line (and its volume) lies along the path.</summary>
+    public static float LineAt(LevelFile level) => LineAt(level.Finish);
 
     /// <summary>
     /// The closing camera markers (see <see cref="ClosingCamera"/>), the views the slow

@@ -19,10 +19,10 @@ public static class LevelSceneBuilder
         info.SourceFile = level.SourceFile;
         info.PathLength = s.Path.Length;
 
-        TrackBuilder.Build(w, s.Palette, level, s.Path);
-        var plaza = level.Finish.Kind is "beach" or "travel" ? level.Finish.At - 6 : float.MaxValue;
-        SceneryBuilder.Build(w, s.Palette, level.Theme, s.Path, s.Path.Length, plaza);
+        TrackBuilder.Build(w, s.Palette, level, s.Path, buildIndex);
+        SceneryBuilder.Build(s);
         RigBuilder.Build(s);
+        SceneryBuilder.Light(s);
         s.Hud = HudBuilder.Build(w);
         HudBuilder.WireFlow(s.Hud);
         ElementBuilder.Build(s);

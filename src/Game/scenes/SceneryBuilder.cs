@@ -1,112 +1,128 @@
 using System.Numerics;
+using StyleStride.Game.Scenes.Places;
+using StyleStride.Game.Scenes.Places.Motion;
 using StyleStride.Platform.Core;
-using StyleStride.Platform.Paths;
 using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Scenes;
 
 /// <summary>
-/// The theme's surroundings along both sides of the track: school corridor lockers, a prison
-/// yard's fence and towers, a beach with sea and palms, a Halloween street with houses and
-/// pumpkins, a travel boulevard with buildings and luggage.
+/// The place round the track: the theme's kit dresses it stretch by stretch (from before the
+/// start to well past the end, so the track never runs out of surroundings), each stretch
+/// merged into a few meshes; the land runs on under everything to the horizon; the kit adds
+/// what moves. Scenery has no colliders and no volumes: the runner's ground probe, the camera's
+/// ray and the triggers never meet it.
 /// </summary>
 public static class SceneryBuilder
 {
-    private static readonly string[] LockerColours = ["#3f7fd6", "#e8c547", "#d6543f"];
-    private static readonly string[] BuildingColours = ["#c7d3e0", "#e0c7b7", "#b7e0c9"];
+    /// <summary>Length of one stretch: merged and culled as a whole.</summary>
+    public const float StretchLength = 30f;
 
-    private const float Spacing = 9f;
-    private const float SideOffset = 5.2f;
+    /// <summary>How far the place reaches behind the start and past the end of the track.</summary>
+    public const float BehindStart = 45f;
 
-    /// <summary>Builds the surroundings up to <paramref name="length"/>, leaving a stretch clear from <paramref name="clearFrom"/> on (a wide finish plaza).</summary>
-    public static SceneObject Build(World w, Palette p, string theme, SmoothPath path, float length, float clearFrom = float.MaxValue)
+    public const float PastEnd = 125f;
+
+    /// <summary>How far past the farthest point of the track the land reaches in every direction (beyond the thickest fog's end).</summary>
+    public const float LandReach = 260f;
+
+    public static SceneObject Build(LevelScene s)
     {
+        var w = s.World;
+        var place = new Place(s.Level, s.BuildIndex);
         var root = Shapes.Empty(w, "Scenery", null);
+        var info = root.AddScript<SceneryInfo>();
+        info.Theme = place.Theme;
+        info.Number = place.Number;
+        var kit = PlaceKits.For(place);
+        var materials = new SceneryMaterials(s.Palette);
+        var clearance = new Clearance(s.Level);
+        var stretches = new List<Stretch>();
+        var end = s.Path.Length + PastEnd;
         var i = 0;
-        for (var d = 4f; d < length - 2; d += Spacing, i++)
+        for (var from = -BehindStart; from < end - 1; from += StretchLength, i++)
         {
-            if (d > clearFrom)
+            var st = new Stretch(i, from, MathF.Min(from + StretchLength, end), s.Path, clearance, info);
+            kit.Dress(st, place.Dice($"stretch {i}"));
+            TrackRunOut.Paint(st, place.Track, s.Path.Length);
+            Emit(w, root, st, materials);
+            stretches.Add(st);
+        }
+        Land(w, root, kit, stretches, info, materials);
+        kit.Animate(new SceneryMotion(w, root, stretches, materials, place.Dice("motion")));
+        if (kit.Lit && place.Theme == "halloween")
+        {
+            var flicker = root.AddScript<Flicker>();
+            foreach (var m in materials.Glow)
             {
-                break;
-            }
-            foreach (var side in new[] { -1, 1 })
-            {
-                var spot = Shapes.Empty(w, side < 0 ? "Left" : "Right", root);
-                Shapes.OnPath(spot, path, d, side * SideOffset);
-                if (side > 0)
-                {
-                    spot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                }
-                Prop(w, p, theme, spot, i + (side > 0 ? 1 : 0));
+                flicker.Lights.Add((m, m.Color));
             }
         }
         return root;
     }
 
-    // Each prop is built facing the track (its local -x points away from the track).
-    private static void Prop(World w, Palette p, string theme, SceneObject spot, int n)
+    /// <summary>Gives the level's main camera the place's sky, fog and light.</summary>
+    public static void Light(LevelScene s)
     {
-        switch (theme)
+        var mood = new Place(s.Level, s.BuildIndex).Mood;
+        var cam = s.MainCamera.Camera!;
+        cam.Background = mood.Horizon;
+        cam.Atmosphere = mood.Atmosphere;
+    }
+
+    private static void Emit(World w, SceneObject root, Stretch st, SceneryMaterials materials)
+    {
+        foreach (var layer in st.Layers)
         {
-            case "school":
-                for (var k = 0; k < 3; k++)
-                {
-                    var colour = p.Get("Locker " + (n + k) % 3, LockerColours[(n + k) % 3]);
-                    Shapes.Box(w, "Locker", spot, colour, new Vector3(-0.4f, 1.1f, (k - 1) * 0.9f), new Vector3(0.8f, 2.2f, 0.85f));
-                }
-                Shapes.Box(w, "CorridorWall", spot, p.Get("Corridor", "#efe6d2"), new Vector3(-1.2f, 1.8f, 0), new Vector3(0.3f, 3.6f, Spacing));
-                break;
-            case "prison" or "prisonroad":
-                Shapes.Box(w, "Fence", spot, p.Metal, new Vector3(-0.5f, 1.5f, 0), new Vector3(0.08f, 3, Spacing));
-                Shapes.Box(w, "Post", spot, p.Get("Concrete", "#8d8d86"), new Vector3(-0.5f, 1.7f, -Spacing / 2), new Vector3(0.25f, 3.4f, 0.25f));
-                if (n % 4 == 0)
-                {
-                    Shapes.Box(w, "Tower", spot, p.Get("Concrete", "#8d8d86"), new Vector3(-3, 3, 0), new Vector3(1.6f, 6, 1.6f));
-                    Shapes.Box(w, "TowerRoof", spot, p.Get("Roof Dark", "#3b3b40"), new Vector3(-3, 6.3f, 0), new Vector3(2.2f, 0.5f, 2.2f));
-                }
-                break;
-            case "beach":
-                // Water under the sand strips and the track's edge, so no gap shows bare ground.
-                Shapes.Box(w, "Water", spot, p.Get("Sea", "#3fa7d6"), new Vector3(-5, -0.2f, 0), new Vector3(16, 0.05f, Spacing + 0.5f));
-                Shapes.Box(w, "Sand", spot, p.Get("Sand", "#f1d9a0"), new Vector3(-2, -0.05f, 0), new Vector3(5, 0.1f, Spacing));
-                if (n % 2 == 0)
-                {
-                    Shapes.Prim(w, "Trunk", spot, Mesh.Cylinder, p.Wood, new Vector3(-2, 2, 0), new Vector3(0.3f, 4, 0.3f));
-                    Shapes.Prim(w, "Leaves", spot, Mesh.Sphere, p.Get("Palm Green", "#2f9e44"), new Vector3(-2, 4.2f, 0), new Vector3(2.2f, 0.6f, 2.2f));
-                }
-                else
-                {
-                    Shapes.Box(w, "Sea", spot, p.Get("Sea", "#3fa7d6"), new Vector3(-6, -0.08f, 0), new Vector3(8, 0.1f, Spacing));
-                }
-                break;
-            case "halloween":
-                if (n % 2 == 0)
-                {
-                    Shapes.Box(w, "House", spot, p.Get("House Street", "#4d3b63"), new Vector3(-3, 2, 0), new Vector3(4, 4, 5));
-                    Shapes.Prim(w, "Roof", spot, Mesh.Cone, p.Get("Roof Street", "#4a4a52"), new Vector3(-3, 5, 0), new Vector3(5, 2, 6));
-                    // Lit windows upstairs and down, and a lit door, so the street reads at night.
-                    var glow = p.Get("Window Glow", "#ffb347");
-                    glow.Emission = 0.8f;
-                    foreach (var (y, z) in new[] { (2.9f, -1.2f), (2.9f, 1.2f), (1.2f, 1.3f) })
-                    {
-                        Shapes.Box(w, "Window", spot, glow, new Vector3(-0.95f, y, z), new Vector3(0.05f, 0.8f, 0.8f));
-                    }
-                    Shapes.Box(w, "Door", spot, glow, new Vector3(-0.95f, 0.8f, -0.6f), new Vector3(0.05f, 1.6f, 0.8f));
-                }
-                else
-                {
-                    Shapes.Prim(w, "Pumpkin", spot, Mesh.Sphere, p.Get("Pumpkin", "#ff7518"), new Vector3(-0.6f, 0.35f, 0), new Vector3(0.8f, 0.6f, 0.8f));
-                    Shapes.Box(w, "Lamp", spot, p.Black, new Vector3(-1, 1.8f, 2), new Vector3(0.12f, 3.6f, 0.12f));
-                }
-                break;
-            default:
-                var height = 6 + (n * 37 % 5) * 2;
-                Shapes.Box(w, "Building", spot, p.Get("Building " + n % 3, BuildingColours[n % 3]), new Vector3(-4, height / 2f, 0), new Vector3(5, height, 7));
-                if (n % 3 == 0)
-                {
-                    Shapes.Box(w, "Suitcase", spot, p.Get("Suitcase", "#c0392b"), new Vector3(-0.6f, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.3f));
-                }
-                break;
+            SceneObject? holder = null;
+            SceneObject Holder() => holder ??= Shapes.Empty(w, layer.Name, root, layer.Origin);
+            if (!layer.Ground.IsEmpty)
+            {
+                _ = Part(w, Holder(), "Ground", layer.Ground.Build(layer.Name + " Ground"), materials.Solid);
+            }
+            if (layer.Solid.VertexCount > 0)
+            {
+                _ = Part(w, Holder(), "Props", layer.Solid.Build(layer.Name + " Props"), materials.Solid);
+            }
+            if (layer.Glow.VertexCount > 0)
+            {
+                _ = Part(w, Holder(), "Lights", layer.Glow.Build(layer.Name + " Lights"), materials.Glow[st.Index % materials.Glow.Count]);
+            }
+            if (layer.Glass.VertexCount > 0)
+            {
+                _ = Part(w, Holder(), "Glass", layer.Glass.Build(layer.Name + " Glass"), materials.Glass);
+            }
         }
+    }
+
+    private static SceneObject Part(World w, SceneObject holder, string name, Mesh mesh, Material material) =>
+        new(w, name, holder) { Renderer = new Renderer(mesh, material) };
+
+    /// <summary>The land under everything: the kit's two far colours, split along the track's line, reaching past the fog everywhere.</summary>
+    private static void Land(World w, SceneObject root, PlaceKit kit, List<Stretch> stretches, SceneryInfo info, SceneryMaterials materials)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var st in stretches)
+        {
+            foreach (var p in new[] { st.Frame(st.From).Point, st.Frame(st.To).Point })
+            {
+                min = Vector2.Min(min, new Vector2(p.X, p.Z));
+                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            }
+        }
+        var middle = (min.X + max.X) / 2;
+        min -= new Vector2(LandReach);
+        max += new Vector2(LandReach);
+        // The mesh's origin is the land's centre, so that the renderer's sphere round it is a true one.
+        var centre = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
+        var y = GroundBands.Land;
+        var land = new SurfaceMesh();
+        land.Rect(min.X - centre.X, min.Y - centre.Z, middle - centre.X, max.Y - centre.Z, y, kit.LandLeft);
+        land.Rect(middle - centre.X, min.Y - centre.Z, max.X - centre.X, max.Y - centre.Z, y, kit.LandRight);
+        var holder = Shapes.Empty(w, "Land", root, centre);
+        _ = Part(w, holder, "Ground", land.Build("Land"), materials.Solid);
+        info.GroundMin = min;
+        info.GroundMax = max;
     }
 }

@@ -17,7 +17,11 @@ public sealed class Camera : Part
 
     public float Far { get; set; } = 1000f;
 
+    /// <summary>The sky at the horizon, which is also the colour of the fog.</summary>
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    /// <summary>The rest of the place's sky, light and fog; null for a plain clear day.</summary>
+    public Atmosphere? Atmosphere { get; set; }
 
     /// <summary>Where the main camera sees a world point, in screen pixels (z = depth; negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)

@@ -324,6 +324,24 @@ public sealed class MeshBuilder(float detail = 1f)
         return End(place);
     }
 
+    /// <summary>
+    /// A flat rectangle in the X–Y plane seen from −Z only (a poster, a window pane, a door's
+    /// face, a painted stripe): four corners where a thin box has twenty-four. Lay it just in
+    /// front of the face it decorates.
+    /// </summary>
+    public MeshBuilder Panel(Vector2 size, Color color, Matrix4x4? place = null)
+    {
+        Begin();
+        var h = size * 0.5f;
+        var at = positions.Count;
+        Vertex(new Vector3(-h.X, -h.Y, 0), -Vector3.UnitZ, color);
+        Vertex(new Vector3(h.X, -h.Y, 0), -Vector3.UnitZ, color);
+        Vertex(new Vector3(h.X, h.Y, 0), -Vector3.UnitZ, color);
+        Vertex(new Vector3(-h.X, h.Y, 0), -Vector3.UnitZ, color);
+        Quad(at, at + 1, at + 2, at + 3);
+        return End(place);
+    }
+
     /// <summary>Everything another builder holds, placed by a transform.</summary>
     public MeshBuilder Append(MeshBuilder other, Matrix4x4? place = null)
     {

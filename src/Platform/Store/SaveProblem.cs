@@ -44,7 +44,7 @@ public static class SaveErrors
         },
         UnauthorizedAccessException => "the save's folder or file is read-only",
         IOException io when IsDiskFull(io) => "the disk is full",
-        IOException => "the disk reported an error",
+        IOException => "the file could not be used",
         _ => e.GetType().Name,
     };
 

@@ -154,4 +154,16 @@ public class SaveUnavailableTests
         using var again = save.Open(out var report);
         Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
     }
+
+    [Fact]
+    public void ASaveThatIsAFolderIsRefusedAndLeftAlone()
+    {
+        using var save = new TempSave();
+        Directory.CreateDirectory(save.Path);
+        File.WriteAllText(Path.Combine(save.Path, "inside.txt"), "mine");
+        var e = Assert.Throws<SaveUnavailableException>(() => save.Open(out _));
+        Assert.Contains("it is a folder, not a file", e.Message, StringComparison.Ordinal);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(save.Path, "inside.txt")));
+        Assert.Empty(RawSave.Names(save.Dir)); // nothing made beside it either
+    }
 }
