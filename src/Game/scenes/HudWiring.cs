@@ -53,7 +53,7 @@ public static class HudWiring
 
         hud.DiamondCountText.AddScript<diamondcount>().diamondtext = hud.DiamondCountText;
         // Every pickup leaves its own sparkle at the diamond's place, which plays once and removes itself.
-        var sparkle = Media.Burst("sparkle", Color.FromHex("#4fd8ff"));
+        var sparkle = Media.Burst(w, "sparkle", Color.FromHex("#4fd8ff"), ready: 12);
         var clips = new List<SoundClip> { Media.Sound(SoundNames.Diamond1, 0.2f), Media.Sound(SoundNames.Diamond2, 0.2f), Media.Sound(SoundNames.Diamond3, 0.2f) };
         foreach (var e in s.Level.Elements.Where(e => e.Kind == "diamonds"))
         {

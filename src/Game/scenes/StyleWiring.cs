@@ -256,22 +256,22 @@ public static class StyleWiring
     private static void Sounds(TriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void Sounds(HalloweenTriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void BeachSounds(beachtrigger t)
     {
         (t.coolitem, t.nerditem) = (GoodItem, BadItem);
         (t.oopps, t.ihk1, t.ihk2, t.ihk3) = (Media.Sound(SoundNames.Oops), Media.Sound(SoundNames.Hic1), Media.Sound(SoundNames.Hic2), Media.Sound(SoundNames.Hic3));
-        t.coolpoof = Media.Burst("poof", Color.FromHex("#ff5fa2"));
-        t.nerdpoof = Media.Burst("poof", Color.FromHex("#7a8a3a"));
-        t.cleanpoof = Media.Burst("bubbles", Color.White);
+        t.coolpoof = Media.Burst(t.World, "poof", Color.FromHex("#ff5fa2"));
+        t.nerdpoof = Media.Burst(t.World, "poof", Color.FromHex("#7a8a3a"));
+        t.cleanpoof = Media.Burst(t.World, "bubbles", Color.White);
     }
 
     private static void Gate(LevelScene s, SceneObject gate, bool cool)
@@ -345,7 +345,7 @@ public static class StyleWiring
             case "halloween":
                 var hw = item.AddScript<HalloweenTriggerController>();
                 Sounds(hw);
-                hw.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
+                hw.Partical = Media.PickupPop(hw.World, s.Palette.Side(e.Side).Color);
                 (hw.IsCool, hw.IsNerd, hw.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -363,7 +363,7 @@ public static class StyleWiring
             default:
                 var t = item.AddScript<TriggerController>();
                 Sounds(t);
-                t.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
+                t.Partical = Media.PickupPop(t.World, s.Palette.Side(e.Side).Color);
                 (t.IsCool, t.IsNerd, t.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {

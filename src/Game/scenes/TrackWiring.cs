@@ -35,7 +35,7 @@ public static class TrackWiring
             var skate = girl.AddScript<SkateController>();
             skate._SkateBoard = board!;
             skate._Speed = speed!;
-            skate._Poof = Media.Burst("poof", Color.White);
+            skate._Poof = Media.Burst(w, "poof", Color.White);
             (skate._SkateBoardAnim, skate._BonusAnim, skate._CatWalk, skate._NormalWalk, skate._SadWalk) = (Anims.Get("Skate"), Anims.Get("SkateTrick"), cat, walk, sad);
             skate._Bonus = s.Level.Bonus;
         }
@@ -62,7 +62,7 @@ public static class TrackWiring
                 case "ziplinecubes":
                     foreach (var c in root.Children)
                     {
-                        c.AddScript<ZiplineCubeController>()._Partical = Media.Burst("burst", Color.FromHex("#ffd23f"));
+                        c.AddScript<ZiplineCubeController>()._Partical = Media.Burst(w, "burst", Color.FromHex("#ffd23f"));
                     }
                     break;
                 case "mud":

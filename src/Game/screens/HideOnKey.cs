@@ -1,36 +1,38 @@
-using System.Collections;
 using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Screens;
 
 /// <summary>
 /// Takes a screen part away once its moment has passed: <see cref="Delay"/> seconds of game time
-/// after the key <see cref="Key"/> first reads other than 0 (its closing animation plays meanwhile), the
-/// object is switched off, so nothing laid out after it has to make room for it. Presentation
-/// only: it writes no key.
+/// after the key <see cref="Key"/> first reads other than 0 (its closing animation plays
+/// meanwhile), the object is switched off, so nothing laid out after it has to make room for
+/// it. Presentation only: it writes no key.
 /// </summary>
 public sealed class HideOnKey : SceneScript
 {
     public string Key = "";
     public float Delay;
 
-    private bool going;
+    // Seconds since the key turned; negative until it has.
+    private float since = -1;
 
     protected override void onFixedStep()
     {
-        if (!going && Keys.GetInt(Key) != 0)
+        if (since < 0)
         {
-            going = true;
-            StartRoutine(away(), nameof(away));
+            if (Keys.GetInt(Key) == 0)
+            {
+                return;
+            }
+            since = 0;
         }
-    }
-
-    private IEnumerator away()
-    {
-        if (Delay > 0)
+        else
         {
-            yield return Wait.ForSeconds(Delay);
+            since += Time.DeltaTime;
         }
-        gameObject.SetActive(false);
+        if (since >= Delay)
+        {
+            gameObject.SetActive(false);
+        }
     }
 }

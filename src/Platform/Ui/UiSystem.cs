@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<SceneObject> queued = [];
     private readonly List<UiCanvas> canvases = [];
     private readonly List<UiElement> moved = [];
+    private readonly List<SceneScript> pressed = [];
     private long version;
     private long laidOut = -1;
     private float lastW;
@@ -167,9 +168,10 @@ public sealed class UiSystem
         lastH = h;
         drawList.Clear();
         canvases.Clear();
-        foreach (var r in world.Roots)
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectCanvases(r, canvases);
+            CollectCanvases(roots[i], canvases);
         }
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         var top = MathF.Min(topInset, h * 0.25f);
@@ -458,9 +460,10 @@ public sealed class UiSystem
         {
             return true;
         }
-        foreach (var s in o.Scripts)
+        var scripts = o.ScriptList;
+        for (var i = 0; i < scripts.Count; i++)
         {
-            if (OverridesPress(s.GetType()))
+            if (OverridesPress(scripts[i].GetType()))
             {
                 return true;
             }
@@ -492,13 +495,17 @@ public sealed class UiSystem
         PressCount++;
         LastPressed = o;
         Pressed?.Invoke(o);
-        foreach (var s in o.Scripts.ToArray())
+        // A snapshot (its hooks may add or remove scripts), in a list kept for the next press.
+        pressed.Clear();
+        pressed.AddRange(o.ScriptList);
+        foreach (var s in pressed)
         {
             if (s.IsActiveAndEnabled && s.Begun)
             {
                 s.onPress();
             }
         }
+        pressed.Clear();
         if (o.Ui is UiButton b)
         {
             b.PressedAt = world.Time.RealTime;
