@@ -87,8 +87,10 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(brightness / (3.0 * samples) > 80, "the frame is (nearly) black");
             var sky = Raylib.GetImageColor(img, 640, 4);
             Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
-            var grass = Raylib.GetImageColor(img, 40, 500);
-            Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no ground beside the track: {grass.R},{grass.G},{grass.B}");
+            // Beside the track the place stands (the corridor's floor, lockers and walls in level 1), not the sky.
+            var side = Raylib.GetImageColor(img, 40, 500);
+            var apart = Math.Abs(side.R - sky.R) + Math.Abs(side.G - sky.G) + Math.Abs(side.B - sky.B);
+            Assert.True(apart > 60, $"no ground beside the track, only sky: {side.R},{side.G},{side.B} against the sky's {sky.R},{sky.G},{sky.B}");
             Assert.True(CountPixels(img, 520, 476, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
             // The drag and the key steered the figure to the right of the track's centre line.

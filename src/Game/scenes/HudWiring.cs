@@ -38,7 +38,7 @@ public static class HudWiring
         sc._CoolText2 = cool.FindChild("Down")!;
         sc._NerdText1 = nerd.FindChild("Up")!;
         sc._NerdText2 = nerd.FindChild("Down")!;
-        sc.anim = Anims.Get("PopText");
+        sc.anim = Anims.PopText;
         sc.SliderPos = anchor;
 
         // The style texts pop up over the meter and go with it, so they never land on its label
@@ -91,7 +91,7 @@ public static class HudWiring
         o.AddScript<HideAfterShown>();
         var rise = o.AddScript<textcontroller>();
         rise.isitgreen = name.StartsWith("Cool", StringComparison.Ordinal);
-        rise.textupanim = Anims.Get("TextRiseFade");
+        rise.textupanim = Anims.TextRiseFade;
         o.SetActive(false);
         return o;
     }
