@@ -60,8 +60,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains("release 900,400", lines);
         Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
         Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
-        Assert.Contains("press 640,360", lines);
-        var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
+        Assert.Contains("press 640,330", lines);
+        var keyRelease = lines.SkipWhile(l => l != "press 640,330").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
         Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 

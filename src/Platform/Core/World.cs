@@ -128,7 +128,6 @@ public sealed partial class World
         Time.SceneTime += Time.FrameTime;
         Time.RealTime += clamped;
         Input.Apply(input);
-        Ui.Invalidate();
 
         BeginPass();
 
