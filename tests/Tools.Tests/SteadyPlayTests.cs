@@ -9,6 +9,7 @@ namespace StyleStride.Tools.Tests;
 /// until the finish line (up to 1,000), on a level of each theme, after one whole play of the
 /// level has brought the engine's pools and lists to their size.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class SteadyPlayTests
 {
     [Theory]
