@@ -78,6 +78,24 @@ public sealed class ProgramProcess : IDisposable
         process.Dispose();
     }
 
+    /// <summary>
+    /// Holds the mouse button down until the program (with --log-input) has seen the press, then
+    /// lets go: on a loaded machine one frame can outlast any fixed hold, and a press released
+    /// between two frames is never seen.
+    /// </summary>
+    public void Tap()
+    {
+        var before = Stdout.Split('\n').Count(static l => l.StartsWith("press ", StringComparison.Ordinal));
+        XDoTool("mousedown", "1");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        Thread.Sleep(80);
+        while (Stdout.Split('\n').Count(static l => l.StartsWith("press ", StringComparison.Ordinal)) == before && DateTime.UtcNow < deadline && !process.HasExited)
+        {
+            Thread.Sleep(20);
+        }
+        XDoTool("mouseup", "1");
+    }
+
     /// <summary>Waits until the program has printed this line (e.g. "ready" after its first frame).</summary>
     public void WaitForLine(string line)
     {

@@ -17,12 +17,10 @@ public sealed class WindowRobustnessTests
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
         Thread.Sleep(500);
         ProgramProcess.XDoTool("mousemove", "--window", wid, "640", "420");
-        ProgramProcess.XDoTool("mousedown", "1");
-        Thread.Sleep(80);
-        ProgramProcess.XDoTool("mouseup", "1");
+        game.Tap();
         Thread.Sleep(600);
         ProgramProcess.XDoTool("keydown", "p");
         Thread.Sleep(100);

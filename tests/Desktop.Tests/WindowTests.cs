@@ -60,8 +60,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains("release 900,400", lines);
         Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
         Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
-        Assert.Contains("press 640,360", lines);
-        var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
+        Assert.Contains("press 640,330", lines);
+        var keyRelease = lines.SkipWhile(l => l != "press 640,330").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
         Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 
@@ -175,13 +176,11 @@ public sealed class WindowTests(ITestOutputHelper output)
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
         Thread.Sleep(500);
         // The tap, then a drag to the right.
         Xdo("mousemove", "--window", wid, "640", "420");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Tap();
         Thread.Sleep(300);
         Xdo("mousedown", "1");
         Thread.Sleep(80);
