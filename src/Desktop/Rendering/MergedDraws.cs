@@ -62,12 +62,13 @@ public sealed unsafe class MergedDraws : IDisposable
         var indices = mesh.IndicesAs<ushort>();
         var indexCount = mesh.TriangleCount * 3;
         var glowByte = (byte)Math.Clamp((int)MathF.Round(glow * 255f), 0, 255);
+        var flat = colour with { A = glowByte };
         foreach (var t in transposed)
         {
             var chunk = Room(group, mesh.VertexCount, indexCount);
             var m = Matrix4x4.Transpose(t);
             // The normal turns by R·S⁻¹, which equals M·S⁻² for M = S·R·T: three squared lengths instead of an inverse.
-            var s2 = Vector3.Max(new Vector3(
+            var inverseS2 = Vector3.One / Vector3.Max(new Vector3(
                 m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
                 m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23,
                 m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33), new Vector3(1e-8f));
@@ -77,14 +78,13 @@ public sealed unsafe class MergedDraws : IDisposable
             var outCol = chunk.Mesh.ColorsAs<Raylib_cs.Color>();
             for (var v = 0; v < mesh.VertexCount; v++)
             {
-                var n = Vector3.TransformNormal(normals[v] / s2, m);
+                var n = Vector3.TransformNormal(normals[v] * inverseS2, m);
                 var length = n.Length();
                 n = length > 1e-12f ? n / length : n;
                 var p = Vector3.Transform(positions[v], m);
                 outPos[first + v] = grow > 0 ? p + n * grow : p;
                 outNor[first + v] = n;
-                var c = colours.IsEmpty ? new Raylib_cs.Color(255, 255, 255, 255) : colours[v];
-                outCol[first + v] = new Raylib_cs.Color(Tint(colour.R, c.R), Tint(colour.G, c.G), Tint(colour.B, c.B), glowByte);
+                outCol[first + v] = colours.IsEmpty ? flat : new Raylib_cs.Color(Tint(colour.R, colours[v].R), Tint(colour.G, colours[v].G), Tint(colour.B, colours[v].B), glowByte);
             }
             var outInd = chunk.Mesh.IndicesAs<ushort>();
             for (var i = 0; i < indexCount; i++)

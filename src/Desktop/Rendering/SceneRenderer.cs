@@ -74,6 +74,12 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Small batches merged into one draw per way of shading (see <see cref="MergedDraws"/>); off,
+    /// every batch is its own instanced draw. Both give the same picture.
+    /// </summary>
+    public bool MergeSmallBatches { get; set; } = true;
+
     /// <summary>When set, every frame adds the triangles drawn per mesh here (the bench names the heaviest meshes).</summary>
     public Dictionary<string, long>? TrianglesByMesh { get; set; }
 
@@ -393,7 +399,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in FrontToBack())
         {
             var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
-            if (!MergedDraws.Takes(mesh, b.Count))
+            if (!MergeSmallBatches || !MergedDraws.Takes(mesh, b.Count))
             {
                 steps.Add((b, default));
                 continue;
@@ -506,7 +512,7 @@ public sealed class SceneRenderer : IDisposable
                 culledFront = true;
             }
             var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
-            if (MergedDraws.Takes(mesh, b.Count))
+            if (MergeSmallBatches && MergedDraws.Takes(mesh, b.Count))
             {
                 merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth);
                 Tally(b, mesh);
