@@ -41,10 +41,11 @@ public sealed class ParticleDrawer : IDisposable
                 Rising(worldPos, scale, t, seed, 10, new RColor(255, 80, 140, 255), 2.2f, 0.16f);
                 break;
             case var k when k.Contains("stun"):
+                // Stars circling the effect's own place: hang it over a head.
                 for (var i = 0; i < 5; i++)
                 {
                     var a = age * 4 + i * MathF.Tau / 5;
-                    Cube(worldPos, new Vector3(MathF.Cos(a) * 0.5f, 2.1f + 0.05f * MathF.Sin(a * 2), MathF.Sin(a) * 0.5f) * scale, 0.12f * scale, new RColor(255, 230, 60, 255));
+                    Cube(worldPos, new Vector3(MathF.Cos(a) * 0.5f, 0.05f * MathF.Sin(a * 2), MathF.Sin(a) * 0.5f) * scale, 0.12f * scale, new RColor(255, 230, 60, 255));
                 }
                 break;
             case var k when k.Contains("speed"):

@@ -203,19 +203,7 @@ public sealed class SceneRenderer : IDisposable
         var localScale = o.LocalScale;
         if (pose is { } p && PartOf(o.Name) is { } part)
         {
-            localPos += p.Shift(part);
-            var turn = p.Turn(part);
-            if (turn != Vector3.Zero)
-            {
-                localRot = localRot * Rotations.FromEuler(turn);
-            }
-            var squash = p.Scale(part);
-            localScale *= squash;
-            if (part == BodyPart.Hips)
-            {
-                // The hips squash about the soles: the figure's feet stay on the ground.
-                localPos.Y += (squash.Y - 1) * (o.LocalPosition.Y + FigureBuilder.FootDepth);
-            }
+            (localPos, localRot, localScale) = p.Place(part, localPos, localRot, localScale);
         }
         if (o.Animator is { Current: { } propSet } propAnim && Clips.IsPropClip(propSet))
         {
@@ -284,7 +272,8 @@ public sealed class SceneRenderer : IDisposable
         return r * s;
     }
 
-    private static BodyPart? PartOf(string name) => name switch
+    /// <summary>The joint a figure's object is, by the name the figure kit gives it.</summary>
+    public static BodyPart? PartOf(string name) => name switch
     {
         "ArmL" => BodyPart.ArmL,
         "ArmR" => BodyPart.ArmR,

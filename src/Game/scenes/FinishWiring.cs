@@ -132,9 +132,9 @@ public static class FinishWiring
         (f.idlecoolPrison, f.idlenerdPrison) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
         (f.idlecoolPrisonroad, f.idlenerdPrisonroad) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
         (f.boycoolcheer, f.boycoolclapping, f.boycooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
-        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.NerdCheer, Anims.NerdClap, Anims.NerdDismiss);
         (f.boy2coolcheer, f.boy2coolclapping, f.boy2cooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
-        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.NerdCheer, Anims.NerdClap, Anims.NerdDismiss);
         (f.Teacherclapping, f.TeacherAngry, f.Teacher2clapping, f.Teacher2Angry) = (Anims.Clap, Anims.Angry, Anims.Clap, Anims.Angry);
     }
 
