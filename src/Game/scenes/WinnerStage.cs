@@ -19,7 +19,7 @@ public static class WinnerStage
     public static readonly Vector2 Size = new(440, 206);
 
     /// <summary>Where the two looks stand, left and right of the picture (the camera looks along +z, as behind her on the track).</summary>
-    public const float Apart = 1.3f;
+    public const float Apart = 1.4f;
 
     public const float TopStep = 0.55f;
     public const float LowStep = 0.22f;
@@ -32,8 +32,8 @@ public static class WinnerStage
             Color = new Color(1, 1, 1, 0.08f),
             Rounding = 14,
             Eye = new Vector3(0, 2.1f, -9.5f),
-            Target = new Vector3(0, 1.45f, 0),
-            FieldOfView = 18,
+            Target = new Vector3(0, 1.4f, 0),
+            FieldOfView = 16.5f,
         }.At(UiKit.Bottom, Size, new Vector2(0, 4), UiKit.Top);
         foreach (var cool in new[] { true, false })
         {
