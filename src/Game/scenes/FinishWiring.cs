@@ -25,7 +25,9 @@ public static class FinishWiring
     {
         var hud = s.Hud;
         LeaderBoard(s.World, hud.LeaderBoard);
-        Winner(s.World, s.Palette, s.Level.Theme, hud.WinnerPanel);
+        // The result's picture only shows, and only a level ending a stage opens the panel.
+        var pictured = s.World.Presented && LevelOrder.EndsStage(s.BuildIndex);
+        Winner(s.World, s.Palette, pictured ? s.Level.Theme : null, hud.WinnerPanel);
         NextPanelStrip(s.World, hud.NextPanel);
         var finishText = hud.FinishText;
         var fc = finishText.AddScript<finishchangetext>();
@@ -233,9 +235,10 @@ public static class FinishWiring
     /// <summary>
     /// The winner panel, top to bottom: the winner's banner with the picture of the result under
     /// it (<see cref="WinnerStage"/>), the cool and the nerd row (icon, caption, bar, share), and
-    /// the caption saying what the shares are.
+    /// the caption saying what the shares are. Without a <paramref name="theme"/> the banners
+    /// have no picture under them.
     /// </summary>
-    private static void Winner(World w, Palette p, string theme, SceneObject panel)
+    private static void Winner(World w, Palette p, string? theme, SceneObject panel)
     {
         var win = panel.AddScript<winnercontrol>();
         SceneObject Bar(string name, float y, Color colour)
@@ -266,11 +269,14 @@ public static class FinishWiring
         (win.coolGreen, win.coolRed) = (Mark("coolGreen", CoolRow, UiTheme.Good, "star"), Mark("coolRed", CoolRow, UiTheme.Bad, "star"));
         (win.nerdGreen, win.nerdRed) = (Mark("nerdGreen", NerdRow, UiTheme.Good, "glasses"), Mark("nerdRed", NerdRow, UiTheme.Bad, "glasses"));
         win.coolwin = UiKit.Text(w, "coolwin", panel, "COOL WINS!", UiKit.Top, new Vector2(420, 64), new Vector2(0, 14), UiTheme.Title, UiTheme.Good);
-        WinnerStage.Build(w, p, theme, win.coolwin, coolWins: true);
         win.coolwin.SetActive(false);
         win.nerdwin = UiKit.Text(w, "nerdwin", panel, "NERD WINS!", UiKit.Top, new Vector2(420, 64), new Vector2(0, 14), UiTheme.Title, UiTheme.Bad);
-        WinnerStage.Build(w, p, theme, win.nerdwin, coolWins: false);
         win.nerdwin.SetActive(false);
+        if (theme != null)
+        {
+            WinnerStage.Build(w, p, theme, win.coolwin, coolWins: true);
+            WinnerStage.Build(w, p, theme, win.nerdwin, coolWins: false);
+        }
         UiKit.Text(w, "StageCaption", panel, "STAGE AVERAGE", UiKit.Bottom, new Vector2(420, 36), new Vector2(0, -14), UiTheme.Caption, new Color(1, 1, 1, 0.7f));
     }
 }

@@ -81,6 +81,24 @@ public sealed class PeopleReactionTests
     }
 
     [Theory]
+    [InlineData(LevelFour, true, true)]
+    [InlineData(LevelFour, false, false)] // a world nobody sees (sim, the benchmarks)
+    [InlineData(LevelFour - 1, true, false)] // level 3 never opens the panel
+    [InlineData(LevelFour + 5, true, true)] // the next stage's fourth
+    public void Only_a_shown_level_that_ends_a_stage_builds_the_pictures_of_its_result(int buildIndex, bool shown, bool pictured)
+    {
+        var f = new GameFixture();
+        f.World.Presented = shown;
+        f.World.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
+        f.World.Scenes.LoadNow(buildIndex);
+        foreach (var name in new[] { "CoolWinStage", "NerdWinStage" })
+        {
+            Assert.Equal(pictured, f.World.FindByName(name) != null);
+        }
+        Assert.NotNull(f.World.FindByName("WinnerPanel"));
+    }
+
+    [Theory]
     [InlineData("prison")]
     [InlineData("beach")]
     [InlineData("halloween")]
