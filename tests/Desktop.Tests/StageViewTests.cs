@@ -111,7 +111,7 @@ public sealed class StageViewTests(StageViewTests.Window window) : IClassFixture
         Assert.True(HeroinePortrait.Changed(without, window.WorldPicture(world)) > 2000, "the world's camera does not see the stage's spot");
         free.SetActive(false);
 
-        // Her picture: twice the box's size, with her in it.
+        // Her picture: the box's size (times the supersampling), with her in it.
         box.SetActive(true);
         var stage = box.UiAs<UiStage>()!;
         window.Stages!.Render(world);

@@ -150,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws a UI stage's scene (its children that are not UI elements) from its eye into the
-    /// current target, in a clear day's light without fog or shadows. Call it outside the
+    /// current target, in a clear day's light without fog, shadows or outlines. Call it outside the
     /// frame's own drawing, into a picture of its own: it shares the batches with the world view.
     /// </summary>
     public void DrawStage(UiStage stage, double now)
@@ -176,20 +176,24 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(0.1, StageFar);
         Raylib.BeginMode3D(camera);
         // Fog that starts where the scene ends: none.
-        DrawPasses(camera, Vector3.One, StageFar, StageFar, ClearDay, null, now);
+        // No outlines: in a picture this small they cost as much as the figures and add little.
+        DrawPasses(camera, Vector3.One, StageFar, StageFar, ClearDay, null, now, outlines: false);
         Raylib.EndMode3D();
     }
 
-    // The passes of a view once its batches are made: solid shapes, outlines, shadows (on the
+    // The passes of a view once its batches are made: solid shapes, outlines (unless told), shadows (on the
     // world's ground, when a world is given), see-through shapes, then particle effects.
-    private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now)
+    private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now, bool outlines = true)
     {
         shader.SetView(camera.Position, fog, fogStart, far);
         matcap.SetView(camera.Position, fog, fogStart, far);
         outline.SetView(camera.Position, fog, fogStart, far);
         shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
         DrawBatches(transparent: false);
-        DrawOutlines();
+        if (outlines)
+        {
+            DrawOutlines();
+        }
         if (ground != null)
         {
             DrawShadows(ground);

@@ -8,13 +8,18 @@ namespace StyleStride.Desktop.Ui;
 /// <summary>
 /// The pictures of the UI's 3D stages (<see cref="UiStage"/>). Before each frame is drawn, every
 /// stage on screen has its scene drawn into a picture of its own, <see cref="Supersample"/>
-/// times the size of its box, which the UI renderer then lays into the box, smoothed. A picture
+/// times the size of its box, which the UI renderer then lays into the box. A picture
 /// needs a target of its own, and a frame may itself be drawn into one (the shots are), so the
 /// stages are drawn first. A stage gone from the screen gives its picture back.
 /// </summary>
 public sealed class StageViews(SceneRenderer scene) : IDisposable
 {
-    public const int Supersample = 2;
+    /// <summary>
+    /// Pixels of picture per pixel of box along each side. One: on software GL a picture twice
+    /// the size took about twice the time (some 3 ms a frame against 2 at 1280×720) and the
+    /// figures read as well at the box's own size.
+    /// </summary>
+    public const int Supersample = 1;
 
     private readonly Dictionary<UiStage, RenderTexture2D> pictures = [];
     private readonly HashSet<UiStage> shown = [];
