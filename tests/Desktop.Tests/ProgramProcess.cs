@@ -78,19 +78,94 @@ public sealed class ProgramProcess : IDisposable
         process.Dispose();
     }
 
-    /// <summary>Waits until the program has printed this line (e.g. "ready" after its first frame).</summary>
-    public void WaitForLine(string line)
+    /// <summary>
+    /// How long a test waits for the program to report something. Generous: on a busy machine a
+    /// frame can take a second and start-up much longer; a program that reports in time ends the
+    /// wait at once.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    /// <summary>The lines printed so far, trimmed.</summary>
+    public string[] Lines => Stdout.Split('\n', StringSplitOptions.TrimEntries);
+
+    /// <summary>How many times the program has printed exactly this line.</summary>
+    public int Count(string line) => Lines.Count(l => l == line);
+
+    /// <summary>Waits until the program has printed this line (e.g. "ready" after its first frame) at least <paramref name="times"/> times.</summary>
+    public void WaitForLine(string line, int times = 1) => WaitUntil(lines => lines.Count(l => l == line) >= times, times == 1 ? $"'{line}'" : $"'{line}' {times} times");
+
+    /// <summary>Waits until what the program has printed meets the condition; fails the test when the program ends or the patience runs out first.</summary>
+    public void WaitUntil(Func<string[], bool> printed, string what)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!Stdout.Split('\n', StringSplitOptions.TrimEntries).Contains(line))
+        var deadline = DateTime.UtcNow + Patience;
+        while (!printed(Lines))
         {
-            if (DateTime.UtcNow > deadline || process.HasExited)
+            if (process.HasExited)
             {
-                throw new TimeoutException($"The program never printed '{line}'.\n{Stdout}\n{Stderr}");
+                process.WaitForExit(); // the rest of its output
+                if (printed(Lines))
+                {
+                    return;
+                }
+                throw new InvalidOperationException($"The program exited ({process.ExitCode}) without printing {what}.\n{Stdout}\n{Stderr}");
             }
-            Thread.Sleep(50);
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The program did not print {what} within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
+            }
+            Thread.Sleep(20);
         }
     }
+
+    /// <summary>
+    /// Presses the left button at a point of the window and holds it until the program reports the
+    /// press: a press and release that reach the window between two of its frames are never seen.
+    /// </summary>
+    public void MouseDown(string window, int x, int y)
+    {
+        var line = $"press {x},{y}";
+        var before = Count(line);
+        XDoTool("mousemove", "--window", window, Text(x), Text(y));
+        XDoTool("mousedown", "1");
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>Lets the left button go with the pointer at this point, and waits until the program reports the release.</summary>
+    public void MouseUp(int x, int y)
+    {
+        var line = $"release {x},{y}";
+        var before = Count(line);
+        XDoTool("mouseup", "1");
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>A tap at a point of the window, the press and the release each held until the program has seen it.</summary>
+    public void Click(string window, int x, int y)
+    {
+        MouseDown(window, x, y);
+        MouseUp(x, y);
+    }
+
+    /// <summary>
+    /// Taps at a point of the window until the program reports that <paramref name="uiLine"/>
+    /// took a press (e.g. "ui TapArea"): a tap made before the scene that takes it is built (the
+    /// start scene opens the level on its next frame) lands on whatever is there before it.
+    /// </summary>
+    public void TapUntil(string window, int x, int y, string uiLine)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        var before = Count(uiLine);
+        while (Count(uiLine) == before)
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"No tap at {x},{y} reached '{uiLine}' within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
+            }
+            Click(window, x, y);
+        }
+    }
+
+    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs xdotool with these arguments; returns its output.</summary>
     public static string XDoTool(params string[] args)
@@ -113,7 +188,7 @@ public sealed class ProgramProcess : IDisposable
     /// <summary>The program's window id, once it has mapped its window.</summary>
     public string WaitForWindow()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
             var found = XDoTool("search", "--onlyvisible", "--pid", Pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -127,6 +202,6 @@ public sealed class ProgramProcess : IDisposable
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException("No window appeared within 30 s.\n" + Stderr);
+        throw new TimeoutException($"No window appeared within {Patience.TotalSeconds} s.\n" + Stderr);
     }
 }

@@ -9,7 +9,7 @@ namespace StyleStride.Desktop.Tests;
 [Collection(OneWindowAtATime.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitLimit = ProgramProcess.Patience;
 
     [Fact]
     public void A_drag_and_a_button_press_reach_the_game_and_the_last_frame_shows_scene_and_ui()
@@ -17,41 +17,34 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000", "--screenshot", shot, "--size", "1280x720");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
 
-        // A drag across the track: press, hold and move, release (each held past a frame so none is missed).
-        Xdo("mousemove", "--window", wid, "640", "400");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
+        // A drag across the track: press, hold and move, release (press and release each held until the program has seen it).
+        game.MouseDown(wid, 640, 400);
         Xdo("mousemove", "--window", wid, "760", "400");
         Thread.Sleep(80);
         Xdo("mousemove", "--window", wid, "900", "400");
         Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Thread.Sleep(80);
+        game.MouseUp(900, 400);
         // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
         Xdo("keydown", "d");
-        Thread.Sleep(300);
+        game.WaitForLine("press 640,360");
+        Thread.Sleep(500);
         Xdo("keyup", "d");
-        Thread.Sleep(80);
+        game.WaitUntil(l => l.SkipWhile(x => x != "press 640,360").Any(x => x.StartsWith("release", StringComparison.Ordinal)), "the release of the steering key");
         // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
-        Xdo("mousemove", "--window", wid, "640", "505");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Thread.Sleep(80);
+        game.Click(wid, 640, 505);
         // Enter presses the screen's default button; P pauses through the scene's pause button.
         Xdo("key", "--delay", "80", "Return", "p");
-        Thread.Sleep(100);
+        game.WaitForLine("ui NextButton", 2);
+        game.WaitForLine("ui PauseButton");
         // ... and its pause button, pressed again, goes on.
-        Xdo("mousemove", "--window", wid, "128", "52");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Click(wid, 128, 52);
+        game.WaitForLine("ui PauseButton", 2);
+        // Closed like a player closes the window: the last frame is the picture.
+        WindowClose.Request(wid);
 
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         output.WriteLine(game.Stdout);
@@ -86,8 +79,10 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(brightness / (3.0 * samples) > 80, "the frame is (nearly) black");
             var sky = Raylib.GetImageColor(img, 640, 4);
             Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
-            var grass = Raylib.GetImageColor(img, 40, 500);
-            Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no ground beside the track: {grass.R},{grass.G},{grass.B}");
+            // A patch left of the track, mostly grass: a tree or lamp post beside the track may stand
+            // in any one pixel of it, depending on how far she has walked when the window closes.
+            var grass = CountPixels(img, 0, 440, 200, 120, c => c.G > c.R + 30 && c.G > c.B + 30);
+            Assert.True(grass > 200 * 120 / 2, $"no ground beside the track: {grass} of {200 * 120} pixels left of it are grass");
             Assert.True(CountPixels(img, 520, 476, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
             // The drag and the key steered the figure to the right of the track's centre line.
@@ -148,14 +143,13 @@ public sealed class WindowTests(ITestOutputHelper output)
         var home = dir.File("home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        Xdo("mousemove", "--window", wid, "640", "505");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Click(wid, 640, 505);
+        // Both clips are reported once the mixer has them, played or (made too late) silent.
+        game.WaitUntil(l => l.Any(x => x.StartsWith("sound BoyCheer ", StringComparison.Ordinal)) && l.Any(x => x.StartsWith("sound UiTap ", StringComparison.Ordinal)), "both clips of the button");
+        WindowClose.Request(wid);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
@@ -171,21 +165,17 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var dir = new TempDir();
         var shot = dir.File("level1.png");
         var save = dir.File("save.db");
-        using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000", "--screenshot", shot);
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        Thread.Sleep(500);
-        // The tap, then a drag to the right.
-        Xdo("mousemove", "--window", wid, "640", "420");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        // The tap that starts the run, then a drag to the right.
+        game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(300);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
+        game.MouseDown(wid, 640, 420);
         Xdo("mousemove", "--window", wid, "760", "420");
         Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.MouseUp(760, 420);
+        WindowClose.Request(wid);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         Assert.DoesNotContain("stopped because of an error", game.Stderr);
