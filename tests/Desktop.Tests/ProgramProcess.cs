@@ -198,10 +198,11 @@ public sealed class ProgramProcess : IDisposable
             }
             if (process.HasExited)
             {
-                throw new InvalidOperationException($"The program exited ({process.ExitCode}) before showing a window.\n{Stderr}");
+                process.WaitForExit(); // the rest of its output: the window library writes its warnings to stdout
+                throw new InvalidOperationException($"The program exited ({process.ExitCode}) before showing a window.\n{Stdout}\n{Stderr}");
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"No window appeared within {Patience.TotalSeconds} s.\n" + Stderr);
+        throw new TimeoutException($"No window appeared within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
     }
 }
