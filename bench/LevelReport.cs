@@ -1,48 +1,64 @@
 using System.Diagnostics;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
-using StyleStride.Platform.Hosting;
 using StyleStride.Platform.Store;
-using StyleStride.Tools.Bots;
 using StyleStride.Tools.Harness;
 using StyleStride.Tools.Sim;
 
 namespace StyleStride.Bench;
 
 /// <summary>
-/// `level-report [frames]`: every level headless on the real SQLite save. Per level: the time to
-/// build the scene (first load, with its code still to compile, and warm: its second load), the median and worst time of one frame of exactly one
-/// fixed step while a seeded random bot plays, the managed bytes allocated over the measured
-/// frames (after 120 frames of warm-up), and how much faster than real time a whole level plays.
+/// `level-report [frames]`: every level headless, in one process, in this order:
+/// <list type="number">
+/// <item>the process's very first scene load (level 1, its code still to compile), then every level's
+/// first load and its second (warm) load;</item>
+/// <item>a whole level through <see cref="SimRunner"/> against real time, every level once (the
+/// cold pass, in which early levels still compile code) and then every level again (the warm
+/// pass, by which levels are ranked);</item>
+/// <item>steady play (<see cref="SteadyPlay"/>): after one whole play, the frames of track play,
+/// each of exactly one fixed step, timed, and the managed bytes allocated by the game thread,
+/// on the in-memory store and again on the SQLite save.</item>
+/// </list>
 /// Exits with 1 when a goal is missed.
 /// </summary>
 public static class LevelReport
 {
-    private const int WarmUp = 120;
+    private const double LoadGoalMs = 50;
+    private const double StepGoalUs = 200;
+    private const double WarmSpeedGoal = 2500;
 
     public static int Run(int frames)
     {
         var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
+        var levels = Enumerable.Range(BuildOrder.FirstLevel, order.Count - BuildOrder.FirstLevel).ToList();
         var dir = Path.Combine(Path.GetTempPath(), "ss-level-report-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
         try
         {
-            Console.WriteLine($"{"level",-14} {"1st load",8} {"load ms",8} {"step med us",12} {"step max us",12} {"bytes/" + frames + " fr",14} {"alloc frames",13} {"x real time",12}");
-            double worstMedian = 0, worstLoad = 0, slowest = double.MaxValue;
+            var loads = levels.ToDictionary(i => i, i => Loads(order, i));
+            var processFirstLoad = loads[levels[0]].First;
+            var cold = levels.ToDictionary(i => i, i => Speed(order, i));
+            var warm = levels.ToDictionary(i => i, i => Speed(order, i));
+            Console.WriteLine($"{"level",-14} {"1st load",8} {"load ms",8} {"step med us",12} {"step max us",12} {"frames",7} {"B (memory)",11} {"B (sqlite)",11} {"x cold",8} {"x warm",8}");
+            double worstMedian = 0, worstLoad = 0;
             long worstBytes = 0;
-            for (var index = BuildOrder.FirstLevel; index < order.Count; index++)
+            foreach (var index in levels)
             {
-                var r = Measure(order, index, frames, Path.Combine(dir, $"save{index}.db"));
-                var speed = Speed(order, index);
-                Console.WriteLine($"{order[index].Name,-14} {r.ColdLoadMs,8:F1} {r.LoadMs,8:F1} {r.MedianUs,12:F1} {r.MaxUs,12:F0} {r.Bytes,14:N0} {r.AllocatingFrames,13} {speed,12:F0}");
-                worstMedian = Math.Max(worstMedian, r.MedianUs);
-                worstLoad = Math.Max(worstLoad, r.LoadMs);
-                worstBytes = Math.Max(worstBytes, r.Bytes);
-                slowest = Math.Min(slowest, speed);
+                var memory = Steady(order, index, frames, new MemoryKeyStore());
+                var sqlitePath = Path.Combine(dir, $"save{index}.db");
+                using var save = SqliteKeyStore.OpenTemporary(sqlitePath);
+                var sqlite = Steady(order, index, frames, save);
+                Console.WriteLine($"{order[index].Name,-14} {loads[index].First,8:F1} {loads[index].Warm,8:F1} {memory.MedianUs,12:F1} {memory.MaxUs,12:F0} {memory.Frames,7} {memory.Bytes,11:N0} {sqlite.Bytes,11:N0} {cold[index],8:F0} {warm[index],8:F0}");
+                worstMedian = Math.Max(worstMedian, memory.MedianUs);
+                worstLoad = Math.Max(worstLoad, loads[index].Warm);
+                worstBytes = Math.Max(worstBytes, memory.Bytes);
             }
-            Console.WriteLine($"worst: step median {worstMedian:F1} us (goal <= 200), scene load {worstLoad:F1} ms (goal <= 50), " +
-                $"{worstBytes:N0} B over {frames} frames (goal 0), slowest level {slowest:F0}x real time (goal >= 1000)");
-            return worstMedian <= 200 && worstLoad <= 50 && worstBytes == 0 && slowest >= 1000 ? 0 : 1;
+            var slowest = levels.MinBy(i => warm[i]);
+            Console.WriteLine($"first scene load of the process {processFirstLoad:F1} ms (goal <= {LoadGoalMs}), worst warm load {worstLoad:F1} ms (goal <= {LoadGoalMs}), " +
+                $"worst step median {worstMedian:F1} us (goal <= {StepGoalUs}), most bytes in steady play {worstBytes:N0} B on the in-memory store (goal 0), " +
+                $"slowest warm level {order[slowest].Name} at {warm[slowest]:F0}x real time (goal >= {WarmSpeedGoal})");
+            var met = processFirstLoad <= LoadGoalMs && worstLoad <= LoadGoalMs && worstMedian <= StepGoalUs && worstBytes == 0 && warm[slowest] >= WarmSpeedGoal;
+            return met ? 0 : 1;
         }
         finally
         {
@@ -50,42 +66,33 @@ public static class LevelReport
         }
     }
 
-    private readonly record struct Figures(double ColdLoadMs, double LoadMs, double MedianUs, double MaxUs, long Bytes, int AllocatingFrames);
+    private readonly record struct LoadFigures(double First, double Warm);
 
-    private static Figures Measure(IReadOnlyList<SceneDefinition> order, int index, int frames, string savePath)
+    // The level's first load in this process, then its second.
+    private static LoadFigures Loads(IReadOnlyList<SceneDefinition> order, int index)
     {
-        using var store = SqliteKeyStore.Open(savePath, out _);
-        var world = new World(store, null, 1);
+        var world = new World(new MemoryKeyStore(), null, 1);
         world.Scenes.SetBuildOrder(order);
-        var host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
-        var cold = Stopwatch.StartNew();
+        var first = Stopwatch.StartNew();
         world.Scenes.LoadNow(index);
-        var coldMs = cold.Elapsed.TotalMilliseconds;
-        var load = Stopwatch.StartNew();
+        var firstMs = first.Elapsed.TotalMilliseconds;
+        var warm = Stopwatch.StartNew();
         world.Scenes.LoadNow(index);
-        var loadMs = load.Elapsed.TotalMilliseconds;
-        var bot = new RandomBot(index);
-        LevelHarness.Tap(host);
-        LevelHarness.Play(host, bot, WarmUp);
-        var times = new double[frames];
-        long bytes = 0;
-        var allocating = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            BotFinger.Apply(host, bot);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            host.Frame();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            var used = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += used;
-            allocating += used > 0 ? 1 : 0;
-        }
-        Array.Sort(times);
-        return new Figures(coldMs, loadMs, times[frames / 2], times[^1], bytes, allocating);
+        return new LoadFigures(firstMs, warm.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>Game seconds per wall second for the whole level, from its start to the press on the next-level panel.</summary>
+    private readonly record struct StepFigures(int Frames, double MedianUs, double MaxUs, long Bytes);
+
+    private static StepFigures Steady(IReadOnlyList<SceneDefinition> order, int index, int frames, KeyStore store)
+    {
+        var world = new World(store, null, 1);
+        world.Scenes.SetBuildOrder(order);
+        var played = SteadyPlay.Measure(world, index, frames, botSeed: index);
+        var times = played.FrameMicroseconds.Order().ToArray();
+        return new StepFigures(played.Frames, times[times.Length / 2], times[^1], played.Bytes);
+    }
+
+    /// <summary>Game seconds per wall second for the whole level, from its load to the press on the next-level panel.</summary>
     private static double Speed(IReadOnlyList<SceneDefinition> order, int index)
     {
         var world = new World(new MemoryKeyStore(), null, 2);

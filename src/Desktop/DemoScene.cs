@@ -67,7 +67,8 @@ public static class DemoScene
     /// <summary>Every character clip on a row of figures and every particle kind above them, for checking the look.</summary>
     public static void BuildShowcase(World w)
     {
-        string[] clips = ["walk", "catwalk", "nerdwalk", "sadwalk", "prisonwalk", "jump", "swing", "skate", "surf", "fall", "coolidle", "nerdidle", "cheer", "clap", "dismiss", "angry", "policecheer", "policediss", "finish", "idle"];
+        AnimSet[] clips = [Anims.NormalWalk, Anims.CatWalk, Anims.NerdWalk, Anims.SadWalk, Anims.PrisonNormalWalk, Anims.Jump, Anims.Swing, Anims.Skate, Anims.Surf, Anims.FallToWalk,
+            Anims.IdleCool, Anims.IdleNerd, Anims.Cheer, Anims.Clap, Anims.Dismiss, Anims.Angry, Anims.PoliceCheer, Anims.PoliceDiss, Anims.TrampolineBounce, Anims.Idle];
         string[] effects = ["stars", "shine", "poof", "hearts", "stunned", "spray", "speedlines", "splash", "burst", "confetti"];
         var floor = new Material("Floor", Color.FromHex("#E8DDF0"));
         Prim(w, "Floor", new SceneObject(w, "Stage"), Mesh.Plane, floor, new Vector3(0, 0, 6), new Vector3(40, 1, 20));
@@ -80,9 +81,9 @@ public static class DemoScene
             var fig = BuildFigure(w);
             fig.LocalPosition = new Vector3((col - 4.5f) * 1.6f, 0, row * 3.2f);
             fig.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            fig.Animator!.Play(new AnimSet(clips[i]));
-            var label = new SceneObject(w, "Label " + clips[i], canvas);
-            label.Ui = new UiText { Text = clips[i], FontSize = 18, Color = Color.FromHex("#3A2550") }.At(new Vector2(0.05f + col * 0.1f, row == 0 ? 0.93f : 0.52f), new Vector2(128, 24));
+            fig.Animator!.Play(clips[i]);
+            var label = new SceneObject(w, "Label " + clips[i].Name, canvas);
+            label.Ui = new UiText { Text = clips[i].Name, FontSize = 18, Color = Color.FromHex("#3A2550") }.At(new Vector2(0.05f + col * 0.1f, row == 0 ? 0.93f : 0.52f), new Vector2(128, 24));
         }
         for (var i = 0; i < effects.Length; i++)
         {
@@ -153,8 +154,8 @@ public static class DemoScene
         b.At(new Vector2(0.5f, 1), new Vector2(260, 80), new Vector2(0, -120));
         button.Ui = b;
         button.Audio = new AudioSource();
-        var cheer = new AnimSet("cheer");
-        var walk = new AnimSet("walk");
+        var cheer = Anims.Cheer;
+        var walk = Anims.NormalWalk;
         var clip = Media.Sound(SoundNames.BoyCheer, 0.8f);
         var paused = new SceneObject(w, "PausedPanel", canvas);
         paused.Ui = new UiPanel { Color = new Color(0, 0, 0, 0.45f) }.Fill();
@@ -203,7 +204,7 @@ public sealed class DemoRunner : SceneScript
 
     protected override void onBegin()
     {
-        Figure.Animator!.Play(new AnimSet("walk"));
+        Figure.Animator!.Play(Anims.NormalWalk);
         Services.Adverts.ShowBanner();
     }
 

@@ -195,6 +195,11 @@ public sealed class GameWindow : IDisposable
             frameClock.Restart();
             stats = stats with { FrameMs = ms };
             bench?.Add(frame, stats, scene.Triangles);
+            if (bench != null && frame == FrameBench.WarmUpFrames - 1)
+            {
+                // From the first measured frame on, the renderer tallies the triangles of each mesh.
+                scene.TrianglesByMesh = bench.TrianglesByMesh;
+            }
         }
         if (options.Screenshot != null && !captured)
         {
@@ -307,6 +312,7 @@ public sealed class GameWindow : IDisposable
         scene.ColourBlind = s.ColourBlind;
         ui.ColourBlind = s.ColourBlind;
         haptics.ReduceMotion = s.ReduceMotion;
+        scene.ReduceMotion = s.ReduceMotion;
         if (advertOverlay != null)
         {
             advertOverlay.ShowBanner = s.Banner;

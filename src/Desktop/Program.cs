@@ -68,6 +68,7 @@ public static partial class Program
             return GameWindow.Run(opts);
         });
         AddSubcommands(root);
+        root.Add(Window.DesktopEntry.Create());
         return root;
     }
 

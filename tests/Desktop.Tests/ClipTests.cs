@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Reflection;
 using StyleStride.Desktop.Rendering;
+using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
 using StyleStride.Platform.Store;
@@ -7,71 +10,136 @@ namespace StyleStride.Desktop.Tests;
 
 public sealed class ClipTests
 {
-    [Theory]
-    [InlineData("walk", "walk")]
-    [InlineData("GirlCatWalk", "catwalk")]
-    [InlineData("NerdWalk", "nerdwalk")]
-    [InlineData("sadwalk 2", "sadwalk")]
-    [InlineData("PrisonWalk", "prisonwalk")]
-    [InlineData("PoliceCheer", "policecheer")]
-    [InlineData("Cheer", "cheer")]
-    [InlineData("PoliceDiss", "policediss")]
-    [InlineData("Dismiss", "dismiss")]
-    [InlineData("CoolIdle", "coolidle")]
-    [InlineData("NerdIdle", "nerdidle")]
-    [InlineData("TextPop", "pop")]
-    [InlineData("TextSizeDown", "textsizedown")]
-    [InlineData("Rise", "rise")]
-    [InlineData("dance", "idle")]
-    [InlineData("", "idle")]
-    [InlineData(null, "idle")]
-    public void A_set_plays_the_most_specific_clip_its_name_contains(string? set, string clip) =>
-        Assert.Equal(clip, Clips.ClipName(set));
+    public static TheoryData<string> FigureSets => [.. Anims.All.Where(a => Clips.KindOf(a) == ClipKind.Figure && a != Anims.Idle).Select(a => a.Name)];
+
+    private static AnimSet Set(string name) => Anims.All.Single(a => a.Name == name);
 
     [Fact]
-    public void A_walk_moves_the_limbs_over_time_and_an_unknown_set_only_idles()
+    public void Every_shipped_scene_holds_and_assigns_only_sets_with_a_clip_of_their_own()
     {
-        var a = Clips.Evaluate("walk", 0.1f);
-        var b = Clips.Evaluate("walk", 0.4f);
-        Assert.NotEqual(a.Turn(BodyPart.LegL), b.Turn(BodyPart.LegL));
-        Assert.True(MathF.Abs(a.Turn(BodyPart.LegL).X) > 5, "the legs should swing");
-        Assert.Equal(-a.Turn(BodyPart.LegL).X, a.Turn(BodyPart.LegR).X, 3);
-        var idle = Clips.Evaluate("no such clip", 0.4f);
-        Assert.True(MathF.Abs(idle.Turn(BodyPart.LegL).X) < 1e-4f);
+        // Every set the game names has a clip.
+        Assert.All(Anims.All, a => Assert.True(Clips.KindOf(a) != null, $"{a.Name} has no clip"));
+
+        // And every set any object of a shipped scene holds, or any of its scripts can assign, is one of them.
+        var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
+        var seen = new HashSet<string>();
+        for (var index = 0; index < order.Count; index++)
+        {
+            var world = new World(new MemoryKeyStore(), null, 1);
+            world.Scenes.SetBuildOrder(order);
+            world.Scenes.LoadNow(index);
+            foreach (var o in world.AllObjects())
+            {
+                foreach (var set in new[] { o.Animator?.Current, o.Animator?.Previous }.OfType<AnimSet>().Concat(o.Scripts.SelectMany(SetsOf)))
+                {
+                    seen.Add(set.Name);
+                    Assert.True(Clips.KindOf(set) != null, $"scene {index} ({order[index].Name}): '{o.PathName}' holds the set '{set.Name}', which has no clip and would idle");
+                }
+            }
+        }
+        // The scenes reach the walks, the finish poses, the reactions and the UI clips.
+        foreach (var expected in new[] { "CatWalk", "NerdWalk", "IdleCool", "IdleWitch", "TrampolineBounce", "FallToWalk", "TextShrink", "SlideOutLeft", "YouFakeClose", "HouseSpooky", "PoliceDiss" })
+        {
+            Assert.Contains(expected, seen);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FigureSets))]
+    public void Every_figure_set_moves_the_figure_its_own_way_not_as_the_idle(string name)
+    {
+        var set = Set(name);
+        var differs = false;
+        foreach (var t in new[] { 0.3f, 0.7f, 1.6f })
+        {
+            var pose = Clips.Evaluate(set, t);
+            var idle = Clips.Evaluate(Anims.Idle, t);
+            foreach (var part in Enum.GetValues<BodyPart>())
+            {
+                differs |= (pose.Turn(part) - idle.Turn(part)).Length() > 8 || (pose.Shift(part) - idle.Shift(part)).Length() > 0.03f;
+            }
+        }
+        Assert.True(differs, $"{name} looks like the idle");
     }
 
     [Fact]
-    public void A_new_set_blends_in_from_the_previous_one_and_restarts_from_its_start()
+    public void Sets_that_share_a_word_play_their_own_clips()
+    {
+        // A fall is a fall before it is a walk; the idles by side are not the plain idle; the prison walk cuffs her hands.
+        Assert.True(Clips.Evaluate(Anims.FallToWalk, 0.5f).Shift(BodyPart.Hips).Y < -0.3f, "FallToWalk does not fall");
+        Assert.Equal(Clips.Evaluate(Anims.NormalWalk, 0.9f).Turn(BodyPart.LegL), Clips.Evaluate(Anims.FallToWalk, 2.0f).Turn(BodyPart.LegL));
+        Assert.NotEqual(Clips.Evaluate(Anims.IdleCool, 0.5f).Turn(BodyPart.ArmR), Clips.Evaluate(Anims.IdleNerd, 0.5f).Turn(BodyPart.ArmR));
+        Assert.True(Clips.Evaluate(Anims.PrisonNormalWalk, 0.4f).Turn(BodyPart.ArmL).X < -30, "the prison walk keeps the hands in front");
+        Assert.Null(Clips.KindOf(new AnimSet("catwalk")));
+        Assert.Null(Clips.KindOf(new AnimSet("FallToCatWalk2")));
+    }
+
+    [Fact]
+    public void The_goal_label_shrinks_away_and_the_room_button_slides_out()
+    {
+        Assert.Equal(1, Clips.EvaluateUi(Anims.TextShrink, 0f).Scale, 3);
+        Assert.True(Clips.EvaluateUi(Anims.TextShrink, 0.08f).Scale > 1, "no swell before the shrink");
+        Assert.Equal(0, Clips.EvaluateUi(Anims.TextShrink, 1f).Alpha, 3);
+        Assert.Equal(0, Clips.EvaluateUi(Anims.TextShrink, 1f).Scale, 3);
+        Assert.True(Clips.EvaluateUi(Anims.SlideOutLeft, 1f).Slide < -300 && Clips.EvaluateUi(Anims.SlideOutLeft, 1f).Alpha < 0.01f);
+        Assert.True(Clips.EvaluateUi(Anims.PopText, 0.18f).Scale > 1.1f);
+        var rise = Clips.EvaluateUi(Anims.TextRiseFade, 1f);
+        Assert.True(rise.Lift > 50 && rise.Alpha < 0.01f);
+        Assert.Equal(UiPose.None, Clips.EvaluateUi(Anims.CatWalk, 0.3f));
+    }
+
+    [Fact]
+    public void A_new_set_blends_in_from_the_previous_one_and_reduced_motion_calms_the_big_moves()
     {
         var world = new World(new MemoryKeyStore());
         var girl = new SceneObject(world, "Girl") { Animator = new AnimationPlayer() };
         var anim = girl.Animator!;
-        anim.Play(new AnimSet("walk"));
-        anim.Play(new AnimSet("cheer"));
+        anim.Play(Anims.NormalWalk);
+        anim.Play(Anims.Cheer);
         var start = anim.StartedAt;
-
-        var atChange = Clips.Evaluate(anim, start);
-        Assert.Equal(Clips.Evaluate("walk", (float)start).Turn(BodyPart.ArmL), atChange.Turn(BodyPart.ArmL));
+        Assert.Equal(Clips.Evaluate(Anims.NormalWalk, (float)start).Turn(BodyPart.ArmL), Clips.Evaluate(anim, start).Turn(BodyPart.ArmL));
         var halfway = Clips.Evaluate(anim, start + Clips.BlendSeconds / 2).Turn(BodyPart.ArmL).Z;
-        var cheer = Clips.Evaluate("cheer", Clips.BlendSeconds / 2).Turn(BodyPart.ArmL).Z;
-        Assert.NotEqual(cheer, halfway, 1);
-        var after = Clips.Evaluate(anim, start + 0.5);
-        Assert.Equal(Clips.Evaluate("cheer", 0.5f).Turn(BodyPart.ArmL), after.Turn(BodyPart.ArmL));
+        Assert.NotEqual(Clips.Evaluate(Anims.Cheer, Clips.BlendSeconds / 2).Turn(BodyPart.ArmL).Z, halfway, 1);
+        Assert.Equal(Clips.Evaluate(Anims.Cheer, 0.5f).Turn(BodyPart.ArmL), Clips.Evaluate(anim, start + 0.5).Turn(BodyPart.ArmL));
+
+        // Reduced motion: the hop and squash shrink, the arms still cheer.
+        var full = Clips.Evaluate(anim, start + 0.3);
+        var calm = Clips.Evaluate(anim, start + 0.3, calm: true);
+        Assert.True(MathF.Abs(calm.Shift(BodyPart.Hips).Y) < MathF.Abs(full.Shift(BodyPart.Hips).Y) * 0.5f);
+        Assert.Equal(full.Turn(BodyPart.ArmL), calm.Turn(BodyPart.ArmL));
     }
 
-    [Theory]
-    [InlineData("pop", 1.0f, 1.0f)]
-    [InlineData("hide", 1.0f, 0.0f)]
-    [InlineData("textsizedown", 1.0f, 1.0f)]
-    public void Ui_clips_settle(string set, float t, float scale) => Assert.Equal(scale, Clips.EvaluateUi(set, t).Scale, 3);
-
     [Fact]
-    public void A_pop_overshoots_and_a_rise_lifts_and_fades()
+    public void The_trampoline_squashes_then_stretches_and_keeps_the_volume()
     {
-        Assert.True(Clips.EvaluateUi("pop", 0.18f).Scale > 1.1f);
-        Assert.Equal(0, Clips.EvaluateUi("pop", 0f).Scale, 3);
-        var rise = Clips.EvaluateUi("rise", 1f);
-        Assert.True(rise.Lift > 50 && rise.Alpha < 0.01f);
-        Assert.Equal(UiPose.None, Clips.EvaluateUi("walk", 0.3f));
+        var squash = Clips.Evaluate(Anims.TrampolineBounce, 0.1f).Scale(BodyPart.Hips);
+        var stretch = Clips.Evaluate(Anims.TrampolineBounce, 0.45f).Scale(BodyPart.Hips);
+        Assert.True(squash.Y < 0.85f && stretch.Y > 1.1f, $"squash {squash.Y}, stretch {stretch.Y}");
+        Assert.Equal(1, squash.X * squash.Y * squash.Z, 2);
+    }
+
+    /// <summary>The animation sets a script holds in its fields, lists or arrays.</summary>
+    private static IEnumerable<AnimSet> SetsOf(SceneScript script)
+    {
+        for (var type = script.GetType(); type != null && type != typeof(SceneScript); type = type.BaseType)
+        {
+            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                switch (f.GetValue(script))
+                {
+                    case AnimSet a:
+                        yield return a;
+                        break;
+                    case IEnumerable list when f.FieldType != typeof(string):
+                        foreach (var a in list.OfType<AnimSet>())
+                        {
+                            yield return a;
+                        }
+                        break;
+                    default:
+                        break;
+                }
+            }
+        }
     }
 }

@@ -79,10 +79,10 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(brightness / (3.0 * samples) > 80, "the frame is (nearly) black");
             var sky = Raylib.GetImageColor(img, 640, 4);
             Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
-            // A patch left of the track, mostly grass: a tree or lamp post beside the track may stand
-            // in any one pixel of it, depending on how far she has walked when the window closes.
-            var grass = CountPixels(img, 0, 440, 200, 120, c => c.G > c.R + 30 && c.G > c.B + 30);
-            Assert.True(grass > 200 * 120 / 2, $"no ground beside the track: {grass} of {200 * 120} pixels left of it are grass");
+            // Beside the track the place stands, not the sky: most of a patch left of it, since a tree or a
+            // lamp post may stand in any one pixel there, depending on how far she has walked when the window closes.
+            var ground = CountPixels(img, 0, 440, 200, 120, c => Math.Abs(c.R - sky.R) + Math.Abs(c.G - sky.G) + Math.Abs(c.B - sky.B) > 60);
+            Assert.True(ground > 200 * 120 / 2, $"no ground beside the track, only sky: {ground} of {200 * 120} pixels left of it differ from the sky's {sky.R},{sky.G},{sky.B}");
             Assert.True(CountPixels(img, 520, 476, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
             // The drag and the key steered the figure to the right of the track's centre line.

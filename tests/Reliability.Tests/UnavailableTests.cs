@@ -71,7 +71,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
         var filler = Enumerable.Range(0, 300).Select(i => ($"CrashRoomItemFiller{i}WithAName", "1")).ToList();
         var options = new SimOptions { SavePath = path, Bot = "cool", Levels = 2, Sets = filler, Out = dir.File("report.json") };
 
-        var code = SimCommand.Run(options, SimWorlds.Make, p => SqliteKeyStore.Open(SaveLock.Take(p), out _, cap.Apply), errors);
+        var code = SimCommand.Run(options, SimWorlds.Make, (p, temporary) => SqliteKeyStore.Open(SaveLock.Take(p), out _, cap.Apply), errors);
 
         Assert.Equal(1, code);
         var told = errors.ToString().Trim();
@@ -102,7 +102,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
         // The throw-away save sim makes when no --save is given, on a disk without room.
         var options = new SimOptions { Bot = "idle", Out = dir.File("report.json") };
 
-        var code = SimCommand.Run(options, SimWorlds.Make, p => SqliteKeyStore.Open(SaveLock.Take(p), out _, cap.Apply), errors);
+        var code = SimCommand.Run(options, SimWorlds.Make, (p, temporary) => SqliteKeyStore.Open(SaveLock.Take(p), out _, cap.Apply), errors);
 
         var told = errors.ToString().Trim();
         Assert.Equal(1, code);

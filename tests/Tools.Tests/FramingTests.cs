@@ -14,70 +14,28 @@ namespace StyleStride.Tools.Tests;
 /// </summary>
 public sealed class FramingTests
 {
-    /// <summary>The longest stretch she may spend outside the middle 90 % of the view, or behind something opaque.</summary>
-    private const float Stretch = 0.5f;
-
-    /// <summary>Her height in the closing pose, and while running, as shares of the view's height.</summary>
-    private const float Closing = 0.25f;
-    private const float Running = 1 / 6f;
-
     // One play of everything, shared by the checks below (90 runs in parallel, a few seconds).
     private static readonly Lazy<IReadOnlyList<FramingRun>> Runs = new(() =>
         FramingCheck.PlayAll(GameScenes.Load(GameScenes.FindLevelsDirectory()), CheckFramingCommand.Bots));
 
-    private static string Name(FramingRun r) => $"build {r.BuildIndex} ({r.Theme}, {r.Finish}) with the {r.Bot} bot";
-
     [Fact]
     public void On_every_level_she_stays_in_view_and_in_sight_from_the_tap_to_the_next_level_panel()
     {
-        var faults = new List<string>();
-        foreach (var r in Runs.Value)
-        {
-            var f = r.Framing;
-            if (!r.Finished)
-            {
-                faults.Add($"{Name(r)}: did not reach its next-level panel ({r.Error})");
-            }
-            if (f.LongestOut > Stretch)
-            {
-                faults.Add($"{Name(r)}: {f.LongestOut:0.00} s {f.LongestOutWhere} of the middle of the view ({f.LongestOutPhase}, until {f.LongestOutAt:0.0} s)");
-            }
-            if (f.LongestHidden > Stretch)
-            {
-                faults.Add($"{Name(r)}: {f.LongestHidden:0.00} s behind {f.HiddenBy} ({f.LongestHiddenPhase}, until {f.LongestHiddenAt:0.0} s)");
-            }
-        }
+        var faults = Runs.Value.SelectMany(r => r.ViewFaults()).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
     public void The_closing_poses_frame_her_at_a_quarter_of_the_view_and_the_crowd_with_her()
     {
-        var faults = new List<string>();
-        foreach (var r in Runs.Value)
-        {
-            var f = r.Framing;
-            if (f.ClosingFrames == 0 || f.ClosingHeight < Closing)
-            {
-                faults.Add($"{Name(r)}: she fills {f.ClosingHeight:P0} of the view's height in the closing pose ({f.ClosingFrames} frames watched)");
-            }
-            if (f.CrowdOutOfView.Count > 0)
-            {
-                faults.Add($"{Name(r)}: out of the closing view: {string.Join(", ", f.CrowdOutOfView)}");
-            }
-        }
+        var faults = Runs.Value.SelectMany(r => r.ClosingFaults()).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // About a sixth: the middle of her running frames at least a sixth, nearly all of them (the
-    // fastest rides trail the camera a little further) at least nine tenths of it.
     [Fact]
     public void While_running_she_fills_about_a_sixth_of_the_view_on_every_level()
     {
-        var faults = Runs.Value
-            .Where(r => r.Framing.RunningHeightMedian < Running || r.Framing.RunningHeightLow < Running * 0.9f)
-            .Select(r => $"{Name(r)}: median {r.Framing.RunningHeightMedian:P1}, low {r.Framing.RunningHeightLow:P1} of the view's height")
-            .ToList();
+        var faults = Runs.Value.SelectMany(r => r.SizeFaults()).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -19,7 +19,7 @@ public sealed class SimTests
 
     private static int Command(params string[] args)
     {
-        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, _ => new MemoryKeyStore()) };
+        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, (_, _) => new MemoryKeyStore()) };
         return root.Parse(["sim", .. args]).Invoke();
     }
 
@@ -43,9 +43,9 @@ public sealed class SimTests
     {
         using var dir = new TempDir();
         var recorded = new SimOptions { Bot = "random", Seed = 3, Levels = 2, ReplayOut = dir.File("run.replay"), Out = dir.File("a.json") };
-        Assert.Equal(0, SimCommand.Run(recorded, SimWorlds.Make, _ => new MemoryKeyStore()));
+        Assert.Equal(0, SimCommand.Run(recorded, SimWorlds.Make, (_, _) => new MemoryKeyStore()));
         var replayed = new SimOptions { Seed = 3, Levels = 2, ReplayIn = dir.File("run.replay"), Out = dir.File("b.json") };
-        Assert.Equal(0, SimCommand.Run(replayed, SimWorlds.Make, _ => new MemoryKeyStore()));
+        Assert.Equal(0, SimCommand.Run(replayed, SimWorlds.Make, (_, _) => new MemoryKeyStore()));
         Assert.Equal(File.ReadAllBytes(dir.File("a.json")), File.ReadAllBytes(dir.File("b.json")));
         Assert.StartsWith($"{Replay.Magic} {Replay.Version} 1280 720", File.ReadLines(dir.File("run.replay")).First());
     }
@@ -109,7 +109,7 @@ public sealed class SimTests
     {
         using var dir = new TempDir();
         var o = new SimOptions { Bot = "idle", LevelTimeout = 1f, Levels = 2, Out = dir.File("r.json") };
-        Assert.Equal(1, SimCommand.Run(o, SimWorlds.Make, _ => new MemoryKeyStore()));
+        Assert.Equal(1, SimCommand.Run(o, SimWorlds.Make, (_, _) => new MemoryKeyStore()));
         using var json = JsonDocument.Parse(File.ReadAllText(dir.File("r.json")));
         var levels = json.RootElement.GetProperty("levels");
         Assert.Equal(1, levels.GetArrayLength());
@@ -166,7 +166,7 @@ public sealed class SimTests
     {
         using var dir = new TempDir();
         var opened = 0;
-        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, _ => { opened++; return new MemoryKeyStore(); }) };
+        var root = new RootCommand { SimCommand.Create(SimWorlds.Make, (_, _) => { opened++; return new MemoryKeyStore(); }) };
         Assert.Equal(2, root.Parse(["sim", option, dir.Path]).Invoke());
         Assert.Equal(0, opened);
     }

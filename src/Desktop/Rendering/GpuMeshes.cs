@@ -27,11 +27,15 @@ public sealed class GpuMeshes : IDisposable
     }
 
     /// <summary>Whether a shape has a coarser version for objects far away.</summary>
-    public bool HasCoarse(Platform.Rendering.Mesh mesh) => coarse.ContainsKey(mesh.Shape);
+    public bool HasCoarse(Platform.Rendering.Mesh mesh) => mesh.Coarse != null || (mesh.Shape != MeshShape.Custom && coarse.ContainsKey(mesh.Shape));
 
     public RMesh Get(Platform.Rendering.Mesh mesh, bool far = false)
     {
-        if (far && coarse.TryGetValue(mesh.Shape, out var c))
+        if (far && mesh.Coarse is { } built)
+        {
+            return Get(built);
+        }
+        if (far && mesh.Shape != MeshShape.Custom && coarse.TryGetValue(mesh.Shape, out var c))
         {
             return c;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 using StyleStride.Platform.Rendering;
@@ -44,6 +45,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Distance at which the fog has swallowed everything; farther objects are not drawn.</summary>
     public const float FogEnd = 140f;
 
+    /// <summary>Small details count as this big when deciding whether they are far (a mouth goes with its head).</summary>
+    public const float FarDetailRadius = 0.5f;
+
     /// <summary>The sky and light of a scene whose camera carries none (menus, the room).</summary>
     private static readonly Atmosphere ClearDay = new();
 
@@ -57,10 +61,16 @@ public sealed class SceneRenderer : IDisposable
         set => particles.ColourBlind = value;
     }
 
+    /// <summary>Reduced motion: the figures' and props' large movements are turned down.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>Offset added to the camera (haptic shake), in world units.</summary>
     public Vector3 CameraShake { get; set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>When set, every frame adds the triangles drawn per mesh here (the bench names the heaviest meshes).</summary>
+    public Dictionary<string, long>? TrianglesByMesh { get; set; }
 
     /// <summary>Triangles sent to the GPU by the scene's mesh draws this frame (outlines included).</summary>
     public long Triangles { get; private set; }
@@ -158,6 +168,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var localPos = o.LocalPosition;
         var localRot = o.LocalRotation;
+        var localScale = o.LocalScale;
         if (pose is { } p && PartOf(o.Name) is { } part)
         {
             localPos += p.Shift(part);
@@ -166,19 +177,35 @@ public sealed class SceneRenderer : IDisposable
             {
                 localRot = localRot * Rotations.FromEuler(turn);
             }
+            var squash = p.Scale(part);
+            localScale *= squash;
+            if (part == BodyPart.Hips)
+            {
+                // The hips squash about the soles: the figure's feet stay on the ground.
+                localPos.Y += (squash.Y - 1) * (o.LocalPosition.Y + FigureBuilder.FootDepth);
+            }
+        }
+        if (o.Animator is { Current: { } propSet } propAnim && Clips.IsPropClip(propSet))
+        {
+            var prop = Clips.EvaluateProp(propSet, (float)(now - propAnim.StartedAt) * propAnim.Speed, ReduceMotion);
+            localPos += prop.Shift;
+            localRot = localRot * Rotations.FromEuler(prop.Turn);
+            localScale *= prop.Scale;
         }
         var pos = parentPos + Vector3.Transform(localPos * parentScale, parentRot);
         var rot = Quaternion.Normalize(parentRot * localRot);
-        var scale = parentScale * o.LocalScale;
+        var scale = parentScale * localScale;
 
         if (o.Renderer is { Visible: true, Material: not null })
         {
             ObjectsInScene++;
         }
-        if (o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
+        // A face's mouths: only the one of the mood the figure's clip pulls is drawn.
+        var moodShown = o.Renderer?.ShownIn is not { } mood || mood == (pose?.Mood ?? Mood.Neutral);
+        if (moodShown && o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
         {
             // Round shapes that cover only a few pixels use their coarse mesh.
-            var far = view is { } vv && meshes.HasCoarse(r.Mesh) && vv.Distance(pos) > radius * CoarseDistance;
+            var far = view is { } vv && (meshes.HasCoarse(r.Mesh) || r.Mesh.HiddenFar) && vv.Distance(pos) > (r.Mesh.HiddenFar ? MathF.Max(radius, FarDetailRadius) : radius) * CoarseDistance;
             Add(r, m, pos, rot, scale, far);
             if (r.CastsShadow)
             {
@@ -191,9 +218,9 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var childPose = pose;
-        if (o.Animator is { } anim && (anim.Current != null || anim.Previous != null) && !Clips.IsUiClip(anim.Current?.Name))
+        if (o.Animator is { } anim && (anim.Current != null || anim.Previous != null) && Clips.KindOf(anim.Current) is ClipKind.Figure or null)
         {
-            childPose = Clips.Evaluate(anim, now);
+            childPose = Clips.Evaluate(anim, now, ReduceMotion);
         }
         foreach (var c in o.Children)
         {
@@ -239,11 +266,16 @@ public sealed class SceneRenderer : IDisposable
 
     private void Add(Renderer r, Platform.Rendering.Material m, Vector3 pos, Quaternion rot, Vector3 scale, bool far)
     {
+        if (far && r.Mesh.HiddenFar)
+        {
+            return;
+        }
         var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
         // Raylib takes column-major matrices: the transpose of System.Numerics' row-vector layout.
         var matrix = Matrix4x4.Transpose(Mirror * world * Mirror);
         Push(new BatchKey(r.Mesh, m.Color, m.Emission, far, m.Shading, 0), matrix);
-        if (r.Outline is { } line && m.Color.A >= 0.999f)
+        // Far away an outline is thinner than a pixel: only shapes drawn in full get one.
+        if (r.Outline is { } line && m.Color.A >= 0.999f && !far)
         {
             Push(new BatchKey(r.Mesh, line.Color, 0, far, Shading.Unlit, MathF.Max(1e-4f, line.Width)), matrix);
         }
@@ -358,6 +390,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(mesh, material, b.Matrices, b.Count);
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * b.Count;
+        if (TrianglesByMesh is { } tally)
+        {
+            var name = b.Key.OutlineWidth > 0 ? b.Key.Mesh.Name + " (outline)" : b.Key.Mesh.Name;
+            tally[name] = tally.GetValueOrDefault(name) + (long)mesh.TriangleCount * b.Count;
+        }
     }
 
     private void DrawShadows(World world)

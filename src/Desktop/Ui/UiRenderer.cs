@@ -52,7 +52,7 @@ public sealed class UiRenderer(Fonts fonts)
             var scale = CanvasScale(world, e);
             var r = e.Rect;
             var rect = new Rectangle(
-                centre.X + (r.X - centre.X) * pose.Scale,
+                centre.X + (r.X - centre.X) * pose.Scale + pose.Slide * scale,
                 centre.Y + (r.Y - centre.Y) * pose.Scale - pose.Lift * scale,
                 r.Width * pose.Scale,
                 r.Height * pose.Scale);
@@ -161,11 +161,11 @@ public sealed class UiRenderer(Fonts fonts)
             return known;
         }
         (UiPose, Vector2) result;
-        if (o.Animator is { Current: { } set } anim && Clips.IsUiClip(set.Name) && o.Ui is { } ui)
+        if (o.Animator is { Current: { } set } anim && Clips.IsUiClip(set) && o.Ui is { } ui)
         {
-            var pose = Clips.EvaluateUi(set.Name, (float)(now - anim.StartedAt) * anim.Speed);
+            var pose = Clips.EvaluateUi(set, (float)(now - anim.StartedAt) * anim.Speed);
             var parent = o.Parent != null ? PoseOf(o.Parent, now).Item1 : UiPose.None;
-            result = (new UiPose(pose.Scale * parent.Scale, pose.Lift + parent.Lift, pose.Alpha * parent.Alpha), ui.Rect.Center);
+            result = (new UiPose(pose.Scale * parent.Scale, pose.Lift + parent.Lift, pose.Alpha * parent.Alpha, pose.Slide + parent.Slide), ui.Rect.Center);
         }
         else if (o.Parent != null)
         {

@@ -29,6 +29,9 @@ public sealed class FrameBench
         renderTimes.Add(s.RenderMs);
     }
 
+    /// <summary>The triangles each mesh drew over the measured frames (the renderer fills it).</summary>
+    public Dictionary<string, long> TrianglesByMesh { get; } = [];
+
     /// <param name="played">What was on screen while measured (who played what).</param>
     public string Report(int objectsDrawn, int objectsInScene, string played)
     {
@@ -36,8 +39,10 @@ public sealed class FrameBench
         {
             return $"bench: too few frames to measure (the first {WarmUpFrames} are warm-up).";
         }
+        var heaviest = string.Join(", ", TrianglesByMesh.OrderByDescending(static kv => kv.Value).Take(8)
+            .Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key} {kv.Value / frameTimes.Count}")));
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} while {played}, median frame {Median(frameTimes):0.00} ms (update {Median(updateTimes):0.00} ms, draw submission {Median(renderTimes):0.00} ms), draw calls {Median(drawCalls)}, triangles {Median(triangles)}, objects drawn {objectsDrawn} of {objectsInScene}, renderer {Rlgl.GetVersion()}");
+            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} while {played}, median frame {Median(frameTimes):0.00} ms (update {Median(updateTimes):0.00} ms, draw submission {Median(renderTimes):0.00} ms), draw calls {Median(drawCalls)}, triangles {Median(triangles)}, objects drawn {objectsDrawn} of {objectsInScene}, renderer {Rlgl.GetVersion()}\nbench: triangles per frame of the heaviest meshes: {heaviest}");
     }
 
     private static T Median<T>(List<T> values)

@@ -43,6 +43,7 @@ public static class WindowLauncher
             Console.Error.WriteLine("Style Stride could not open a window on this display.");
             return Program.ExitNoDisplay;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 120);
         Raylib.SetTargetFPS(options.BenchFrames != null ? 0 : 60);

@@ -72,6 +72,7 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
     private bool cameramovexpos;
     private bool _FinishOpen;
     private bool _Vibon;
+    private RoutineHandle vibTimer;
     private float vibtime;
     private bool _Change;
 
@@ -144,9 +145,10 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
                         vibtime = 0;
                     }
                 }
-                else
+                else if (!vibTimer.IsRunning)
                 {
-                    StartRoutine(VibTime(), nameof(VibTime));
+                    // One timer at a time: every one sets the same flag, so more add nothing.
+                    vibTimer = StartRoutine(VibTime(), nameof(VibTime));
                 }
                 Controller.GetScript<yeni>()!.SetXPosslow(0);
             }

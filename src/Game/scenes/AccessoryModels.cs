@@ -32,10 +32,10 @@ public static class AccessoryModels
             case WigStyle.Bowl:
                 b.Cylinder(0.32f, 0.31f, 0.08f, hair, MeshBuilder.At(new Vector3(0, -0.06f, 0)), segments: 12);
                 // A comb beside the cut.
-                b.RoundedBox(new Vector3(0.36f, 0.07f, 0.04f), 0.02f, accent, MeshBuilder.At(new Vector3(0.1f, -0.3f, -0.3f), new Vector3(0, 0, 20)), steps: 1);
+                b.RoundedBox(new Vector3(0.36f, 0.07f, 0.04f), 0f, accent, MeshBuilder.At(new Vector3(0.1f, -0.3f, -0.3f), new Vector3(0, 0, 20)), steps: 1);
                 for (var i = 0; i < 6; i++)
                 {
-                    b.RoundedBox(new Vector3(0.02f, 0.09f, 0.03f), 0.005f, accent, MeshBuilder.At(new Vector3(-0.05f + i * 0.055f, -0.38f + i * 0.02f, -0.3f), new Vector3(0, 0, 20)), steps: 1);
+                    b.RoundedBox(new Vector3(0.02f, 0.09f, 0.03f), 0f, accent, MeshBuilder.At(new Vector3(-0.05f + i * 0.055f, -0.38f + i * 0.02f, -0.3f), new Vector3(0, 0, 20)), steps: 1);
                 }
                 break;
             case WigStyle.Flowing:
@@ -58,9 +58,9 @@ public static class AccessoryModels
         foreach (var x in new[] { -0.2f, 0.2f })
         {
             b.Ellipsoid(new Vector3(0.17f, 0.12f, 0.04f), Dark, MeshBuilder.At(new Vector3(x, 0, 0)), rings: 4, segments: 10);
-            b.RoundedBox(new Vector3(0.03f, 0.03f, 0.36f), 0.01f, frame, MeshBuilder.At(new Vector3(x * 2.1f, 0.05f, 0.18f)), steps: 1);
+            b.RoundedBox(new Vector3(0.03f, 0.03f, 0.36f), 0f, frame, MeshBuilder.At(new Vector3(x * 2.1f, 0.05f, 0.18f)), steps: 1);
         }
-        b.RoundedBox(new Vector3(0.86f, 0.06f, 0.06f), 0.025f, frame, MeshBuilder.At(new Vector3(0, 0.1f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.86f, 0.06f, 0.06f), 0f, frame, MeshBuilder.At(new Vector3(0, 0.1f, 0)), steps: 1);
         return b;
     });
 
@@ -71,7 +71,7 @@ public static class AccessoryModels
         {
             b.Torus(0.14f, 0.03f, frame, MeshBuilder.At(new Vector3(x, 0, 0), new Vector3(90, 0, 0)), segments: 12, sides: 4);
             b.Cylinder(0.13f, 0.13f, 0.01f, lens, MeshBuilder.At(new Vector3(x, 0, 0), new Vector3(90, 0, 0)), segments: 10);
-            b.RoundedBox(new Vector3(0.025f, 0.025f, 0.34f), 0.01f, frame, MeshBuilder.At(new Vector3(x * 1.75f, 0.02f, 0.17f)), steps: 1);
+            b.RoundedBox(new Vector3(0.025f, 0.025f, 0.34f), 0f, frame, MeshBuilder.At(new Vector3(x * 1.75f, 0.02f, 0.17f)), steps: 1);
         }
         b.Tube([new(-0.06f, 0.03f, 0), new(0, 0.07f, 0), new(0.06f, 0.03f, 0)], 0.02f, frame, sides: 4);
         return b;
@@ -97,9 +97,9 @@ public static class AccessoryModels
                 b.Ellipsoid(new Vector3(0.16f, 0.13f, 0.04f), lens, MeshBuilder.At(new Vector3(x, 0, 0)), rings: 4, segments: 10);
                 b.Torus(0.15f, 0.025f, frame, MeshBuilder.At(new Vector3(x, 0, 0), new Vector3(90, 0, 0), new Vector3(1.05f, 1, 0.85f)), segments: 12, sides: 4);
             }
-            b.RoundedBox(new Vector3(0.025f, 0.025f, 0.34f), 0.01f, frame, MeshBuilder.At(new Vector3(x * 2f, 0.04f, 0.17f)), steps: 1);
+            b.RoundedBox(new Vector3(0.025f, 0.025f, 0.34f), 0f, frame, MeshBuilder.At(new Vector3(x * 2f, 0.04f, 0.17f)), steps: 1);
         }
-        b.RoundedBox(new Vector3(0.14f, 0.04f, 0.04f), 0.015f, frame, MeshBuilder.At(new Vector3(0, 0.06f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.14f, 0.04f, 0.04f), 0f, frame, MeshBuilder.At(new Vector3(0, 0.06f, 0)), steps: 1);
         return b;
     });
 
@@ -154,7 +154,7 @@ public static class AccessoryModels
         {
             b.Capsule(0.06f, 0.5f, i % 2 == 0 ? shell : Color.Lerp(shell, Color.White, 0.4f), MeshBuilder.At(new Vector3(i * 0.055f, 0.08f, 0), new Vector3(0, 0, -i * 13)), rings: 4, segments: 6);
         }
-        b.RoundedBox(new Vector3(0.2f, 0.08f, 0.08f), 0.03f, shell, MeshBuilder.At(new Vector3(0, -0.18f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.2f, 0.08f, 0.08f), 0f, shell, MeshBuilder.At(new Vector3(0, -0.18f, 0)), steps: 1);
         return b;
     });
 
@@ -163,7 +163,7 @@ public static class AccessoryModels
         .Cylinder(0.46f, 0.46f, 0.04f, hat, MeshBuilder.At(new Vector3(0, -0.2f, 0)), segments: 14)
         .Cone(0.24f, 0.62f, hat, MeshBuilder.At(new Vector3(0, 0.1f, 0), new Vector3(0, 0, 8)), segments: 10)
         .Cylinder(0.235f, 0.22f, 0.08f, band, MeshBuilder.At(new Vector3(0, -0.13f, 0)), segments: 12)
-        .RoundedBox(new Vector3(0.1f, 0.08f, 0.03f), 0.01f, Gold, MeshBuilder.At(new Vector3(0, -0.13f, -0.23f)), steps: 1));
+        .RoundedBox(new Vector3(0.1f, 0.08f, 0.03f), 0f, Gold, MeshBuilder.At(new Vector3(0, -0.13f, -0.23f)), steps: 1));
 
     /// <summary>A big hair bow.</summary>
     public static Mesh Bow(Color bow) => TrackKit.Get($"Bow {bow}", b => b
@@ -202,8 +202,8 @@ public static class AccessoryModels
     /// <summary>A grin with two big front teeth (the nerd's face).</summary>
     public static Mesh BuckTeeth(Color lips) => TrackKit.Get($"BuckTeeth {lips}", b => b
         .Torus(0.2f, 0.06f, lips, MeshBuilder.At(default, new Vector3(90, 0, 0), new Vector3(1.3f, 1, 0.6f)), segments: 14, sides: 5)
-        .RoundedBox(new Vector3(0.1f, 0.14f, 0.05f), 0.02f, Color.White, MeshBuilder.At(new Vector3(-0.055f, 0.02f, -0.02f)), steps: 1)
-        .RoundedBox(new Vector3(0.1f, 0.14f, 0.05f), 0.02f, Color.White, MeshBuilder.At(new Vector3(0.055f, 0.02f, -0.02f)), steps: 1));
+        .RoundedBox(new Vector3(0.1f, 0.14f, 0.05f), 0f, Color.White, MeshBuilder.At(new Vector3(-0.055f, 0.02f, -0.02f)), steps: 1)
+        .RoundedBox(new Vector3(0.1f, 0.14f, 0.05f), 0f, Color.White, MeshBuilder.At(new Vector3(0.055f, 0.02f, -0.02f)), steps: 1));
 
     /// <summary>A face mask: an oval face in a colour with eyes and a mouth (face paint, a doll's blush).</summary>
     public static Mesh Mask(Color face, Color marks) => TrackKit.Get($"Mask {face} {marks}", b =>

@@ -27,7 +27,7 @@ public static class DressingWiring
         if (s.Level.Theme == "beach")
         {
             var skin = s.Girl.Root.FindDescendant("Skin")!.AddScript<skichange>();
-            Material[] Tone(string name, string hex) => [p.Get(name, hex)];
+            Material[] Tone(string name, string hex) => [FigureBuilder.Toon(p.Get(name, hex))];
             (skin.nerd3, skin.nerd2, skin.nerd1) = (Tone("Skin Nerd 3", "#fde9dc"), Tone("Skin Nerd 2", "#f9dcc8"), Tone("Skin Nerd 1", "#f5cfb3"));
             skin.normal = [p.Skin];
             (skin.cool1, skin.cool2, skin.cool3) = (Tone("Skin Cool 1", "#e3a877"), Tone("Skin Cool 2", "#d08d5b"), Tone("Skin Cool 3", "#b87444"));

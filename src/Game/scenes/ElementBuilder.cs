@@ -107,7 +107,7 @@ public static class ElementBuilder
                 Zone(s, root, "SkateFinish", e.End - 1, e.End, TrackBuilder.Width).Name = "SkateFinish";
                 break;
             case "surf":
-                TrackKit.Piece(w, "Platform", root, FeatureProps.SurfPier, PickupModels.Clay(p), new Vector3(0, 0, -1));
+                TrackKit.Piece(w, "Platform", root, FeatureProps.SurfPier, PickupModels.Toy(p), new Vector3(0, 0, -1));
                 PropBuilder.Surfboard(w, p, "SurfBoardOnPlatform", root).LocalPosition = new Vector3(0, 0.25f, -1);
                 Zone(s, root, "SurfStart", e.At, e.At + 1, TrackBuilder.Width);
                 Zone(s, root, "SurfFinish", e.End - 1, e.End, TrackBuilder.Width);

@@ -112,7 +112,7 @@ public static class FeatureProps
 
     private static Mesh Step(float width, float height, float depth) => TrackKit.Get($"Step {width} {height} {depth}", b => b
         .RoundedBox(new Vector3(width, height, depth), MathF.Min(0.06f, height / 3), TrackKit.Tint, MeshBuilder.At(new Vector3(0, height / 2, 0)), steps: 1)
-        .RoundedBox(new Vector3(width, 0.04f, 0.06f), 0.015f, TrackKit.Shade, MeshBuilder.At(new Vector3(0, height, -depth / 2 + 0.03f)), steps: 1));
+        .RoundedBox(new Vector3(width, 0.04f, 0.06f), 0f, TrackKit.Shade, MeshBuilder.At(new Vector3(0, height, -depth / 2 + 0.03f)), steps: 1));
 
     /// <summary>A stick segment's look: the beam's wooden body under its walking plank, posts into the water, and a small pier at each end.</summary>
     public static SceneObject BeamSupports(World w, Palette p, string name, SceneObject parent, SmoothPath path, float from, float to)
@@ -175,16 +175,16 @@ public static class FeatureProps
     /// <summary>A skateboard: a purple deck with kicked-up ends, yellow wheels.</summary>
     public static Mesh Skateboard => TrackKit.Get("Skateboard", b =>
     {
-        b.RoundedBox(new Vector3(0.42f, 0.05f, 0.9f), 0.025f, Color.FromHex("#7b3fe4"), MeshBuilder.At(new Vector3(0, 0.14f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.42f, 0.05f, 0.9f), 0f, Color.FromHex("#7b3fe4"), MeshBuilder.At(new Vector3(0, 0.14f, 0)), steps: 1);
         foreach (var z in new[] { -1, 1 })
         {
-            b.RoundedBox(new Vector3(0.42f, 0.05f, 0.22f), 0.025f, Color.FromHex("#7b3fe4"), MeshBuilder.At(new Vector3(0, 0.18f, z * 0.53f), new Vector3(-z * 22, 0, 0)), steps: 1);
+            b.RoundedBox(new Vector3(0.42f, 0.05f, 0.22f), 0f, Color.FromHex("#7b3fe4"), MeshBuilder.At(new Vector3(0, 0.18f, z * 0.53f), new Vector3(-z * 22, 0, 0)), steps: 1);
             foreach (var x in new[] { -0.15f, 0.15f })
             {
                 b.Cylinder(0.06f, 0.06f, 0.06f, Color.FromHex("#ffd23f"), MeshBuilder.At(new Vector3(x, 0.06f, z * 0.32f), new Vector3(0, 0, 90)), segments: 8);
             }
         }
-        b.RoundedBox(new Vector3(0.3f, 0.01f, 0.5f), 0.005f, Color.FromHex("#ffd23f"), MeshBuilder.At(new Vector3(0, 0.168f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.3f, 0.01f, 0.5f), 0f, Color.FromHex("#ffd23f"), MeshBuilder.At(new Vector3(0, 0.168f, 0)), steps: 1);
         return b;
     });
 

@@ -28,7 +28,7 @@ public static class FinishWiring
         bonus.AddScript<Xtext>();
         var finishText = hud.FinishText;
         var fc = finishText.AddScript<finishchangetext>();
-        (fc.cool, fc.nerd) = (Anims.Get("FinishCool"), Anims.Get("FinishNerd"));
+        (fc.cool, fc.nerd) = (Anims.FinishCool, Anims.FinishNerd);
         var prisonText = UiKit.Text(s.World, "FinishTextPrison", hud.Canvas, "FREEDOM!", UiKit.Top, new Vector2(720, 90), HudBuilder.LowerTextOffset, 64, Color.FromHex("#f08a24"));
         prisonText.Animator = new AnimationPlayer();
         prisonText.SetActive(false);
@@ -66,7 +66,7 @@ public static class FinishWiring
                 (slow.X0Pos, slow.X1Pos, slow.X2Pos, slow.X3Pos, slow.X4Pos, slow.X5Pos, slow.X6Pos, slow.X7Pos) = (x[0], x[1], x[2], x[3], x[4], x[5], x[6], x[7]);
                 (slow.X8Pos, slow.X9Pos, slow.X10Pos, slow.X11Pos, slow.X12Pos, slow.X13Pos, slow.X14Pos, slow.X15Pos) = (x[8], x[9], x[10], x[11], x[12], x[13], x[14], x[15]);
                 slow.XPosLast = x[16];
-                slow.Idle = Anims.Get("IdleCool");
+                slow.Idle = Anims.IdleCool;
                 slow.FinishText = finishText;
                 slow.Cameraupxpos = m["Cameraupxpos"];
                 break;
@@ -79,15 +79,15 @@ public static class FinishWiring
                 var beach = line.AddScript<BeachFinishController>();
                 (beach.LeaderBoard, beach.FinishText, beach.IsBonusLevel) = (hud.LeaderBoard, finishText, s.Level.Bonus);
                 (beach.coolfinishpos, beach.nerdfinishpos) = (m["CoolFinishPos"], m["NerdFinishPos"]);
-                (beach.idlecool, beach.idlenerd) = (Anims.Get("IdleCool"), Anims.Get("IdleNerd"));
+                (beach.idlecool, beach.idlenerd) = (Anims.IdleCool, Anims.IdleNerd);
                 (beach.CameraLastPosCool, beach.CameraLastPosNered) = (m["CameraLastPosCool"], m["CameraLastPosNerd"]);
                 break;
             case "halloween":
                 var hw = line.AddScript<HallowenFinishController>();
                 (hw.LeaderBoard, hw.FinishText, hw.IsBonusLevel) = (hud.LeaderBoard, finishText, s.Level.Bonus);
                 hw.FinishPos = m["FinishPos"];
-                (hw.idlecoolwitch, hw.idlenerddoll) = (Anims.Get("IdleWitch"), Anims.Get("IdleDoll"));
-                (hw.Home, hw.HomeAnim) = (area.Home!, Anims.Get("HouseSpooky"));
+                (hw.idlecoolwitch, hw.idlenerddoll) = (Anims.IdleWitch, Anims.IdleDoll);
+                (hw.Home, hw.HomeAnim) = (area.Home!, Anims.HouseSpooky);
                 hw.CameraLastPos = m["CameraLastPos"];
                 break;
             default:
@@ -97,7 +97,7 @@ public static class FinishWiring
                 var travel = line.AddScript<TravelFinishController>();
                 (travel.LeaderBoard, travel.FinishText, travel.IsBonusLevel) = (hud.LeaderBoard, finishText, s.Level.Bonus);
                 (travel.FinishPosCool, travel.FinishPosNerd) = (m["FinishPosCool"], m["FinishPosNerd"]);
-                (travel.idlecool, travel.idlenerd) = (Anims.Get("IdleCool"), Anims.Get("IdleNerd"));
+                (travel.idlecool, travel.idlenerd) = (Anims.IdleCool, Anims.IdleNerd);
                 (travel.CameraLastCool, travel.CameraLastPosNerd, travel._IsZipline) = (m["CameraLastPosCool"], m["CameraLastPosNerd"], zipline);
                 break;
         }
@@ -120,15 +120,15 @@ public static class FinishWiring
         // Dressing by level kind: a banner over the line in the colours of the place.
         var dress = Dressing(s, area);
         (f.SchoolPart, f.PrisonPart, f.PrisonRoadPart) = ([dress["school"]], [dress["prison"]], [dress["prisonroad"]]);
-        (f.PoliceCoolCheer, f.PoliceCoolDiss, f.PoliceNerdCheer, f.PoliceNerdDiss) = (Anims.Get("PoliceCheer"), Anims.Get("PoliceDiss"), Anims.Get("PoliceCheer"), Anims.Get("PoliceDiss"));
-        (f.idlecool, f.idlenerd) = (Anims.Get("IdleCool"), Anims.Get("IdleNerd"));
-        (f.idlecoolPrison, f.idlenerdPrison) = (Anims.Get("PrisonIdleCool"), Anims.Get("PrisonIdleNerd"));
-        (f.idlecoolPrisonroad, f.idlenerdPrisonroad) = (Anims.Get("PrisonIdleCool"), Anims.Get("PrisonIdleNerd"));
-        (f.boycoolcheer, f.boycoolclapping, f.boycooldismis) = (Anims.Get("Cheer"), Anims.Get("Clap"), Anims.Get("Dismiss"));
-        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.Get("Cheer"), Anims.Get("Clap"), Anims.Get("Dismiss"));
-        (f.boy2coolcheer, f.boy2coolclapping, f.boy2cooldismis) = (Anims.Get("Cheer"), Anims.Get("Clap"), Anims.Get("Dismiss"));
-        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.Get("Cheer"), Anims.Get("Clap"), Anims.Get("Dismiss"));
-        (f.Teacherclapping, f.TeacherAngry, f.Teacher2clapping, f.Teacher2Angry) = (Anims.Get("Clap"), Anims.Get("Angry"), Anims.Get("Clap"), Anims.Get("Angry"));
+        (f.PoliceCoolCheer, f.PoliceCoolDiss, f.PoliceNerdCheer, f.PoliceNerdDiss) = (Anims.PoliceCheer, Anims.PoliceDiss, Anims.PoliceCheer, Anims.PoliceDiss);
+        (f.idlecool, f.idlenerd) = (Anims.IdleCool, Anims.IdleNerd);
+        (f.idlecoolPrison, f.idlenerdPrison) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
+        (f.idlecoolPrisonroad, f.idlenerdPrisonroad) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
+        (f.boycoolcheer, f.boycoolclapping, f.boycooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boy2coolcheer, f.boy2coolclapping, f.boy2cooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.Teacherclapping, f.TeacherAngry, f.Teacher2clapping, f.Teacher2Angry) = (Anims.Clap, Anims.Angry, Anims.Clap, Anims.Angry);
     }
 
     private static Dictionary<string, SceneObject> Dressing(LevelScene s, FinishArea area)
@@ -169,7 +169,7 @@ public static class FinishWiring
         scroll.VerticalScrool = view;
         scroll.scrollParent = view;
         scroll.YouFake = marker;
-        scroll.YouFakeclose = Anims.Get("YouFakeClose");
+        scroll.YouFakeclose = Anims.YouFakeClose;
         scroll.otofirst = true;
     }
 

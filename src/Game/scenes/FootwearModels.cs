@@ -25,25 +25,25 @@ public static class FootwearModels
                 break;
             case Kind.Sneaker:
                 b.RoundedBox(new Vector3(0.76f, 0.24f, 0.3f), 0.1f, colour, MeshBuilder.At(new Vector3(0, -0.02f, 0)), steps: 1);
-                b.RoundedBox(new Vector3(0.8f, 0.08f, 0.32f), 0.03f, Color.FromHex("#5b8def"), MeshBuilder.At(new Vector3(0, -0.16f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.8f, 0.08f, 0.32f), 0f, Color.FromHex("#5b8def"), MeshBuilder.At(new Vector3(0, -0.16f, 0)), steps: 1);
                 b.RoundedBox(new Vector3(0.3f, 0.2f, 0.28f), 0.08f, colour, MeshBuilder.At(new Vector3(-0.18f, 0.14f, 0)), steps: 1);
                 for (var i = 0; i < 3; i++)
                 {
-                    b.RoundedBox(new Vector3(0.03f, 0.02f, 0.24f), 0.008f, Color.FromHex("#e5403a"), MeshBuilder.At(new Vector3(-0.02f + i * 0.08f, 0.1f - i * 0.02f, 0)), steps: 1);
+                    b.RoundedBox(new Vector3(0.03f, 0.02f, 0.24f), 0f, Color.FromHex("#e5403a"), MeshBuilder.At(new Vector3(-0.02f + i * 0.08f, 0.1f - i * 0.02f, 0)), steps: 1);
                 }
                 break;
             case Kind.Loafer:
                 b.RoundedBox(new Vector3(0.74f, 0.2f, 0.3f), 0.09f, colour, steps: 1);
-                b.RoundedBox(new Vector3(0.78f, 0.06f, 0.32f), 0.02f, DarkSole, MeshBuilder.At(new Vector3(0, -0.11f, 0)), steps: 1);
-                b.RoundedBox(new Vector3(0.18f, 0.05f, 0.26f), 0.02f, Color.Lerp(colour, Color.Black, 0.3f), MeshBuilder.At(new Vector3(0.08f, 0.1f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.78f, 0.06f, 0.32f), 0f, DarkSole, MeshBuilder.At(new Vector3(0, -0.11f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.18f, 0.05f, 0.26f), 0f, Color.Lerp(colour, Color.Black, 0.3f), MeshBuilder.At(new Vector3(0.08f, 0.1f, 0)), steps: 1);
                 b.Ellipsoid(new Vector3(0.035f, 0.035f, 0.02f), Color.FromHex("#ffcf3a"), MeshBuilder.At(new Vector3(0.08f, 0.1f, -0.14f)), rings: 3, segments: 5);
                 break;
             case Kind.Boot:
                 b.Extrude([new(-0.26f, 0.4f), new(0.0f, 0.4f), new(0.0f, 0.0f), new(0.24f, -0.08f), new(0.44f, 0.0f), new(0.4f, -0.2f), new(-0.26f, -0.2f)], 0.22f, colour);
-                b.RoundedBox(new Vector3(0.3f, 0.06f, 0.24f), 0.02f, Color.FromHex("#ffcf3a"), MeshBuilder.At(new Vector3(-0.13f, 0.3f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.3f, 0.06f, 0.24f), 0f, Color.FromHex("#ffcf3a"), MeshBuilder.At(new Vector3(-0.13f, 0.3f, 0)), steps: 1);
                 break;
             case Kind.Sandal:
-                b.RoundedBox(new Vector3(0.76f, 0.07f, 0.3f), 0.03f, Color.FromHex("#d9b27c"), MeshBuilder.At(new Vector3(0, -0.15f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.76f, 0.07f, 0.3f), 0f, Color.FromHex("#d9b27c"), MeshBuilder.At(new Vector3(0, -0.15f, 0)), steps: 1);
                 foreach (var x in new[] { -0.18f, 0.16f })
                 {
                     b.Torus(0.15f, 0.03f, colour, MeshBuilder.At(new Vector3(x, -0.12f, 0), new Vector3(0, 0, 90), new Vector3(1, 0.9f, 1)), segments: 10, sides: 4);
@@ -56,8 +56,8 @@ public static class FootwearModels
                 break;
             default:
                 b.RoundedBox(new Vector3(0.72f, 0.2f, 0.3f), 0.09f, colour, steps: 1);
-                b.RoundedBox(new Vector3(0.04f, 0.22f, 0.32f), 0.015f, colour, MeshBuilder.At(new Vector3(-0.04f, 0.12f, 0)), steps: 1);
-                b.RoundedBox(new Vector3(0.76f, 0.05f, 0.32f), 0.02f, DarkSole, MeshBuilder.At(new Vector3(0, -0.11f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.04f, 0.22f, 0.32f), 0f, colour, MeshBuilder.At(new Vector3(-0.04f, 0.12f, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.76f, 0.05f, 0.32f), 0f, DarkSole, MeshBuilder.At(new Vector3(0, -0.11f, 0)), steps: 1);
                 b.Ellipsoid(new Vector3(0.04f, 0.04f, 0.02f), Sole, MeshBuilder.At(new Vector3(-0.04f, 0.2f, -0.16f)), rings: 3, segments: 5);
                 break;
         }

@@ -117,11 +117,11 @@ public static class HudBuilder
     public static canvascontroller WireFlow(Hud hud)
     {
         var be = hud.Be.AddScript<Betxt>();
-        be.textanim = Anims.Get("TextShrink");
+        be.textanim = Anims.TextShrink;
         var tap = hud.TapArea.AddScript<taptostart>();
         tap.Be = hud.Be;
         tap.Topic = hud.Topic;
-        tap.TopicAnim = Anims.Get("TopicHide");
+        tap.TopicAnim = Anims.TopicHide;
 
         var progress = hud.ProgressBar.AddScript<LvlController>();
         progress.Green1 = hud.ProgressBar.FindChild("Green1")!;
@@ -133,7 +133,7 @@ public static class HudBuilder
         progress.text3 = hud.ProgressBar.FindChild("text3")!;
         progress.text4 = hud.ProgressBar.FindChild("text4")!;
         progress.Hidepart = hud.ProgressBar;
-        progress.Hidepartanim = Anims.Get("SlideUpHide");
+        progress.Hidepartanim = Anims.SlideUpHide;
 
         var canvas = hud.Canvas.AddScript<canvascontroller>();
         canvas.Nextpanel = hud.NextPanel;
@@ -147,7 +147,7 @@ public static class HudBuilder
         // The way to the room and locker: gone once the run has started.
         var roomButton = UiKit.Button(w0(hud), "RoomButton", hud.Canvas, "ROOM", new Vector2(0, 1), new Vector2(140, 80), new Vector2(20, -20), colour: Color.FromHex("#7b5cf0"));
         roomButton.Animator = new AnimationPlayer();
-        roomButton.AddScript<LockerRoomUi>().closeanim = Anims.Get("SlideOutLeft");
+        roomButton.AddScript<LockerRoomUi>().closeanim = Anims.SlideOutLeft;
 
         var vib = hud.Vib.AddScript<VibController>();
         vib.Ban = hud.Vib.FindChild("Ban")!;

@@ -36,7 +36,7 @@ public static class HudWiring
         sc._CoolText2 = cool.FindChild("Down")!;
         sc._NerdText1 = nerd.FindChild("Up")!;
         sc._NerdText2 = nerd.FindChild("Down")!;
-        sc.anim = Anims.Get("PopText");
+        sc.anim = Anims.PopText;
         sc.SliderPos = anchor;
 
         var show = new SceneObject(w, "StyleTexts", hud.Canvas);
@@ -49,7 +49,7 @@ public static class HudWiring
 
         hud.DiamondCountText.AddScript<diamondcount>().diamondtext = hud.DiamondCountText;
         // Every pickup leaves its own sparkle at the diamond's place, which plays once and removes itself.
-        var sparkle = Media.Burst("sparkle", Color.FromHex("#4fd8ff"));
+        var sparkle = Media.Burst(w, "sparkle", Color.FromHex("#4fd8ff"), ready: 12);
         var clips = new List<SoundClip> { Media.Sound(SoundNames.Diamond1, 0.2f), Media.Sound(SoundNames.Diamond2, 0.2f), Media.Sound(SoundNames.Diamond3, 0.2f) };
         foreach (var e in s.Level.Elements.Where(e => e.Kind == "diamonds"))
         {
@@ -90,7 +90,7 @@ public static class HudWiring
         o.Animator = new AnimationPlayer();
         var rise = o.AddScript<textcontroller>();
         rise.isitgreen = name.StartsWith("Cool", StringComparison.Ordinal);
-        rise.textupanim = Anims.Get("TextRiseFade");
+        rise.textupanim = Anims.TextRiseFade;
         o.SetActive(false);
         return o;
     }

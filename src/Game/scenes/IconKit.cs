@@ -32,8 +32,8 @@ public static class IconKit
         {
             b.Ellipsoid(new Vector3(0.23f, 0.16f, 0.05f), Lens, MeshBuilder.At(new Vector3(x, 0, 0), new Vector3(0, 0, x < 0 ? 8 : -8)), rings: 6, segments: 12);
         }
-        b.RoundedBox(new Vector3(0.2f, 0.05f, 0.05f), 0.02f, Gold, MeshBuilder.At(new Vector3(0, 0.07f, 0)), steps: 1);
-        b.RoundedBox(new Vector3(1.02f, 0.05f, 0.05f), 0.02f, Lens, MeshBuilder.At(new Vector3(0, 0.13f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.2f, 0.05f, 0.05f), 0f, Gold, MeshBuilder.At(new Vector3(0, 0.07f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(1.02f, 0.05f, 0.05f), 0f, Lens, MeshBuilder.At(new Vector3(0, 0.13f, 0)), steps: 1);
         return b;
     });
 
@@ -52,9 +52,9 @@ public static class IconKit
     public static Mesh Book => TrackKit.Get("Icon Book", b =>
     {
         b.RoundedBox(new Vector3(0.78f, 0.6f, 0.12f), 0.04f, Cover, steps: 1);
-        b.RoundedBox(new Vector3(0.7f, 0.5f, 0.14f), 0.02f, Paper, MeshBuilder.At(new Vector3(0.03f, 0, 0)), steps: 1);
-        b.RoundedBox(new Vector3(0.08f, 0.62f, 0.15f), 0.02f, Gold, MeshBuilder.At(new Vector3(-0.34f, 0, 0)), steps: 1);
-        b.RoundedBox(new Vector3(0.5f, 0.08f, 0.02f), 0.01f, Gold, MeshBuilder.At(new Vector3(0.05f, 0.1f, -0.07f)), steps: 1);
+        b.RoundedBox(new Vector3(0.7f, 0.5f, 0.14f), 0f, Paper, MeshBuilder.At(new Vector3(0.03f, 0, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.08f, 0.62f, 0.15f), 0f, Gold, MeshBuilder.At(new Vector3(-0.34f, 0, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.5f, 0.08f, 0.02f), 0f, Gold, MeshBuilder.At(new Vector3(0.05f, 0.1f, -0.07f)), steps: 1);
         return b;
     });
 
@@ -76,9 +76,9 @@ public static class IconKit
     public static Mesh HeartIcon => TrackKit.Get("Icon Heart", b =>
     {
         var outline = new List<Vector2>();
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 16; i++)
         {
-            var t = i / 24f * MathF.Tau;
+            var t = i / 16f * MathF.Tau;
             // The heart curve, scaled to about a unit across.
             var x = 16 * MathF.Pow(MathF.Sin(t), 3);
             var y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);

@@ -34,9 +34,12 @@ public static class Media
 
     /// <summary>
     /// The pop of a touched pickup: a burst of sparkles and a puff, both in the pickup's side's
-    /// colour, removing themselves after two seconds.
+    /// colour, removing themselves after two seconds. Its copies are reused, as the bursts' are.
     /// </summary>
-    public static ObjectTemplate PickupPop(Color side)
+    public static ObjectTemplate PickupPop(Color side) => PickupPop(null, side, 0);
+
+    /// <summary>The pickup pop, with this many copies built ahead in the world being built, so that play builds none.</summary>
+    public static ObjectTemplate PickupPop(World? w, Color side, int ready = 4)
     {
         var key = "pickup-pop" + side;
         lock (Effects)
@@ -49,14 +52,22 @@ public static class Media
                     _ = new SceneObject(w, "puff", o) { Particles = new ParticleEffect("poof") { StartColor = Color.Lerp(side, Color.White, 0.45f), Duration = 0.5f } };
                     o.AddScript<delete>();
                     return o;
-                });
+                })
+                { Reusable = true };
             }
+            w?.Prewarm(t, ready);
             return t;
         }
     }
 
-    /// <summary>A burst of particles that removes itself after two seconds.</summary>
-    public static ObjectTemplate Burst(string kind, Color colour)
+    /// <summary>
+    /// A burst of particles that removes itself after two seconds. Its copies are reused: they hold
+    /// nothing of a scene, and the burst plays afresh each time its object is activated.
+    /// </summary>
+    public static ObjectTemplate Burst(string kind, Color colour) => Burst(null, kind, colour, 0);
+
+    /// <summary>The burst, with this many copies built ahead in the world being built, so that play builds none.</summary>
+    public static ObjectTemplate Burst(World? w, string kind, Color colour, int ready = 4)
     {
         var key = kind + colour;
         lock (Effects)
@@ -68,8 +79,10 @@ public static class Media
                     var o = new SceneObject(w, kind) { Particles = new ParticleEffect(kind) { StartColor = colour } };
                     o.AddScript<delete>();
                     return o;
-                });
+                })
+                { Reusable = true };
             }
+            w?.Prewarm(t, ready);
             return t;
         }
     }

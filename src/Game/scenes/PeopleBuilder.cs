@@ -1,41 +1,22 @@
-using System.Numerics;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Game.Scenes;
 
-/// <summary>The people around the heroine: cool boys, nerds, teachers and police officers.</summary>
+/// <summary>
+/// The people around the heroine on the same figure kit: cool boys, nerds, teachers and police
+/// officers, each kind a little taller than she is and dressed in its own clothes and props.
+/// Every person of a kind shares that kind's meshes, so a crowd draws instanced.
+/// </summary>
 public static class PeopleBuilder
 {
-    public static SceneObject Boy(World w, Palette p, string name, SceneObject? parent)
-    {
-        var f = FigureBuilder.Build(w, name, "Untagged", parent, new FigureLook(p.Get("Skin Tan", "#d9a066"), p.Get("Jacket Black", "#22242a"), p.Get("Denim", "#3a5fa8"), p.White, 1.1f));
-        FigureBuilder.Mesh(w, "Cap", FigureBuilder.Part(f, "Head"), Mesh.Cylinder, p.Red, new Vector3(0, 0.42f, 0.03f), new Vector3(0.36f, 0.08f, 0.4f));
-        return f;
-    }
+    public static SceneObject Boy(World w, Palette p, string name, SceneObject? parent) => Make(w, p, PeopleMeshes.Boy, 1.32f, name, parent);
 
-    public static SceneObject Nerd(World w, Palette p, string name, SceneObject? parent)
-    {
-        var f = FigureBuilder.Build(w, name, "Untagged", parent, new FigureLook(p.Skin, p.Get("Sweater Green", "#5f7f3a"), p.Get("Trousers Brown", "#8a6a45"), p.Get("Loafer Brown", "#5a3b22"), 1.05f));
-        FigureBuilder.Mesh(w, "Glasses", FigureBuilder.Part(f, "Head"), Mesh.Cylinder, p.Black, new Vector3(0, 0.24f, 0.18f), new Vector3(0.32f, 0.02f, 0.1f));
-        return f;
-    }
+    public static SceneObject Nerd(World w, Palette p, string name, SceneObject? parent) => Make(w, p, PeopleMeshes.Nerd, 1.26f, name, parent);
 
-    public static SceneObject Teacher(World w, Palette p, string name, SceneObject? parent)
-    {
-        var f = FigureBuilder.Build(w, name, "Untagged", parent, new FigureLook(p.Skin, p.Get("Suit Grey", "#6d6f78"), p.Get("Suit Grey", "#6d6f78"), p.Black, 1.2f));
-        FigureBuilder.Mesh(w, "Bun", FigureBuilder.Part(f, "Head"), Mesh.Sphere, p.Get("Hair Grey", "#b8b8b8"), new Vector3(0, 0.44f, -0.08f), new Vector3(0.18f, 0.18f, 0.18f));
-        return f;
-    }
+    public static SceneObject Teacher(World w, Palette p, string name, SceneObject? parent) => Make(w, p, PeopleMeshes.Teacher, 1.4f, name, parent);
 
-    public static SceneObject Police(World w, Palette p, string name, SceneObject? parent)
-    {
-        var blue = p.Get("Police Blue", "#1f3b73");
-        var f = FigureBuilder.Build(w, name, "Untagged", parent, new FigureLook(p.Get("Skin Tan", "#d9a066"), blue, blue, p.Black, 1.2f));
-        FigureBuilder.Mesh(w, "Cap", FigureBuilder.Part(f, "Head"), Mesh.Cylinder, blue, new Vector3(0, 0.42f, 0.02f), new Vector3(0.38f, 0.1f, 0.42f));
-        FigureBuilder.Mesh(w, "Badge", FigureBuilder.Part(f, "Body"), Mesh.Cube, p.Gold, new Vector3(0.08f, 0.4f, 0.11f), new Vector3(0.06f, 0.06f, 0.02f));
-        return f;
-    }
+    public static SceneObject Police(World w, Palette p, string name, SceneObject? parent) => Make(w, p, PeopleMeshes.Police, 1.42f, name, parent);
 
     public static SceneObject Make(World w, Palette p, string kind, string name, SceneObject? parent) => kind switch
     {
@@ -44,4 +25,7 @@ public static class PeopleBuilder
         "teacher" => Teacher(w, p, name, parent),
         _ => Police(w, p, name, parent),
     };
+
+    private static SceneObject Make(World w, Palette p, PeopleMeshes.Look look, float height, string name, SceneObject? parent) =>
+        FigureBuilder.Build(w, name, "Untagged", parent, PeopleMeshes.Parts(look, FigureBuilder.Paint(p), FigureBuilder.Toon(p.Skin), height));
 }

@@ -52,19 +52,19 @@ public static class PickupModels
         // The icon lies on the pedestal's top, its top away from the runner, where the camera looks down on it.
         var icon = TrackKit.Piece(w, "SideIcon", root, IconKit.Side(side), TrackKit.Styled(p, "Pickup Icon", "#ffffff", Shading.Clay), new Vector3(0, 0.25f, 0), new Vector3(90, 0, 0));
         icon.LocalScale = new Vector3(0.6f, 0.6f, 0.3f);
-        var model = Shapes.Prim(w, "Model", root, Model(theme, slot, side, variant), Clay(p), new Vector3(0, Hover, 0), new Vector3(ModelScale));
+        var model = Shapes.Prim(w, "Model", root, Model(theme, slot, side, variant), Toy(p), new Vector3(0, Hover, 0), new Vector3(ModelScale));
         model.Renderer!.Outline = Outline.Ink;
         model.AddScript(new rotate { y = true, value = Turn });
         return root;
     }
 
-    /// <summary>The white clay material the models are drawn with (their vertex colours carry the colours).</summary>
-    public static Material Clay(Palette p) => TrackKit.Styled(p, "Pickup Model", "#ffffff", Shading.Clay);
+    /// <summary>The white toon material the models and the small props are drawn with (their vertex colours carry the colours).</summary>
+    public static Material Toy(Palette p) => TrackKit.Styled(p, "Pickup Model", "#ffffff", Shading.Toon);
 
     /// <summary>A round pedestal with a bevelled rim and a pale glowing top (white: it takes its side's colour).</summary>
     public static Mesh Pedestal => TrackKit.Get("Pickup Pedestal", b => b
-        .Lathe([new(0, 0), new(0.5f, 0), new(0.52f, 0.06f), new(0.46f, 0.16f), new(0.46f, 0.16f), new(0.4f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 14)
-        .Cylinder(0.34f, 0.34f, 0.02f, new Color(1.25f, 1.25f, 1.25f), MeshBuilder.At(new Vector3(0, 0.21f, 0)), segments: 14));
+        .Lathe([new(0, 0), new(0.5f, 0), new(0.5f, 0.12f), new(0.42f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 12)
+        .Cylinder(0.34f, 0.34f, 0.02f, new Color(1.25f, 1.25f, 1.25f), MeshBuilder.At(new Vector3(0, 0.21f, 0)), segments: 10, caps: false));
 
     /// <summary>The model a slot's pickup shows, by theme, side and (on the beach) variant.</summary>
     public static Mesh Model(string theme, string slot, string side, string variant)

@@ -38,12 +38,12 @@ public static class PropBuilder
     public static SceneObject Skateboard(World w, Palette p, string name, SceneObject? parent)
     {
         var root = Shapes.Empty(w, name, parent);
-        TrackKit.Piece(w, "Board", root, FeatureProps.Skateboard, PickupModels.Clay(p), Vector3.Zero);
+        TrackKit.Piece(w, "Board", root, FeatureProps.Skateboard, PickupModels.Toy(p), Vector3.Zero);
         return root;
     }
 
     public static SceneObject Surfboard(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, FeatureProps.Surfboard, PickupModels.Clay(p), default, Vector3.One);
+        Shapes.Prim(w, name, parent, FeatureProps.Surfboard, PickupModels.Toy(p), default, Vector3.One);
 
     /// <summary>A mud patch: its own scale sizes its volume; its look is a lumpy puddle hung under it.</summary>
     public static SceneObject Mud(World w, Palette p, string name, SceneObject? parent)
@@ -66,7 +66,7 @@ public static class PropBuilder
 
     /// <summary>A gift box along a zipline; its own scale sizes its volume and its mesh is built to it (the box hides when burst).</summary>
     public static SceneObject ZiplineCube(World w, Palette p, string name, SceneObject? parent) =>
-        Shapes.Prim(w, name, parent, FeatureProps.GiftBox(0.7f), PickupModels.Clay(p), default, new Vector3(0.7f, 0.7f, 0.7f));
+        Shapes.Prim(w, name, parent, FeatureProps.GiftBox(0.7f), PickupModels.Toy(p), default, new Vector3(0.7f, 0.7f, 0.7f));
 
     private static readonly string[] BlockHues = ["#e5403a", "#f0772b", "#f5a623", "#f5c542", "#c9d43a", "#7fcf3a", "#3ccf5a", "#2fc4a0", "#2f9fe0", "#7b5cf0"];
 

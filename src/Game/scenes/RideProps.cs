@@ -95,7 +95,7 @@ public static class RideProps
         }
         for (var y = 0.6f; y < top; y += 1.1f)
         {
-            b.RoundedBox(new Vector3(0.8f, 0.08f, 0.8f), 0.03f, TrackKit.Shade, MeshBuilder.At(new Vector3(TowerSide, y, 0)), steps: 1);
+            b.RoundedBox(new Vector3(0.8f, 0.08f, 0.8f), 0f, TrackKit.Shade, MeshBuilder.At(new Vector3(TowerSide, y, 0)), steps: 1);
         }
         b.RoundedBox(new Vector3(1.1f, 0.14f, 1.1f), 0.04f, TrackKit.Tint, MeshBuilder.At(new Vector3(TowerSide, top, 0)), steps: 1);
         b.RoundedBox(new Vector3(TowerSide + 0.5f, 0.18f, 0.18f), 0.06f, TrackKit.Tint, MeshBuilder.At(new Vector3(TowerSide / 2 - 0.2f, top - 0.1f, 0)), steps: 1);
@@ -134,7 +134,7 @@ public static class RideProps
     private static Mesh Pulley(float up) => TrackKit.Get("Zipline Pulley " + up, b =>
     {
         var bar = Color.FromHex("#f5a623");
-        b.RoundedBox(new Vector3(0.9f, 0.07f, 0.07f), 0.03f, bar, MeshBuilder.At(new Vector3(0, up - 0.55f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.9f, 0.07f, 0.07f), 0f, bar, MeshBuilder.At(new Vector3(0, up - 0.55f, 0)), steps: 1);
         b.Tube([new(-0.4f, up - 0.55f, 0), new(0, up - 0.1f, 0), new(0.4f, up - 0.55f, 0)], 0.02f, Color.FromHex("#2a2630"), sides: 4);
         b.Cylinder(0.12f, 0.12f, 0.1f, Color.FromHex("#6d6f78"), MeshBuilder.At(new Vector3(0, up + 0.02f, 0), new Vector3(0, 0, 90)), segments: 8);
         return b;

@@ -36,7 +36,10 @@ public static class RideWiring
         var carrier = new SceneObject(w, zipline ? "ZiplineRider" : "SwingCarrier", s.Runner);
         // The rider shown on the ride: her figure and her ride gear (seat and ropes, or pulley and bar) together.
         var rider = Shapes.Empty(w, "RidingGirl", carrier, new Vector3(0, zipline ? RideProps.ZiplineRiderHeight : RideProps.SwingRiderHeight, 0));
-        HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, rider, "RidingFigure").Root.Tag = "Untagged";
+        var figure = HeroineBuilder.Build(w, p, s.Level.Theme == "beach" || s.Level.Theme == "halloween" ? "school" : s.Level.Theme, rider, "RidingFigure").Root;
+        figure.Tag = "Untagged";
+        // She rides hanging from the handle, or seated on the swing, from the start of the ride.
+        figure.Animator!.Current = zipline ? Anims.Zipline : Anims.Swing;
         if (zipline)
         {
             RideProps.ZiplineGear(w, p, rider);
@@ -85,6 +88,7 @@ public static class RideWiring
         var b = s.Runner.AddScript<bonusmapcontroller>();
         b.Swingmain = carrier;
         b.Swinggirl = rider;
+        s.Girl.Root.AddScript<RideStandIn>().rider = rider;
         b.Swingplatform = platform;
         b._Stick = stick;
         b._CameraOrjinal = original;
@@ -92,12 +96,12 @@ public static class RideWiring
         b._CameraSwing = swingPose;
         b.Camera = s.Cameras;
         b.Path = path;
-        (b.prisonswing, b.schoolswing) = (Anims.Get("PrisonSwing"), Anims.Get("Swing"));
+        (b.prisonswing, b.schoolswing) = (Anims.PrisonSwing, Anims.Swing);
         b._Raycast = s.Probe;
         b._SpeedPartical = ElementBuilder.Effect(w, "RideWind", s.Girl.Root, "speedlines", Color.White);
         b.IsPrison = s.IsPrison;
         b._IsBonus = s.Level.Bonus;
         b._Zipline = zipline;
-        (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.Get("CatWalk"), Anims.Get("NormalWalk"), Anims.Get("SadWalk"));
+        (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.CatWalk, Anims.NormalWalk, Anims.SadWalk);
     }
 }

@@ -38,6 +38,7 @@ public static class SceneryBuilder
         var materials = new SceneryMaterials(s.Palette);
         var clearance = new Clearance(s.Level);
         var stretches = new List<Stretch>();
+        var range = root.AddScript<DetailRange>();
         var end = s.Path.Length + PastEnd;
         var i = 0;
         for (var from = -BehindStart; from < end - 1; from += StretchLength, i++)
@@ -45,11 +46,11 @@ public static class SceneryBuilder
             var st = new Stretch(i, from, MathF.Min(from + StretchLength, end), s.Path, clearance, info);
             kit.Dress(st, place.Dice($"stretch {i}"));
             TrackRunOut.Paint(st, place.Track, s.Path.Length);
-            Emit(w, root, st, materials);
+            Emit(w, root, st, materials, range);
             stretches.Add(st);
         }
         Land(w, root, kit, stretches, info, materials);
-        kit.Animate(new SceneryMotion(w, root, stretches, materials, place.Dice("motion")));
+        kit.Animate(new SceneryMotion(w, root, stretches, materials, place.Dice("motion"), info));
         if (kit.Lit && place.Theme == "halloween")
         {
             var flicker = root.AddScript<Flicker>();
@@ -70,19 +71,20 @@ public static class SceneryBuilder
         cam.Atmosphere = mood.Atmosphere;
     }
 
-    private static void Emit(World w, SceneObject root, Stretch st, SceneryMaterials materials)
+    private static void Emit(World w, SceneObject root, Stretch st, SceneryMaterials materials, DetailRange range)
     {
         foreach (var layer in st.Layers)
         {
             SceneObject? holder = null;
             SceneObject Holder() => holder ??= Shapes.Empty(w, layer.Name, root, layer.Origin);
-            if (!layer.Ground.IsEmpty)
+            // Ground and props share the one white material: one mesh, one draw. Near the track a
+            // stretch has its props as they are for the camera close by and light ones for afar;
+            // the far layers are never close, so they have only the light ones.
+            var coarse = !layer.Ground.IsEmpty || layer.Coarse.VertexCount > 0 ? Part(w, Holder(), "Far", layer.Ground.Build(layer.Name + " Far", layer.Coarse.ToData()), materials.Solid) : null;
+            if (layer == st.Near && layer.Solid.VertexCount > 0)
             {
-                _ = Part(w, Holder(), "Ground", layer.Ground.Build(layer.Name + " Ground"), materials.Solid);
-            }
-            if (layer.Solid.VertexCount > 0)
-            {
-                _ = Part(w, Holder(), "Props", layer.Solid.Build(layer.Name + " Props"), materials.Solid);
+                var fine = Part(w, Holder(), "Near", layer.Ground.Build(layer.Name + " Near", layer.Solid.ToData()), materials.Solid);
+                range.Stretches.Add(new DetailRange.Pair(fine, coarse, layer.Origin));
             }
             if (layer.Glow.VertexCount > 0)
             {
@@ -98,31 +100,68 @@ public static class SceneryBuilder
     private static SceneObject Part(World w, SceneObject holder, string name, Mesh mesh, Material material) =>
         new(w, name, holder) { Renderer = new Renderer(mesh, material) };
 
-    /// <summary>The land under everything: the kit's two far colours, split along the track's line, reaching past the fog everywhere.</summary>
+    /// <summary>How far out from the track's middle line every kit's ground bands reach, on both sides.</summary>
+    public const float BandsReach = 60f;
+
+    /// <summary>
+    /// The land under everything: the kit's two far colours, split along the track's line,
+    /// reaching past the fog everywhere. Where the stretches' own ground bands already lie
+    /// (along a track that runs one way, as every level's does) the land leaves a hole, so those
+    /// pixels are not painted twice.
+    /// </summary>
     private static void Land(World w, SceneObject root, PlaceKit kit, List<Stretch> stretches, SceneryInfo info, SceneryMaterials materials)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var points = new List<Vector3>();
         foreach (var st in stretches)
         {
-            foreach (var p in new[] { st.Frame(st.From).Point, st.Frame(st.To).Point })
+            for (var d = st.From; d <= st.To; d += GroundBands.Step)
             {
-                min = Vector2.Min(min, new Vector2(p.X, p.Z));
-                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+                points.Add(st.Frame(d).Point);
             }
         }
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, p.Z));
+            max = Vector2.Max(max, new Vector2(p.X, p.Z));
+        }
         var middle = (min.X + max.X) / 2;
-        min -= new Vector2(LandReach);
-        max += new Vector2(LandReach);
+        // The hole: inside the bands' reach from every point of the track, if the track runs ahead all the way.
+        var ahead = points.Zip(points.Skip(1)).All(q => q.Second.Z >= q.First.Z - 1e-3f);
+        // The bands' ends lie slanted across the land where the track runs at an angle: the hole stays inside both.
+        var (first, last) = (stretches[0].Frame(stretches[0].From), stretches[^1].Frame(stretches[^1].To));
+        var start = MathF.Max(first.Beside(-BandsReach).Z, first.Beside(BandsReach).Z);
+        var end = MathF.Min(last.Beside(-BandsReach).Z, last.Beside(BandsReach).Z);
+        var hole = new Vector4(max.X - BandsReach + 2, start + 1, min.X + BandsReach - 2, end - 1);
+        var outer = new Vector4(min.X - LandReach, min.Y - LandReach, max.X + LandReach, max.Y + LandReach);
         // The mesh's origin is the land's centre, so that the renderer's sphere round it is a true one.
-        var centre = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
-        var y = GroundBands.Land;
+        var centre = new Vector3((outer.X + outer.Z) / 2, 0, (outer.Y + outer.W) / 2);
         var land = new SurfaceMesh();
-        land.Rect(min.X - centre.X, min.Y - centre.Z, middle - centre.X, max.Y - centre.Z, y, kit.LandLeft);
-        land.Rect(middle - centre.X, min.Y - centre.Z, max.X - centre.X, max.Y - centre.Z, y, kit.LandRight);
+        void Rect(float x0, float z0, float x1, float z1)
+        {
+            if (x1 - x0 < 1e-3f || z1 - z0 < 1e-3f)
+            {
+                return;
+            }
+            var split = Math.Clamp(middle, x0, x1);
+            land.Rect(x0 - centre.X, z0 - centre.Z, split - centre.X, z1 - centre.Z, GroundBands.Land, kit.LandLeft);
+            land.Rect(split - centre.X, z0 - centre.Z, x1 - centre.X, z1 - centre.Z, GroundBands.Land, kit.LandRight);
+        }
+        if (ahead && hole.X < hole.Z && hole.Y < hole.W)
+        {
+            Rect(outer.X, outer.Y, hole.X, outer.W);
+            Rect(hole.Z, outer.Y, outer.Z, outer.W);
+            Rect(hole.X, outer.Y, hole.Z, hole.Y);
+            Rect(hole.X, hole.W, hole.Z, outer.W);
+        }
+        else
+        {
+            Rect(outer.X, outer.Y, outer.Z, outer.W);
+        }
         var holder = Shapes.Empty(w, "Land", root, centre);
         _ = Part(w, holder, "Ground", land.Build("Land"), materials.Solid);
-        info.GroundMin = min;
-        info.GroundMax = max;
+        info.GroundMin = new Vector2(outer.X, outer.Y);
+        info.GroundMax = new Vector2(outer.Z, outer.W);
     }
 }

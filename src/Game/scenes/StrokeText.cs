@@ -40,7 +40,7 @@ public static class StrokeText
     };
 
     /// <summary>
-    /// The same letters as one mesh (shared by every sign with this text and size): rounded bars
+    /// The same letters as one mesh (shared by every sign with this text and size): square bars
     /// <paramref name="thickness"/> of the letter height thick, centred on the origin, in the
     /// X–Y plane, facing −z; white, so they take their material's colour.
     /// </summary>
@@ -64,7 +64,7 @@ public static class StrokeText
                 var d = c - a;
                 var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
                 var mid = (a + c) / 2;
-                b.RoundedBox(new Vector3(d.Length() + thick, thick, thick), thick * 0.45f, TrackKit.Tint, MeshBuilder.At(new Vector3(mid.X, mid.Y, 0), new Vector3(0, 0, angle)), steps: 1);
+                b.RoundedBox(new Vector3(d.Length() + thick, thick, thick), 0, TrackKit.Tint, MeshBuilder.At(new Vector3(mid.X, mid.Y, 0), new Vector3(0, 0, angle)));
             }
         }
         return b;

@@ -58,7 +58,7 @@ public static class StyleWiring
     {
         var h = s.Girl;
         var g = h.Root.AddScript<GirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.IsPrison = s.Level.Theme == "prison";
         g.IsPrisonroad = s.Level.Theme == "prisonroad";
         g.CoolHair = h.Of("hair", "cool");
@@ -88,18 +88,18 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
-        g.PrisonCatWalk = Anims.Get("PrisonCatWalk");
-        g.PrisonNormalWalk = Anims.Get("PrisonNormalWalk");
-        g.PrisonNerdWalk = Anims.Get("PrisonNerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
+        g.PrisonCatWalk = Anims.PrisonCatWalk;
+        g.PrisonNormalWalk = Anims.PrisonNormalWalk;
+        g.PrisonNerdWalk = Anims.PrisonNerdWalk;
     }
 
     private static void Beach(Heroine h, SceneObject star, SceneObject shiny, SceneObject poof, SceneObject spray)
     {
         var g = h.Root.AddScript<BeachGirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.Hats = h.Group("hat");
         g.Hairs = h.Group("hair");
         g.Glasses = h.Group("glasses");
@@ -142,15 +142,15 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
     }
 
     private static void Halloween(Heroine h, SceneObject star, SceneObject shiny, SceneObject poof)
     {
         var g = h.Root.AddScript<HalloweenGirlController>();
-        g.walking = Anims.Get("NormalWalk");
+        g.walking = Anims.NormalWalk;
         g.Hats = h.Group("hat");
         g.CoolHat = h.Of("hat", "cool");
         g.NerdHat = h.Of("hat", "nerd");
@@ -183,9 +183,9 @@ public static class StyleWiring
         g.particalstar = star;
         g.particalShiny = shiny;
         g.particalpoof = poof;
-        g.CatWalk = Anims.Get("CatWalk");
-        g.NormalWalk = Anims.Get("NormalWalk");
-        g.NerdWalk = Anims.Get("NerdWalk");
+        g.CatWalk = Anims.CatWalk;
+        g.NormalWalk = Anims.NormalWalk;
+        g.NerdWalk = Anims.NerdWalk;
     }
 
     /// <summary>On a bonus map the heroine wears the accessory of the style that won the last winner panel.</summary>
@@ -193,8 +193,8 @@ public static class StyleWiring
     {
         var w = s.World;
         var head = FigureBuilder.Part(s.Girl.Root, "Head");
-        var crown = Shapes.Prim(w, "BonusCrown", head, Mesh.Cylinder, s.Palette.Gold, new System.Numerics.Vector3(0, 0.48f, 0), new System.Numerics.Vector3(0.24f, 0.1f, 0.24f));
-        var book = Shapes.Prim(w, "BonusBook", FigureBuilder.Part(s.Girl.Root, "ArmL"), Mesh.Cube, s.Palette.Get("Book Blue", "#2b59c3"), new System.Numerics.Vector3(0, -0.5f, 0.1f), new System.Numerics.Vector3(0.2f, 0.28f, 0.06f));
+        var crown = Shapes.Prim(w, "BonusCrown", head, Mesh.Cylinder, s.Palette.Gold, new System.Numerics.Vector3(0, FigureShapes.HeadTop + 0.02f, 0), new System.Numerics.Vector3(0.24f, 0.1f, 0.24f));
+        var book = Shapes.Prim(w, "BonusBook", FigureBuilder.Part(s.Girl.Root, "ArmL"), Mesh.Cube, s.Palette.Get("Book Blue", "#2b59c3"), new System.Numerics.Vector3(0, FigureShapes.Hand - 0.03f, 0.08f), new System.Numerics.Vector3(0.16f, 0.22f, 0.05f));
         crown.SetActive(false);
         book.SetActive(false);
         var stand = Shapes.Empty(w, "PrisonGirlStandIn", s.Runner);
@@ -256,22 +256,22 @@ public static class StyleWiring
     private static void Sounds(TriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void Sounds(HalloweenTriggerController t)
     {
         (t.Coolitemclip, t.nerditemclip, t.Coolclip, t.Nerdclip) = (GoodItem, BadItem, Cheer, Boo);
-        t.Partical = Media.Burst("sparkle", Color.White);
+        t.Partical = Media.Burst(t.World, "sparkle", Color.White, ready: 8);
     }
 
     private static void BeachSounds(beachtrigger t)
     {
         (t.coolitem, t.nerditem) = (GoodItem, BadItem);
         (t.oopps, t.ihk1, t.ihk2, t.ihk3) = (Media.Sound(SoundNames.Oops), Media.Sound(SoundNames.Hic1), Media.Sound(SoundNames.Hic2), Media.Sound(SoundNames.Hic3));
-        t.coolpoof = Media.Burst("poof", Color.FromHex("#ff5fa2"));
-        t.nerdpoof = Media.Burst("poof", Color.FromHex("#7a8a3a"));
-        t.cleanpoof = Media.Burst("bubbles", Color.White);
+        t.coolpoof = Media.Burst(t.World, "poof", Color.FromHex("#ff5fa2"));
+        t.nerdpoof = Media.Burst(t.World, "poof", Color.FromHex("#7a8a3a"));
+        t.cleanpoof = Media.Burst(t.World, "bubbles", Color.White);
     }
 
     private static void Gate(LevelScene s, SceneObject gate, bool cool)
@@ -345,7 +345,7 @@ public static class StyleWiring
             case "halloween":
                 var hw = item.AddScript<HalloweenTriggerController>();
                 Sounds(hw);
-                hw.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
+                hw.Partical = Media.PickupPop(hw.World, s.Palette.Side(e.Side).Color);
                 (hw.IsCool, hw.IsNerd, hw.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -363,7 +363,7 @@ public static class StyleWiring
             default:
                 var t = item.AddScript<TriggerController>();
                 Sounds(t);
-                t.Partical = Media.PickupPop(s.Palette.Side(e.Side).Color);
+                t.Partical = Media.PickupPop(t.World, s.Palette.Side(e.Side).Color);
                 (t.IsCool, t.IsNerd, t.IsPartical) = (cool, nerd, true);
                 switch (e.Slot)
                 {
@@ -412,8 +412,9 @@ public static class StyleWiring
         c.IsBasket = e.Kind == "basket";
         c.IsCloack = e.Kind == "cloak";
         (c.IsGreenBasket, c.IsYellowBasket, c.IsPurpleBasket, c.IsOrangeBasket) = (e.Color == "green", e.Color == "yellow", e.Color == "purple" && c.IsBasket, e.Color == "orange");
-        (c.GreenBasket, c.YellowBasket, c.PurpleBasket, c.OrangeBasket) = (p.Get("Basket green", "#3ccf5a"), p.Get("Basket yellow", "#ffd23f"), p.Get("Basket purple", "#7b3fe4"), p.Get("Basket orange", "#ff8c1a"));
+        Material Worn(string name, string hex) => FigureBuilder.Toon(p.Get(name, hex));
+        (c.GreenBasket, c.YellowBasket, c.PurpleBasket, c.OrangeBasket) = (Worn("Basket green", "#3ccf5a"), Worn("Basket yellow", "#ffd23f"), Worn("Basket purple", "#7b3fe4"), Worn("Basket orange", "#ff8c1a"));
         (c.IsDarkRed, c.IsDarkGreen, c.IsPurple, c.IsBlack) = (e.Color == "darkred", e.Color == "darkgreen", e.Color == "purple" && c.IsCloack, e.Color == "black");
-        (c.DarkRed, c.DarkGreen, c.Purple, c.Black) = (p.Get("Cloak darkred", "#7a1c1c"), p.Get("Cloak darkgreen", "#1c5a2e"), p.Get("Cloak purple", "#5b2a86"), p.Get("Cloak black", "#141414"));
+        (c.DarkRed, c.DarkGreen, c.Purple, c.Black) = (Worn("Cloak darkred", "#7a1c1c"), Worn("Cloak darkgreen", "#1c5a2e"), Worn("Cloak purple", "#5b2a86"), Worn("Cloak black", "#141414"));
     }
 }

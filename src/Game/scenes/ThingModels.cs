@@ -28,7 +28,7 @@ public static class ThingModels
     public static Mesh CreamTube(Color colour) => TrackKit.Get($"CreamTube {colour}", b => b
         .Lathe([new(0.02f, -0.34f), new(0.16f, -0.32f), new(0.17f, 0.0f), new(0.11f, 0.22f), new(0.08f, 0.26f), new(0, 0.26f)], colour, segments: 10)
         .Cylinder(0.07f, 0.07f, 0.12f, Color.White, MeshBuilder.At(new Vector3(0, 0.32f, 0)), segments: 8)
-        .RoundedBox(new Vector3(0.2f, 0.1f, 0.02f), 0.02f, Color.White, MeshBuilder.At(new Vector3(0, -0.1f, -0.16f)), steps: 1));
+        .RoundedBox(new Vector3(0.2f, 0.1f, 0.02f), 0f, Color.White, MeshBuilder.At(new Vector3(0, -0.1f, -0.16f)), steps: 1));
 
     /// <summary>A cocktail: a wide glass with a pink drink, a straw, a cherry and a little umbrella.</summary>
     public static Mesh Cocktail => TrackKit.Get("Cocktail", b => b
@@ -44,7 +44,7 @@ public static class ThingModels
         .Cylinder(0.15f, 0.15f, 0.56f, TrackKit.Tint, MeshBuilder.At(new Vector3(0, -0.06f, 0)), segments: 12)
         .Lathe([new(0.15f, 0.22f), new(0.12f, 0.3f), new(0.05f, 0.34f), new(0, 0.34f)], Steel, segments: 12)
         .Cylinder(0.05f, 0.05f, 0.1f, Steel, MeshBuilder.At(new Vector3(0, 0.38f, 0)), segments: 6)
-        .RoundedBox(new Vector3(0.05f, 0.04f, 0.08f), 0.01f, Color.FromHex("#2a2630"), MeshBuilder.At(new Vector3(0, 0.42f, -0.05f)), steps: 1)
+        .RoundedBox(new Vector3(0.05f, 0.04f, 0.08f), 0f, Color.FromHex("#2a2630"), MeshBuilder.At(new Vector3(0, 0.42f, -0.05f)), steps: 1)
         .Cylinder(0.155f, 0.155f, 0.12f, Color.White, MeshBuilder.At(new Vector3(0, -0.02f, 0)), segments: 12, caps: false));
 
     /// <summary>A cut gem <paramref name="size"/> across: a flat table, a crown of facets and a pointed pavilion (pale: it takes the diamond material's colour).</summary>

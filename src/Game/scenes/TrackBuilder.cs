@@ -33,7 +33,6 @@ public static class TrackBuilder
         var look = new Place(level, buildIndex).Track;
         Mesh[] tiles = [look.UnitTile("Track Tile 0", 0), look.UnitTile("Track Tile 1", 1)];
         var floor = p.Get("Track", "#ffffff");
-        var raised = p.Get("Top Floor", "#f2ead8");
         var water = p.Get("Water", "#2f8fd6");
         var length = path.Length;
         var beams = level.Elements.Where(e => e.Kind == "stick").ToList();
@@ -62,7 +61,7 @@ public static class TrackBuilder
         {
             for (var d = t.At + RaisedFloorStart; d < t.End - 2; d += TileLength)
             {
-                var top = Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), tiles[0], raised, t.Value, Width, TileLength + 0.05f, collider: true);
+                var top = Tile(w, root, path, MathF.Min(d + TileLength / 2, t.End - 2), tiles[0], floor, t.Value, Width, TileLength + 0.05f, collider: true);
                 top.Name = "TopFloor";
                 // The trampoline's glass deck shows the raised floor (see FeatureProps.Deck).
                 top.Renderer!.Visible = false;

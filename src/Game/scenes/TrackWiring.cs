@@ -18,9 +18,9 @@ public static class TrackWiring
         var w = s.World;
         var p = s.Palette;
         var girl = s.Girl.Root;
-        var cat = Anims.Get("CatWalk");
-        var walk = Anims.Get("NormalWalk");
-        var sad = Anims.Get("SadWalk");
+        var cat = Anims.CatWalk;
+        var walk = Anims.NormalWalk;
+        var sad = Anims.SadWalk;
         SceneObject? board = null;
         SceneObject? speed = null;
         if (s.Level.Elements.Any(e => e.Kind is "skate" or "mud" or "crab"))
@@ -35,8 +35,8 @@ public static class TrackWiring
             var skate = girl.AddScript<SkateController>();
             skate._SkateBoard = board!;
             skate._Speed = speed!;
-            skate._Poof = Media.Burst("poof", Color.White);
-            (skate._SkateBoardAnim, skate._BonusAnim, skate._CatWalk, skate._NormalWalk, skate._SadWalk) = (Anims.Get("Skate"), Anims.Get("SkateTrick"), cat, walk, sad);
+            skate._Poof = Media.Burst(w, "poof", Color.White);
+            (skate._SkateBoardAnim, skate._BonusAnim, skate._CatWalk, skate._NormalWalk, skate._SadWalk) = (Anims.Skate, Anims.SkateTrick, cat, walk, sad);
             skate._Bonus = s.Level.Bonus;
         }
         if (s.Level.Elements.FirstOrDefault(e => e.Kind == "surf") is { } first)
@@ -48,7 +48,7 @@ public static class TrackWiring
             surf._SurfBoard = surfBoard;
             surf._SurfBoardOnplatform = s.Elements[first.Index].FindChild("SurfBoardOnPlatform")!;
             surf._SpeedPartical = ElementBuilder.Effect(w, "Spray", girl, "water", Color.FromHex("#bfe9ff"));
-            (surf._SurfingAnim, surf._CatWalk, surf._NormalWalk, surf._SadWalk, surf._BonusAnim) = (Anims.Get("Surf"), cat, walk, sad, Anims.Get("SurfTrick"));
+            (surf._SurfingAnim, surf._CatWalk, surf._NormalWalk, surf._SadWalk, surf._BonusAnim) = (Anims.Surf, cat, walk, sad, Anims.SurfTrick);
             surf._IsBonus = s.Level.Bonus;
         }
         foreach (var e in s.Level.Elements)
@@ -62,7 +62,7 @@ public static class TrackWiring
                 case "ziplinecubes":
                     foreach (var c in root.Children)
                     {
-                        c.AddScript<ZiplineCubeController>()._Partical = Media.Burst("burst", Color.FromHex("#ffd23f"));
+                        c.AddScript<ZiplineCubeController>()._Partical = Media.Burst(w, "burst", Color.FromHex("#ffd23f"));
                     }
                     break;
                 case "mud":
@@ -91,11 +91,11 @@ public static class TrackWiring
         pad.Audio = new AudioSource();
         var t = pad.AddScript<TrampolineController>();
         (t._Trampoline, t._AudioSource, t._AudioClip) = (pad, pad.Audio, Media.Sound(SoundNames.Boing, 0.6f));
-        (t._TrampolineAnim, t._JumpAnim, t._CatWalk, t._NormalWalk, t._SadWalk) = (Anims.Get("TrampolineBounce"), Anims.Get("Jump"), cat, walk, sad);
+        (t._TrampolineAnim, t._JumpAnim, t._CatWalk, t._NormalWalk, t._SadWalk) = (Anims.TrampolineBounce, Anims.Jump, cat, walk, sad);
         t._TargetPos = root.FindChild("JumpTarget")!;
         var land = root.FindChild("TrampolineFinish")!.AddScript<TrampolineController>();
         (land._Trampoline, land._TrampolineFinish, land._TargetPos) = (pad, true, t._TargetPos);
-        (land._JumpAnim, land._CatWalk, land._NormalWalk, land._SadWalk) = (Anims.Get("Jump"), cat, walk, sad);
+        (land._JumpAnim, land._CatWalk, land._NormalWalk, land._SadWalk) = (Anims.Jump, cat, walk, sad);
         (land._AudioSource, land._AudioClip, land._TrampolineAnim) = (pad.Audio, t._AudioClip, t._TrampolineAnim);
         root.FindChild("TopFloorFinish")!.AddScript<TopFloorFinishController>();
     }
@@ -103,7 +103,7 @@ public static class TrackWiring
     private static void Mud(LevelScene s, LevelElement e, SceneObject patch, SceneObject splash, SceneObject? board, SceneObject? speed, bool crab)
     {
         var m = patch.AddScript<MudController>();
-        (m._FallToCatwalk, m._FallToWalk, m._FallToSad) = (Anims.Get("FallToCatWalk"), Anims.Get("FallToWalk"), Anims.Get("FallToSad"));
+        (m._FallToCatwalk, m._FallToWalk, m._FallToSad) = (Anims.FallToCatWalk, Anims.FallToWalk, Anims.FallToSad);
         m._SkateBoard = board!;
         m._Speed = speed!;
         m._MudPartical = splash;

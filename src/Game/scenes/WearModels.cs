@@ -19,7 +19,7 @@ public static class WearModels
         b.Torus(0.08f, 0.025f, Trim, MeshBuilder.At(new Vector3(0, 0.32f, -0.02f), new Vector3(70, 0, 0)), segments: 10, sides: 4);
         if (crop)
         {
-            b.RoundedBox(new Vector3(0.42f, 0.05f, 0.18f), 0.02f, Trim, MeshBuilder.At(new Vector3(0, bottom + 0.02f, 0)), steps: 1);
+            b.RoundedBox(new Vector3(0.42f, 0.05f, 0.18f), 0f, Trim, MeshBuilder.At(new Vector3(0, bottom + 0.02f, 0)), steps: 1);
         }
         return b;
     });
@@ -33,7 +33,7 @@ public static class WearModels
         {
             b.Extrude([new(0, -0.07f), new(0.06f, 0), new(0, 0.07f), new(-0.06f, 0)], 0.02f, light, MeshBuilder.At(new Vector3(x, y, -0.085f)));
         }
-        b.RoundedBox(new Vector3(0.54f, 0.06f, 0.18f), 0.02f, light, MeshBuilder.At(new Vector3(0, -0.36f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.54f, 0.06f, 0.18f), 0f, light, MeshBuilder.At(new Vector3(0, -0.36f, 0)), steps: 1);
         return b;
     });
 
@@ -54,13 +54,13 @@ public static class WearModels
     {
         b.Extrude([new(-0.26f, 0.36f), new(0.26f, 0.36f), new(0.3f, -0.42f), new(0.06f, -0.42f), new(0, 0.02f), new(-0.06f, -0.42f), new(-0.3f, -0.42f)], 0.16f, colour);
         var belt = jeans ? Color.FromHex("#6b4226") : Color.Lerp(colour, Color.Black, 0.35f);
-        b.RoundedBox(new Vector3(0.54f, 0.07f, 0.18f), 0.02f, belt, MeshBuilder.At(new Vector3(0, 0.33f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.54f, 0.07f, 0.18f), 0f, belt, MeshBuilder.At(new Vector3(0, 0.33f, 0)), steps: 1);
         if (jeans)
         {
-            b.RoundedBox(new Vector3(0.07f, 0.06f, 0.19f), 0.01f, Color.FromHex("#f5c542"), MeshBuilder.At(new Vector3(0, 0.33f, 0)), steps: 1);
+            b.RoundedBox(new Vector3(0.07f, 0.06f, 0.19f), 0f, Color.FromHex("#f5c542"), MeshBuilder.At(new Vector3(0, 0.33f, 0)), steps: 1);
             foreach (var x in new[] { -0.15f, 0.15f })
             {
-                b.RoundedBox(new Vector3(0.012f, 0.5f, 0.012f), 0.005f, Color.FromHex("#f0c36b"), MeshBuilder.At(new Vector3(x, -0.12f, -0.085f), new Vector3(0, 0, x < 0 ? -3 : 3)), steps: 1);
+                b.RoundedBox(new Vector3(0.012f, 0.5f, 0.012f), 0f, Color.FromHex("#f0c36b"), MeshBuilder.At(new Vector3(x, -0.12f, -0.085f), new Vector3(0, 0, x < 0 ? -3 : 3)), steps: 1);
             }
         }
         return b;
@@ -70,7 +70,7 @@ public static class WearModels
     public static Mesh Skirt(Color colour, Color band) => TrackKit.Get($"Skirt {colour} {band}", b =>
     {
         b.Extrude([new(-0.2f, 0.26f), new(0.2f, 0.26f), new(0.38f, -0.26f), new(0.2f, -0.3f), new(0, -0.26f), new(-0.2f, -0.3f), new(-0.38f, -0.26f)], 0.16f, colour);
-        b.RoundedBox(new Vector3(0.44f, 0.08f, 0.18f), 0.02f, band, MeshBuilder.At(new Vector3(0, 0.26f, 0)), steps: 1);
+        b.RoundedBox(new Vector3(0.44f, 0.08f, 0.18f), 0f, band, MeshBuilder.At(new Vector3(0, 0.26f, 0)), steps: 1);
         return b;
     });
 
@@ -82,7 +82,7 @@ public static class WearModels
         {
             foreach (var y in new[] { 0.06f, -0.12f })
             {
-                b.RoundedBox(new Vector3(0.44f, 0.06f, 0.17f), 0.02f, pattern, MeshBuilder.At(new Vector3(0, y, 0)), steps: 1);
+                b.RoundedBox(new Vector3(0.44f, 0.06f, 0.17f), 0f, pattern, MeshBuilder.At(new Vector3(0, y, 0)), steps: 1);
             }
         }
         else

@@ -144,28 +144,29 @@ public sealed class HalloweenTriggerController : SceneScript
     }
 
     // Slots from the first hat down to the shoes; in each the cool flag is tested first.
+    // Static lambdas, made once: method groups here would make eighteen delegates on every touch.
     private void Dress(HalloweenGirlController girl)
     {
-        Slot(CoolHat, girl.SetCoolHat, NerdHat, girl.SetNerdHat);
-        Slot(CoolHat2, girl.SetCoolHat2, NerdHat2, girl.SetNerdHat2);
-        Slot(CoolHair, girl.SetCoolHair, NerdHair, girl.SetNerdHair);
-        Slot(CoolFaces, girl.SetCoolFaces, NerdFaces, girl.SetNerdFaces);
-        Slot(CoolSuitUp, girl.SetCoolSuitUp, NerdSuitUp, girl.SetNerdSuitUp);
-        Slot(CoolGlove, girl.SetCoolGlove, NerdGlove, girl.SetNerdGlove);
-        Slot(CoolSuitDown, girl.SetCoolSuitDown, NerdSuitDown, girl.SetNerdSuitDown);
-        Slot(CoolStock, girl.SetCoolStock, NerdStock, girl.SetNerdStock);
-        Slot(CoolShoes, girl.SetCoolShoes, NerdShoes, girl.SetNerdShoes);
+        Slot(girl, CoolHat, static g => g.SetCoolHat(), NerdHat, static g => g.SetNerdHat());
+        Slot(girl, CoolHat2, static g => g.SetCoolHat2(), NerdHat2, static g => g.SetNerdHat2());
+        Slot(girl, CoolHair, static g => g.SetCoolHair(), NerdHair, static g => g.SetNerdHair());
+        Slot(girl, CoolFaces, static g => g.SetCoolFaces(), NerdFaces, static g => g.SetNerdFaces());
+        Slot(girl, CoolSuitUp, static g => g.SetCoolSuitUp(), NerdSuitUp, static g => g.SetNerdSuitUp());
+        Slot(girl, CoolGlove, static g => g.SetCoolGlove(), NerdGlove, static g => g.SetNerdGlove());
+        Slot(girl, CoolSuitDown, static g => g.SetCoolSuitDown(), NerdSuitDown, static g => g.SetNerdSuitDown());
+        Slot(girl, CoolStock, static g => g.SetCoolStock(), NerdStock, static g => g.SetNerdStock());
+        Slot(girl, CoolShoes, static g => g.SetCoolShoes(), NerdShoes, static g => g.SetNerdShoes());
     }
 
-    private static void Slot(bool cool, Action setCool, bool nerd, Action setNerd)
+    private static void Slot(HalloweenGirlController girl, bool cool, Action<HalloweenGirlController> setCool, bool nerd, Action<HalloweenGirlController> setNerd)
     {
         if (cool)
         {
-            setCool();
+            setCool(girl);
         }
         else if (nerd)
         {
-            setNerd();
+            setNerd(girl);
         }
     }
 

@@ -190,27 +190,28 @@ public sealed class TriggerController : SceneScript
         {
             girl.ChangeHair(3);
         }
-        Slot(girl.ChangeGlasses, CoolGlasses, NerdGlasses, NormalGlasses);
-        Slot(girl.ChangeFaces, CoolFaces, NerdFaces, NormalFaces);
-        Slot(girl.ChangeTshirt, CoolTshirt, NerdTshirt, NormalTshirt);
-        Slot(girl.ChangeJean, CoolJean, NerdJean, NormalJean);
-        Slot(girl.ChangeShoes, CoolShoes, NerdShoes, NormalShoes);
-        Slot(girl.ChangeCuff, PrisonCoolCuff, PrisonNerdCuff, false);
+        // Static lambdas, made once: a method group here would make a new delegate on every touch.
+        Slot(girl, static (g, v) => g.ChangeGlasses(v), CoolGlasses, NerdGlasses, NormalGlasses);
+        Slot(girl, static (g, v) => g.ChangeFaces(v), CoolFaces, NerdFaces, NormalFaces);
+        Slot(girl, static (g, v) => g.ChangeTshirt(v), CoolTshirt, NerdTshirt, NormalTshirt);
+        Slot(girl, static (g, v) => g.ChangeJean(v), CoolJean, NerdJean, NormalJean);
+        Slot(girl, static (g, v) => g.ChangeShoes(v), CoolShoes, NerdShoes, NormalShoes);
+        Slot(girl, static (g, v) => g.ChangeCuff(v), PrisonCoolCuff, PrisonNerdCuff, false);
     }
 
-    private static void Slot(Action<int> change, bool cool, bool nerd, bool normal)
+    private static void Slot(GirlController girl, Action<GirlController, int> change, bool cool, bool nerd, bool normal)
     {
         if (cool)
         {
-            change(1);
+            change(girl, 1);
         }
         else if (nerd)
         {
-            change(2);
+            change(girl, 2);
         }
         else if (normal)
         {
-            change(3);
+            change(girl, 3);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed class beachtrigger : SceneScript
     private void Cocktail()
     {
         cocktailcount = Keys.GetInt("cocltailsound");
-        SoundClip[] cycle = [oopps, ihk1, ihk2, ihk3];
+        ReadOnlySpan<SoundClip> cycle = [oopps, ihk1, ihk2, ihk3];
         Play(cycle[((cocktailcount % 4) + 4) % 4]);
         Keys.SetInt("cocltailsound", cocktailcount + 1);
         Keys.Save();
@@ -184,7 +184,7 @@ public sealed class beachtrigger : SceneScript
         Slot(girl, girl.Shoes, (iscoolshoes, girl.CoolShoes), (isnerdshoes, girl.NerdShos));
     }
 
-    private static void Slot(BeachGirlController girl, SceneObject[] group, params (bool Set, SceneObject[] Variant)[] flags)
+    private static void Slot(BeachGirlController girl, SceneObject[] group, params ReadOnlySpan<(bool Set, SceneObject[] Variant)> flags)
     {
         foreach (var (set, variant) in flags)
         {

@@ -89,6 +89,7 @@ public sealed class SceneManager
             LoadFailed.Invoke(index, e);
             return;
         }
+        world.SceneBuilt();
         world.RaiseSceneLoaded(index);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Platform.Maths;
+using StyleStride.Platform.Physics;
 
 namespace StyleStride.Platform.Core;
 
@@ -41,7 +42,7 @@ public sealed partial class SceneObject
     public World World { get; }
 
     /// <summary>Unique within the world; stable for the object's life.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public string Name { get; set; }
 
@@ -60,7 +61,10 @@ public sealed partial class SceneObject
         }
     }
 
-    private string tag = "Untagged";
+    private string tag = NoTag;
+
+    /// <summary>The tag of an object none has been given to.</summary>
+    public const string NoTag = "Untagged";
 
     /// <summary>The physics layer (0..31) used by ray-cast masks.</summary>
     public int Layer { get; set; }
@@ -87,6 +91,11 @@ public sealed partial class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<SceneScript> Scripts => scripts;
+
+    // The lists themselves, for the engine's loops (a foreach over the read-only views boxes an enumerator).
+    internal List<SceneObject> ChildList => children;
+
+    internal List<SceneScript> ScriptList => scripts;
 
     /// <summary>Activates or deactivates the object; hooks follow as the engine rules say.</summary>
     public void SetActive(bool value)
@@ -125,6 +134,7 @@ public sealed partial class SceneObject
         }
         var worldPos = Position;
         var worldRot = Rotation;
+        PhysicsWorld.CountUp(parent, -SpatialBelow);
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -134,6 +144,7 @@ public sealed partial class SceneObject
             World.RemoveRoot(this);
         }
         parent = newParent;
+        PhysicsWorld.CountUp(parent, SpatialBelow);
         if (parent != null)
         {
             parent.children.Add(this);
@@ -171,7 +182,7 @@ public sealed partial class SceneObject
         set
         {
             localRotation = Quaternion.Normalize(value);
-            Touch();
+            Touch(turnedOnly: true);
         }
     }
 
@@ -194,10 +205,23 @@ public sealed partial class SceneObject
     private Quaternion worldRotation;
     private Vector3 worldScale;
 
-    private void Touch() => stamp = World.NextTransformStamp();
+    private void Touch(bool turnedOnly = false)
+    {
+        stamp = World.NextTransformStamp();
+        if (SpatialBelow > 0)
+        {
+            World.Physics.SubtreeMoved(this, turnedOnly);
+        }
+    }
+
+    /// <summary>Volumes and colliders on this object and its descendants: their bounds follow its moves.</summary>
+    internal int SpatialBelow { get; set; }
+
+    /// <summary>Waiting in the physics world's list of moved objects, and how it moved.</summary>
+    internal MoveKind MoveQueued { get; set; }
 
     // A new parent makes a new chain, whose stamp sum could by chance equal the old one's.
-    private void ForgetWorldCache()
+    internal void ForgetWorldCache()
     {
         cachedChain = -1;
         foreach (var c in children)
@@ -356,6 +380,36 @@ public sealed partial class SceneObject
     public string PathName => parent == null ? Name : parent.PathName + "/" + Name;
 
     internal void RemoveChildInternal(SceneObject child) => children.Remove(child);
+
+    // ---------------------------------------------------------------- reuse of spawned copies
+
+    /// <summary>The record of a reusable template's copy, on the copy's root; null otherwise.</summary>
+    internal SpawnRecord? Spawned { get; set; }
+
+    /// <summary>A destroyed copy's root leaves its parent for the pool.</summary>
+    internal void LeaveParentForPool() => parent = null;
+
+    /// <summary>A destroyed copy's object comes back as it was built, under a new id, not yet live.</summary>
+    internal void Revive(int id, Vector3 position, Quaternion rotation, Vector3 scale, bool active, string builtTag, int layer)
+    {
+        Id = id;
+        IsDestroyed = false;
+        Live = false;
+        Created = false;
+        ActiveInHierarchy = false;
+        activeSelf = active;
+        tag = builtTag;
+        Layer = layer;
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        Touch();
+        ForgetWorldCache();
+        if (parent == null)
+        {
+            World.AddRoot(this);
+        }
+    }
 
     // ---------------------------------------------------------------- scripts
 

@@ -75,17 +75,44 @@ public sealed partial class SceneObject
         return value;
     }
 
-    internal IEnumerable<Part> AllParts()
+    /// <summary>The attached parts, for a foreach that allocates nothing (activation runs in play).</summary>
+    internal PartList AllParts() => new(this);
+
+    private const int PartKinds = 10;
+
+    private Part? PartAt(int kind) => kind switch
     {
-        if (renderer != null) { yield return renderer; }
-        if (audio != null) { yield return audio; }
-        if (animator != null) { yield return animator; }
-        if (particles != null) { yield return particles; }
-        if (ui != null) { yield return ui; }
-        if (volume != null) { yield return volume; }
-        if (collider != null) { yield return collider; }
-        if (body != null) { yield return body; }
-        if (camera != null) { yield return camera; }
-        if (path != null) { yield return path; }
+        0 => renderer,
+        1 => audio,
+        2 => animator,
+        3 => particles,
+        4 => ui,
+        5 => volume,
+        6 => collider,
+        7 => body,
+        8 => camera,
+        _ => path,
+    };
+
+    internal struct PartList(SceneObject owner)
+    {
+        private int next;
+
+        public Part Current { get; private set; } = null!;
+
+        public readonly PartList GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (next < PartKinds)
+            {
+                if (owner.PartAt(next++) is { } p)
+                {
+                    Current = p;
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 }

@@ -42,8 +42,17 @@ public abstract class SceneScript
 
     internal bool Removed { get; set; }
 
-    /// <summary>Registration slot in the world's script list (kept by the world).</summary>
-    internal int Slot { get; set; } = -1;
+    /// <summary>The hooks this script's type overrides (set when it is attached).</summary>
+    internal ScriptHook Hooks { get; set; }
+
+    /// <summary>The script of a reused copy starts again: not created, not begun, enabled as it was built.</summary>
+    internal void Revive(bool enabledAsBuilt)
+    {
+        Removed = false;
+        Created = false;
+        Begun = false;
+        enabled = enabledAsBuilt;
+    }
 
     /// <summary>The script's own enabled flag.</summary>
     public bool Enabled
@@ -124,10 +133,10 @@ public abstract class SceneScript
     /// resumes in the routine phase of later frames; it ends with the object's deactivation or
     /// destruction, the script's disabling or removal, or <see cref="StopRoutine"/>.
     /// </summary>
-    public TimedRoutine StartRoutine(IEnumerator routine, string name = "") => World.Routines.Start(this, routine, name);
+    public RoutineHandle StartRoutine(IEnumerator routine, string name = "") => World.Routines.Start(this, routine, name);
 
     [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the scripts' instance API beside StartRoutine and StopAllRoutines.")]
-    public void StopRoutine(TimedRoutine? routine) => routine?.Stop();
+    public void StopRoutine(RoutineHandle routine) => routine.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

@@ -16,13 +16,19 @@ namespace StyleStride.Platform.Core;
 public sealed partial class World
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<SceneScript?> scripts = [];
-    private readonly List<SceneObject> pendingDestroy = [];
-    private readonly List<(SceneObject obj, float remaining)> delayedDestroy = [];
-    private readonly List<SceneObject> bornDuringBuild = [];
+    private readonly ScriptRoster scripts = new();
+    // Room from the start for the destroys of a busy stretch (effects remove themselves), so play does not grow them.
+    private readonly List<SceneObject> pendingDestroy = new(64);
+    private readonly List<(SceneObject obj, float remaining)> delayedDestroy = new(64);
+    private List<SceneObject> bornDuringBuild = [];
+    private readonly Stack<List<SceneObject>> spareBuildLists = [];
+
+    // Snapshots of children and scripts while activation runs hooks that may change them: one
+    // stack for the whole world, each call using the stretch above where its caller's ends.
+    private readonly List<SceneObject> childSnapshots = [];
+    private readonly List<SceneScript> scriptSnapshots = [];
     private int nextObjectId;
     private int buildDepth;
-    private int removedScripts;
 
     public World(KeyStore keys, ServiceSet? services = null, int seed = 1)
     {
@@ -66,7 +72,7 @@ public sealed partial class World
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Live scripts in registration order (creation order of their objects).</summary>
-    public IEnumerable<SceneScript> AllScripts => scripts.Where(s => s != null)!;
+    public IEnumerable<SceneScript> AllScripts => scripts.Live;
 
     /// <summary>Raised after every fixed step (tests and tools check invariants here).</summary>
     public event Action? FixedStepDone;
@@ -86,6 +92,11 @@ public sealed partial class World
         {
             old.Remove(o);
         }
+        AddTagged(o, newTag);
+    }
+
+    private void AddTagged(SceneObject o, string newTag)
+    {
         if (!tagged.TryGetValue(newTag, out var list))
         {
             list = [];
@@ -143,25 +154,11 @@ public sealed partial class World
 
         BeginPass();
         Time.InFixedStep = false;
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onFrame();
-            }
-        }
+        scripts.Frame();
 
         Routines.RunPhase();
 
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onAfterFrame();
-            }
-        }
+        scripts.AfterFrame();
 
         Services.Tick(clamped);
     }
@@ -191,10 +188,8 @@ public sealed partial class World
             DestroyNow(pendingDestroy[i]);
         }
         pendingDestroy.Clear();
-        if (removedScripts > 64)
-        {
-            CompactScripts();
-        }
+        scripts.Compact(force: retired.Count > 0);
+        KeepRetired();
     }
 
     /// <summary>Runs a frame and its end in one call (headless hosts).</summary>
@@ -208,31 +203,13 @@ public sealed partial class World
     {
         Time.InFixedStep = true;
         Time.StepCount++;
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && s.Begun && s.IsActiveAndEnabled)
-            {
-                s.onFixedStep();
-            }
-        }
+        scripts.FixedStep();
         Physics.RunContacts();
         Time.InFixedStep = false;
         FixedStepDone?.Invoke();
     }
 
-    private void BeginPass()
-    {
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s != null && !s.Begun && s.Created && s.IsActiveAndEnabled)
-            {
-                s.Begun = true;
-                s.onBegin();
-            }
-        }
-    }
+    private void BeginPass() => scripts.BeginPass();
 
     /// <summary>The application lost or regained focus: every active script hears it, and the save is flushed.</summary>
     public void SetApplicationPaused(bool paused)
@@ -242,10 +219,11 @@ public sealed partial class World
             return;
         }
         ApplicationPaused = paused;
-        for (var i = 0; i < scripts.Count; i++)
+        var all = scripts.All;
+        for (var i = 0; i < all.Count; i++)
         {
-            var s = scripts[i];
-            if (s != null && s.IsActiveAndEnabled)
+            var s = all[i];
+            if (s.IsActiveAndEnabled)
             {
                 s.onPauseChanged(paused);
             }
@@ -308,8 +286,10 @@ public sealed partial class World
 
     private void ReleaseBuilt()
     {
-        var born = bornDuringBuild.ToArray();
-        bornDuringBuild.Clear();
+        // Handed over, not copied: objects born while these are released (a spawn in a hook) go to
+        // a build list of their own, and the lists are kept for the next build.
+        var born = bornDuringBuild;
+        bornDuringBuild = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : [];
         foreach (var o in born)
         {
             o.Live = true;
@@ -322,23 +302,8 @@ public sealed partial class World
                 RefreshActivation(o);
             }
         }
-    }
-
-    /// <summary>Spawns a copy of a template; its hooks run once it is placed.</summary>
-    public SceneObject Spawn(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
-    {
-        SceneObject made;
-        using (BuildScope())
-        {
-            made = template.Build(this);
-            if (parent != null)
-            {
-                made.SetParent(parent, keepWorldPosition: false);
-            }
-            made.Position = position;
-            made.Rotation = rotation;
-        }
-        return made;
+        born.Clear();
+        spareBuildLists.Push(born);
     }
 
     // ---------------------------------------------------------------- hierarchy bookkeeping
@@ -368,44 +333,55 @@ public sealed partial class World
         }
     }
 
-    private static void ActivateTree(SceneObject o)
+    private void ActivateTree(SceneObject o)
     {
         if (!o.Live || o.IsDestroyed || !o.ActiveSelf || (o.Parent != null && !o.Parent.ActiveInHierarchy))
         {
             return;
         }
         o.ActiveInHierarchy = true;
+        scripts.MayBegin();
         foreach (var p in o.AllParts())
         {
             p.Activated();
         }
-        var own = o.Scripts.ToArray();
         if (!o.Created)
         {
             o.Created = true;
         }
-        foreach (var s in own)
+        var from = scriptSnapshots.Count;
+        scriptSnapshots.AddRange(o.ScriptList);
+        var to = scriptSnapshots.Count;
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             if (!s.Created && !s.Removed && o.ActiveInHierarchy)
             {
                 s.Created = true;
                 s.onCreate();
             }
         }
-        foreach (var s in own)
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             if (s.Enabled && !s.Removed && o.ActiveInHierarchy)
             {
                 s.onEnabled();
             }
         }
-        foreach (var c in o.Children.ToArray())
+        scriptSnapshots.RemoveRange(from, to - from);
+        var first = childSnapshots.Count;
+        childSnapshots.AddRange(o.ChildList);
+        var last = childSnapshots.Count;
+        for (var i = first; i < last; i++)
         {
+            var c = childSnapshots[i];
             if (o.ActiveInHierarchy && c.Parent == o)
             {
                 ActivateTree(c);
             }
         }
+        childSnapshots.RemoveRange(first, last - first);
     }
 
     private void DeactivateTree(SceneObject o)
@@ -415,27 +391,35 @@ public sealed partial class World
             return;
         }
         o.ActiveInHierarchy = false;
-        foreach (var s in o.Scripts.ToArray())
+        var from = scriptSnapshots.Count;
+        scriptSnapshots.AddRange(o.ScriptList);
+        var to = scriptSnapshots.Count;
+        for (var i = from; i < to; i++)
         {
+            var s = scriptSnapshots[i];
             Routines.StopAll(s);
             if (s.Enabled && s.Created && !s.Removed)
             {
                 s.onDisabled();
             }
         }
+        scriptSnapshots.RemoveRange(from, to - from);
         foreach (var p in o.AllParts())
         {
             p.Deactivated();
         }
-        foreach (var c in o.Children.ToArray())
+        var first = childSnapshots.Count;
+        childSnapshots.AddRange(o.ChildList);
+        var last = childSnapshots.Count;
+        for (var i = first; i < last; i++)
         {
-            DeactivateTree(c);
+            DeactivateTree(childSnapshots[i]);
         }
+        childSnapshots.RemoveRange(first, last - first);
     }
 
     internal void ScriptAdded(SceneScript s)
     {
-        s.Slot = scripts.Count;
         scripts.Add(s);
         var o = s.Owner;
         if (o.Live && o.ActiveInHierarchy)
@@ -468,6 +452,7 @@ public sealed partial class World
         }
         if (s.Enabled)
         {
+            scripts.MayBegin();
             s.onEnabled();
         }
         else
@@ -477,25 +462,8 @@ public sealed partial class World
         }
     }
 
-    private void Unregister(SceneScript s)
-    {
-        if (s.Slot >= 0 && s.Slot < scripts.Count && scripts[s.Slot] == s)
-        {
-            scripts[s.Slot] = null;
-            removedScripts++;
-        }
-        s.Slot = -1;
-    }
-
-    private void CompactScripts()
-    {
-        scripts.RemoveAll(static s => s == null);
-        for (var i = 0; i < scripts.Count; i++)
-        {
-            scripts[i]!.Slot = i;
-        }
-        removedScripts = 0;
-    }
+    // The script's Removed flag is already set: the passes skip it until the roster compacts.
+    private void Unregister(SceneScript s) => scripts.Removed();
 
     internal void PartAttached(Part p) => Physics.PartAttached(p);
 
@@ -527,6 +495,7 @@ public sealed partial class World
         {
             return;
         }
+        var keep = obj.Spawned is { Template.Reusable: true } record && record.Root == obj && record.Intact();
         DeactivateTree(obj);
         MarkDestroyed(obj);
         if (obj.Parent != null)
@@ -537,12 +506,18 @@ public sealed partial class World
         {
             roots.Remove(obj);
         }
+        if (keep)
+        {
+            Retire(obj);
+        }
     }
 
     private void MarkDestroyed(SceneObject o)
     {
-        foreach (var s in o.Scripts)
+        var own = o.ScriptList;
+        for (var i = 0; i < own.Count; i++)
         {
+            var s = own[i];
             if (s.Created && !s.Removed)
             {
                 s.onDestroyed();
@@ -559,9 +534,10 @@ public sealed partial class World
         {
             sameTag.Remove(o);
         }
-        foreach (var c in o.Children)
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(c);
+            MarkDestroyed(children[i]);
         }
     }
 
@@ -576,7 +552,8 @@ public sealed partial class World
         }
         pendingDestroy.Clear();
         delayedDestroy.RemoveAll(static d => d.obj.IsDestroyed);
-        CompactScripts();
+        scripts.Compact(force: true);
+        KeepRetired();
     }
 
     internal void RaiseSceneLoaded(int index) => SceneLoaded?.Invoke(index);
@@ -677,9 +654,9 @@ public sealed partial class World
     public T? FindScript<T>() where T : class
     {
         T? inactive = null;
-        foreach (var s in scripts)
+        foreach (var s in scripts.All)
         {
-            if (s is T t)
+            if (!s.Removed && s is T t)
             {
                 if (s.Owner.ActiveInHierarchy)
                 {

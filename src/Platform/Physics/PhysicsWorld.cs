@@ -11,27 +11,35 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction);
 
 /// <summary>
 /// Contacts and ray casts. Once per fixed step, after every onFixedStep, each live volume that
-/// belongs to a body is overlap-tested against the other live volumes (a sweep along Z, the
-/// track axis, keeps this cheap). Contacts go to the scripts on the volume's own object and, if
-/// different, on its body's object; the argument is the other volume.
+/// belongs to a body is overlap-tested against the other live volumes. Contacts go to the
+/// scripts on the volume's own object and, if different, on its body's object; the argument is
+/// the other volume.
 /// <para>Enter comes on the first overlapping step; Stay on every later overlapping step (not on
 /// the step of the Enter); Exit on the first step apart. When either side stops being live
 /// (deactivated, disabled, destroyed) the contact ends without an Exit.</para>
+/// <para>The broad phase keeps volumes and colliders sorted along Z, the track axis, so a contact
+/// test or a ray visits only the parts near it. Parts are told apart from the scene's moves: a
+/// transform write on an object with volumes or colliders at or below it marks them, and only
+/// marked parts have their world bounds worked out again before the next query.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     private readonly World world;
-    private readonly List<TriggerVolume> volumes = [];
-    private readonly List<SolidCollider> colliders = [];
+    private readonly ZSweep<TriggerVolume> volumes = new();
+    private readonly ZSweep<SolidCollider> colliders = new();
     private readonly List<Body> bodies = [];
-    private TriggerVolume[] sorted = new TriggerVolume[64];
-    private int sortedCount;
+    private readonly List<SceneObject> moved = [];
+    private readonly List<TriggerVolume> dirtyVolumes = [];
+    private readonly List<SolidCollider> dirtyColliders = [];
+    private readonly List<(TriggerVolume A, TriggerVolume B)> found = [];
+    private readonly List<long> forgotten = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> current = [];
     private Dictionary<long, (TriggerVolume A, TriggerVolume B)> previous = [];
     private readonly List<(byte Kind, TriggerVolume A, TriggerVolume B)> events = [];
     private readonly List<SceneScript> targets = [];
+    private long attachments;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -46,14 +54,24 @@ public sealed class PhysicsWorld
     {
         switch (p)
         {
-            case TriggerVolume v when !volumes.Contains(v):
-                volumes.Add(v);
-                break;
-            case SolidCollider c when !colliders.Contains(c):
-                colliders.Add(c);
+            case SpatialPart sp when !sp.Registered && !p.Owner.IsDestroyed:
+                sp.Registered = true;
+                sp.Seq = ++attachments;
+                if (sp is TriggerVolume v)
+                {
+                    volumes.Add(v);
+                    ForgetContactsOf(v);
+                }
+                else if (sp is SolidCollider c)
+                {
+                    colliders.Add(c);
+                }
+                CountUp(p.Owner, 1);
+                MarkDirty(sp);
                 break;
             case Body b when !bodies.Contains(b):
                 bodies.Add(b);
+                SubtreeMoved(b.Owner, turnedOnly: false); // the volumes below now belong to this body
                 break;
         }
     }
@@ -62,15 +80,155 @@ public sealed class PhysicsWorld
     {
         switch (p)
         {
-            case TriggerVolume v:
-                volumes.Remove(v);
+            case SpatialPart { Registered: true } sp:
+                sp.Registered = false;
+                if (sp is TriggerVolume v)
+                {
+                    volumes.Remove(v);
+                }
+                else if (sp is SolidCollider c)
+                {
+                    colliders.Remove(c);
+                }
+                CountUp(p.Owner, -1);
                 break;
-            case SolidCollider c:
-                colliders.Remove(c);
+            case Body b when bodies.Remove(b):
+                SubtreeMoved(b.Owner, turnedOnly: false);
                 break;
-            case Body b:
-                bodies.Remove(b);
-                break;
+        }
+    }
+
+    // A volume attached again (a reused copy comes back) starts without contacts: a pair from its
+    // last life must not end with an Exit in its new one.
+    private void ForgetContactsOf(TriggerVolume v)
+    {
+        forgotten.Clear();
+        foreach (var (key, pair) in current)
+        {
+            if (pair.A == v || pair.B == v)
+            {
+                forgotten.Add(key);
+            }
+        }
+        for (var i = 0; i < forgotten.Count; i++)
+        {
+            current.Remove(forgotten[i]);
+        }
+    }
+
+    /// <summary>Adds to the count of volumes and colliders at or below each object from this one up to its root.</summary>
+    internal static void CountUp(SceneObject? from, int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+        for (var o = from; o != null; o = o.Parent)
+        {
+            o.SpatialBelow += delta;
+        }
+    }
+
+    /// <summary>
+    /// The object was moved, scaled or given a new parent, or (<paramref name="turnedOnly"/>) only
+    /// turned: the bounds of the parts at and below it are stale.
+    /// </summary>
+    internal void SubtreeMoved(SceneObject o, bool turnedOnly)
+    {
+        if (o.SpatialBelow == 0)
+        {
+            return;
+        }
+        if (o.MoveQueued == MoveKind.None)
+        {
+            moved.Add(o);
+        }
+        if (o.MoveQueued != MoveKind.Moved)
+        {
+            o.MoveQueued = turnedOnly ? MoveKind.Turned : MoveKind.Moved;
+        }
+    }
+
+    internal void MarkDirty(SpatialPart p)
+    {
+        if (p.Dirty)
+        {
+            return;
+        }
+        p.Dirty = true;
+        if (p is TriggerVolume v)
+        {
+            dirtyVolumes.Add(v);
+        }
+        else if (p is SolidCollider c)
+        {
+            dirtyColliders.Add(c);
+        }
+    }
+
+    // Brings the parts moved since the last query up to date and mends the sorted order: the
+    // volumes before contacts, the colliders before a ray (each waits for the query that needs it).
+    private void Sync(bool forContacts)
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var o = moved[i];
+            var turnedOnly = o.MoveQueued == MoveKind.Turned;
+            o.MoveQueued = MoveKind.None;
+            MarkBelow(o, turnedOnly);
+        }
+        moved.Clear();
+        if (forContacts)
+        {
+            Refresh(dirtyVolumes, volumes);
+        }
+        else
+        {
+            Refresh(dirtyColliders, colliders);
+        }
+    }
+
+    private static void Refresh<T>(List<T> dirty, ZSweep<T> sweep) where T : SpatialPart
+    {
+        for (var i = 0; i < dirty.Count; i++)
+        {
+            var p = dirty[i];
+            p.Dirty = false;
+            if (p.Registered)
+            {
+                p.Refresh();
+                sweep.Moved(p);
+            }
+        }
+        dirty.Clear();
+        sweep.Sort();
+    }
+
+    private void MarkBelow(SceneObject o, bool turnedOnly)
+    {
+        if (o.Volume is { Registered: true } v)
+        {
+            if (turnedOnly && v.KeepsReachWhenTurned)
+            {
+                v.Turned();
+            }
+            else
+            {
+                MarkDirty(v);
+            }
+        }
+        if (o.Collider is { Registered: true } c)
+        {
+            MarkDirty(c);
+        }
+        // A turn moves everything below (it turns about this object's origin).
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SpatialBelow > 0)
+            {
+                MarkBelow(children[i], turnedOnly: false);
+            }
         }
     }
 
@@ -89,61 +247,14 @@ public sealed class PhysicsWorld
             }
         }
 
-        // Refresh and sort the live volumes along Z (insertion sort: the order barely changes between steps).
-        if (sorted.Length < volumes.Count)
-        {
-            sorted = new TriggerVolume[volumes.Count * 2];
-        }
-        sortedCount = 0;
-        var maxDepth = 0f;
-        foreach (var v in volumes)
-        {
-            if (!v.Live)
-            {
-                continue;
-            }
-            v.Refresh();
-            maxDepth = MathF.Max(maxDepth, v.Max.Z - v.Min.Z);
-            var i = sortedCount++;
-            while (i > 0 && sorted[i - 1].Min.Z > v.Min.Z)
-            {
-                sorted[i] = sorted[i - 1];
-                i--;
-            }
-            sorted[i] = v;
-        }
-        for (var i = 0; i < sortedCount; i++)
-        {
-            sorted[i].Index = i;
-        }
-
+        Sync(forContacts: true);
+        FindOverlaps();
         (previous, current) = (current, previous);
         current.Clear();
-        for (var i = 0; i < sortedCount; i++)
+        for (var i = 0; i < found.Count; i++)
         {
-            var a = sorted[i];
-            if (a.CachedBody == null)
-            {
-                continue;
-            }
-            // Candidates: volumes whose Min.Z lies within [a.Min.Z - maxDepth, a.Max.Z].
-            var lo = LowerBound(a.Min.Z - maxDepth);
-            for (var j = lo; j < sortedCount && sorted[j].Min.Z <= a.Max.Z; j++)
-            {
-                var b = sorted[j];
-                if (b == a || b.CachedBody == a.CachedBody)
-                {
-                    continue;
-                }
-                if (b.CachedBody != null && b.Index < a.Index)
-                {
-                    continue; // body-body pairs are found once, from the lower index
-                }
-                if (TriggerVolume.Overlap(a, b))
-                {
-                    current[Key(a, b)] = (a, b);
-                }
-            }
+            var (a, b) = found[i];
+            current[Key(a, b)] = (a, b);
         }
 
         events.Clear();
@@ -166,23 +277,49 @@ public sealed class PhysicsWorld
         }
     }
 
-    private int LowerBound(float z)
+    // Every overlapping pair of a body's volume with another live volume (of another body or of
+    // none), in contact order: by the body side, then by the other side (ExactBefore); a pair of
+    // two bodies' volumes is found once, with the one first in that order as its body side.
+    private void FindOverlaps()
     {
-        int lo = 0, hi = sortedCount;
-        while (lo < hi)
+        found.Clear();
+        var count = volumes.Count;
+        for (var i = 0; i < count; i++)
         {
-            var mid = (lo + hi) >> 1;
-            if (sorted[mid].Min.Z < z)
+            var a = volumes[i];
+            if (a.CachedBody == null || !a.Live)
             {
-                lo = mid + 1;
+                continue;
             }
-            else
+            // Candidates: volumes starting no more than the deepest volume's reach before a, up to a's far end.
+            for (var j = volumes.FirstReaching(a.SweepMin); j < count && volumes[j].SweepMin <= a.SweepMax; j++)
             {
-                hi = mid;
+                var b = volumes[j];
+                if (b == a || b.CachedBody == a.CachedBody || !b.Live)
+                {
+                    continue;
+                }
+                if (b.CachedBody != null && j < i)
+                {
+                    continue; // found from b's side
+                }
+                if (TriggerVolume.Overlap(a, b))
+                {
+                    var pair = b.CachedBody != null && TriggerVolume.ExactBefore(b, a) ? (b, a) : (a, b);
+                    // Insertion into contact order: a step finds a handful of pairs.
+                    var at = found.Count;
+                    while (at > 0 && PairBefore(pair, found[at - 1]))
+                    {
+                        at--;
+                    }
+                    found.Insert(at, pair);
+                }
             }
         }
-        return lo;
     }
+
+    private static bool PairBefore((TriggerVolume A, TriggerVolume B) x, (TriggerVolume A, TriggerVolume B) y) =>
+        x.A != y.A ? TriggerVolume.ExactBefore(x.A, y.A) : TriggerVolume.ExactBefore(x.B, y.B);
 
     private static long Key(TriggerVolume a, TriggerVolume b)
     {
@@ -204,10 +341,16 @@ public sealed class PhysicsWorld
         {
             targets.AddRange(bodyObj.Scripts);
         }
+        var hook = kind switch
+        {
+            0 => ScriptHook.TouchEnter,
+            1 => ScriptHook.TouchStay,
+            _ => ScriptHook.TouchExit,
+        };
         for (var i = 0; i < targets.Count; i++)
         {
             var s = targets[i];
-            if (!s.IsActiveAndEnabled || !s.Begun)
+            if ((s.Hooks & hook) == 0 || !s.IsActiveAndEnabled || !s.Begun)
             {
                 continue;
             }
@@ -234,17 +377,31 @@ public sealed class PhysicsWorld
             return null;
         }
         direction = Vector3.Normalize(direction);
-        RayHit? best = null;
-        foreach (var c in colliders)
+        Sync(forContacts: false);
+        // The stretch of Z the ray covers.
+        float zNear = origin.Z, zFar = origin.Z;
+        if (direction.Z != 0)
         {
-            if (!c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
+            var end = float.IsPositiveInfinity(maxDistance) ? (direction.Z > 0 ? float.PositiveInfinity : float.NegativeInfinity) : origin.Z + direction.Z * maxDistance;
+            zNear = MathF.Min(origin.Z, end);
+            zFar = MathF.Max(origin.Z, end);
+        }
+        RayHit? best = null;
+        long bestSeq = 0;
+        var count = colliders.Count;
+        for (var i = colliders.FirstReaching(zNear); i < count && colliders[i].SweepMin <= zFar; i++)
+        {
+            var c = colliders[i];
+            if (c.SweepMax < zNear || !c.Live || (layerMask & (1 << c.Owner.Layer)) == 0)
             {
                 continue;
             }
             var d = c.Intersect(origin, direction, maxDistance);
-            if (d is { } dist && (best == null || dist < best.Value.Distance))
+            // The nearest hit; between equally near ones, the collider attached first.
+            if (d is { } dist && (best == null || dist < best.Value.Distance || (dist == best.Value.Distance && c.Seq < bestSeq)))
             {
                 best = new RayHit(c.Owner, c.Owner.Layer, dist, origin + direction * dist);
+                bestSeq = c.Seq;
             }
         }
         return best;
@@ -264,16 +421,18 @@ public sealed class PhysicsWorld
     /// <summary>Volumes that contain a point (tools, tests).</summary>
     public IEnumerable<TriggerVolume> VolumesAt(Vector3 p)
     {
-        foreach (var v in volumes)
+        Sync(forContacts: true);
+        var found = new List<TriggerVolume>();
+        for (var i = 0; i < volumes.Count; i++)
         {
-            if (v.Live)
+            var v = volumes[i];
+            if (v.Live && v.ContainsPoint(p))
             {
-                v.Refresh();
-                if (v.ContainsPoint(p))
-                {
-                    yield return v;
-                }
+                found.Add(v);
             }
         }
+        // In attachment order, as the volumes were added.
+        found.Sort(static (a, b) => a.Seq.CompareTo(b.Seq));
+        return found;
     }
 }

@@ -4,43 +4,38 @@ using StyleStride.Platform.Core;
 namespace StyleStride.Platform.Physics;
 
 /// <summary>A solid box collider: ray casts hit it (triggers they pass through). Local centre and size.</summary>
-public sealed class SolidCollider : Part
+public sealed class SolidCollider : SpatialPart
 {
-    public Vector3 Center { get; set; }
-
-    public Vector3 Size { get; set; } = Vector3.One;
-
     public bool Enabled { get; set; } = true;
 
     internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
-    // World box, kept while neither the owner nor an ancestor moves (most colliders stand still).
-    private long cachedStamp = -1;
-    private Vector3 cachedCenterLocal;
-    private Vector3 cachedSizeLocal;
+    // World box, worked out again only when the owner or an ancestor moves (most colliders stand still).
     private Vector3 worldCenter;
     private Vector3 worldHalf;
     private Quaternion worldInverse;
 
-    private void EnsureWorldBox()
+    internal override void Refresh()
     {
-        var stampNow = Owner.ChainStamp();
-        if (stampNow == cachedStamp && cachedCenterLocal == Center && cachedSizeLocal == Size)
-        {
-            return;
-        }
-        cachedStamp = stampNow;
-        cachedCenterLocal = Center;
-        cachedSizeLocal = Size;
-        worldHalf = Size * Vector3.Abs(Owner.LossyScale) * 0.5f;
-        worldCenter = Owner.TransformPoint(Center);
-        worldInverse = Quaternion.Inverse(Owner.Rotation);
+        worldHalf = localSize * Vector3.Abs(Owner.LossyScale) * 0.5f;
+        worldCenter = Owner.TransformPoint(localCenter);
+        var rotation = Owner.Rotation;
+        worldInverse = Quaternion.Inverse(rotation);
+        // World-aligned bounds of the turned box, a little wider than exact so that no rounding
+        // keeps the broad phase from offering a box the exact test would hit.
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * worldHalf.X + MathF.Abs(m.M21) * worldHalf.Y + MathF.Abs(m.M31) * worldHalf.Z,
+            MathF.Abs(m.M12) * worldHalf.X + MathF.Abs(m.M22) * worldHalf.Y + MathF.Abs(m.M32) * worldHalf.Z,
+            MathF.Abs(m.M13) * worldHalf.X + MathF.Abs(m.M23) * worldHalf.Y + MathF.Abs(m.M33) * worldHalf.Z);
+        var ez = e.Z + 1e-3f + MathF.Abs(worldCenter.Z) * 1e-5f;
+        SweepMin = worldCenter.Z - ez;
+        SweepMax = worldCenter.Z + ez;
     }
 
     /// <summary>Distance along a unit ray to the box, or null when it misses (or starts inside: 0).</summary>
     internal float? Intersect(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        EnsureWorldBox();
         var half = worldHalf;
         var center = worldCenter;
         // Cheap rejection: the ray passes outside the box's bounding sphere.

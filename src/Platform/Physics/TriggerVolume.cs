@@ -11,17 +11,31 @@ public enum VolumeShape { Box, Sphere }
 /// rotates with its owner only about the vertical axis for the overlap test (the track's items
 /// stand upright), which keeps the test cheap.
 /// </summary>
-public sealed class TriggerVolume : Part
+public sealed class TriggerVolume : SpatialPart
 {
-    public VolumeShape Shape { get; set; } = VolumeShape.Box;
+    private VolumeShape shape = VolumeShape.Box;
+    private float radius = 0.5f;
 
-    public Vector3 Center { get; set; }
-
-    /// <summary>Full box size (local units).</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public VolumeShape Shape
+    {
+        get => shape;
+        set
+        {
+            shape = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Sphere radius (local units, scaled by the largest scale axis).</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>A disabled volume takes no part in contacts.</summary>
     public bool Enabled { get; set; } = true;
@@ -50,34 +64,65 @@ public sealed class TriggerVolume : Part
 
     internal bool Live => Enabled && Owner != null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
-    // Broad-phase data, refreshed once per step.
-    internal Vector3 Min;
-    internal Vector3 Max;
+    // World data. The centre, the reach and the body are worked out whenever the volume or an
+    // ancestor has moved; the turn and the exact bounds only when a contact test needs them, so a
+    // spinning pickup far from every body costs nothing but a flag.
     internal Vector3 WorldCenter;
     internal float WorldRadius;
     internal Vector3 HalfExtents;
     internal Quaternion WorldRotation;
     internal Body? CachedBody;
-    internal int Index;
+    internal Vector3 Min;
+    internal Vector3 Max;
+    private bool exactStale = true;
 
-    internal void Refresh()
+    /// <summary>Only the owner itself turned, about its own origin: a volume centred there keeps its centre and reach.</summary>
+    internal bool KeepsReachWhenTurned => localCenter == Vector3.Zero;
+
+    internal override void Refresh()
     {
-        var scale = Owner.LossyScale;
-        var absScale = Vector3.Abs(scale);
-        WorldRotation = Owner.Rotation;
-        WorldCenter = Owner.TransformPoint(Center);
+        var absScale = Vector3.Abs(Owner.LossyScale);
+        WorldCenter = Owner.TransformPoint(localCenter);
         CachedBody = AttachedBody;
-        if (Shape == VolumeShape.Sphere)
+        float reach;
+        if (shape == VolumeShape.Sphere)
         {
-            WorldRadius = Radius * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
+            WorldRadius = radius * MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
+            reach = WorldRadius;
+        }
+        else
+        {
+            HalfExtents = localSize * absScale * 0.5f;
+            // However the box turns, it stays within its half diagonal of the centre.
+            reach = HalfExtents.Length();
+        }
+        reach += reach * 1e-4f + 1e-4f;
+        SweepMin = WorldCenter.Z - reach;
+        SweepMax = WorldCenter.Z + reach;
+        exactStale = true;
+    }
+
+    /// <summary>The turn changed but not the centre or the reach.</summary>
+    internal void Turned() => exactStale = true;
+
+    /// <summary>Works out the turn and the world-aligned bounds if they are stale (before an overlap or point test).</summary>
+    internal void EnsureExact()
+    {
+        if (!exactStale)
+        {
+            return;
+        }
+        exactStale = false;
+        WorldRotation = Owner.Rotation;
+        if (shape == VolumeShape.Sphere)
+        {
             var r = new Vector3(WorldRadius);
             Min = WorldCenter - r;
             Max = WorldCenter + r;
         }
         else
         {
-            HalfExtents = Size * absScale * 0.5f;
-            // World-aligned bounds of the rotated box.
+            // World-aligned bounds of the turned box.
             var m = Matrix4x4.CreateFromQuaternion(WorldRotation);
             var e = new Vector3(
                 MathF.Abs(m.M11) * HalfExtents.X + MathF.Abs(m.M21) * HalfExtents.Y + MathF.Abs(m.M31) * HalfExtents.Z,
@@ -89,9 +134,13 @@ public sealed class TriggerVolume : Part
         }
     }
 
+    /// <summary>Contact order: by the near end of the exact bounds along Z, then by attachment (after <see cref="EnsureExact"/>).</summary>
+    internal static bool ExactBefore(TriggerVolume a, TriggerVolume b) => a.Min.Z < b.Min.Z || (a.Min.Z == b.Min.Z && a.Seq < b.Seq);
+
     /// <summary>Whether a world point lies inside (after <see cref="Refresh"/>).</summary>
     internal bool ContainsPoint(Vector3 p)
     {
+        EnsureExact();
         if (Shape == VolumeShape.Sphere)
         {
             return Vector3.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
@@ -102,6 +151,8 @@ public sealed class TriggerVolume : Part
 
     internal static bool Overlap(TriggerVolume a, TriggerVolume b)
     {
+        a.EnsureExact();
+        b.EnsureExact();
         if (a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z)
         {
             return false;

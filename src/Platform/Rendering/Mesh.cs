@@ -44,6 +44,12 @@ public sealed class Mesh
     /// <summary>A built mesh with normals and vertex colours, drawn one-sided (its triangles face outward).</summary>
     public MeshData? Data { get; }
 
+    /// <summary>A coarser copy of a built mesh, drawn instead where the shape covers only a few pixels.</summary>
+    public Mesh? Coarse { get; init; }
+
+    /// <summary>A detail too small to see from far (an eye, a mouth, a freckle): not drawn where coarse copies are.</summary>
+    public bool HiddenFar { get; init; }
+
     public static readonly Mesh Cube = new("Cube", MeshShape.Cube);
     public static readonly Mesh Sphere = new("Sphere", MeshShape.Sphere);
     public static readonly Mesh Cylinder = new("Cylinder", MeshShape.Cylinder);

@@ -41,7 +41,7 @@ public sealed class MeshBuilder(float detail = 1f)
     }
 
     /// <summary>A box of <paramref name="size"/> whose edges and corners are rounded with <paramref name="radius"/> (0 gives a sharp box).</summary>
-    public MeshBuilder RoundedBox(Vector3 size, float radius, Color color, Matrix4x4? place = null, int steps = 2)
+    public MeshBuilder RoundedBox(Vector3 size, float radius, Color color, Matrix4x4? place = null, int steps = 1)
     {
         Begin();
         var h = Vector3.Abs(size) * 0.5f;

@@ -2,6 +2,9 @@ using StyleStride.Platform.Core;
 
 namespace StyleStride.Platform.Rendering;
 
+/// <summary>The faces a figure's clip can pull; see <see cref="Renderer.ShownIn"/>.</summary>
+public enum Mood { Neutral, Happy, Sad, Smug, Surprised, Angry }
+
 /// <summary>
 /// A dark line around a shape, drawn from the back faces of a copy grown by
 /// <paramref name="Width"/> world units along its normals. Meant for characters and pickups:
@@ -32,6 +35,13 @@ public sealed class Renderer : Part
 
     /// <summary>Casts a blob shadow on the ground (characters).</summary>
     public bool CastsShadow { get; set; }
+
+    /// <summary>
+    /// When set, the mesh is drawn only while the animated figure it belongs to wears this mood
+    /// (its clip decides: a cheer smiles, a fall gapes); with no clip playing the mood is neutral.
+    /// A face holds one mouth per mood this way, and the scene graph never changes for it.
+    /// </summary>
+    public Mood? ShownIn { get; set; }
 
     /// <summary>An outline around the mesh, or null for none. Built meshes outline cleanly; primitives with hard edges show small gaps at corners.</summary>
     public Outline? Outline { get; set; }

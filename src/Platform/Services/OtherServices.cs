@@ -33,8 +33,10 @@ public interface IHaptics
 /// <summary>Analytics recorded into the log (the window program also appends them to the save database).</summary>
 public sealed class LocalAnalytics(ServiceLog log) : IAnalytics
 {
+    private static readonly string[] StatusNames = [.. Enum.GetValues<ProgressionStatus>().Select(static s => s.ToString().ToLowerInvariant())];
+
     public void Progression(ProgressionStatus status, string level) =>
-        log.Add("analytics", ("status", status.ToString().ToLowerInvariant()), ("level", level));
+        log.Add("analytics", ("status", (uint)status < (uint)StatusNames.Length ? StatusNames[(int)status] : status.ToString().ToLowerInvariant()), ("level", level));
 }
 
 /// <summary>A social SDK that initialises at once and records its calls.</summary>
@@ -71,9 +73,15 @@ public sealed class LocalHaptics(ServiceLog log) : IHaptics
 {
     public event Action<HapticStrength>? Pulsed;
 
+    // One field list per strength, recorded for every pulse of that strength (pickups pulse in play).
+    private static readonly KeyValuePair<string, string>[][] Strengths = [Field(HapticStrength.Light), Field(HapticStrength.Medium), Field(HapticStrength.Heavy)];
+
+    private static KeyValuePair<string, string>[] Field(HapticStrength s) => [new("strength", s.ToString().ToLowerInvariant())];
+
     public void Pulse(HapticStrength strength)
     {
-        log.Add("haptic", ("strength", strength.ToString().ToLowerInvariant()));
+        var at = (int)strength;
+        log.Add("haptic", (uint)at < (uint)Strengths.Length ? Strengths[at] : Field(strength));
         Pulsed?.Invoke(strength);
     }
 }

@@ -26,17 +26,25 @@ public sealed class MemoryKeyStore : KeyStore
     /// <summary>Batches persisted so far (each is one transaction in the real store).</summary>
     public int Batches { get; private set; }
 
+    // A batch is copied into the saved image before Persist returns, so one array of each small
+    // size serves every save: the steady game saves a few keys a step and allocates nothing for it.
+    private const int ReusedBatchSizes = 8;
+    private readonly KeyValuePair<string, KeyValue>[]?[] batches = new KeyValuePair<string, KeyValue>[]?[ReusedBatchSizes];
+
+    protected override KeyValuePair<string, KeyValue>[] RentBatch(int count) =>
+        count <= ReusedBatchSizes ? batches[count - 1] ??= new KeyValuePair<string, KeyValue>[count] : new KeyValuePair<string, KeyValue>[count];
+
     protected override void Persist(KeyValuePair<string, KeyValue>[] changes)
     {
-        if (FailSaves)
+        if (!FailSaves)
         {
-            return;
+            Batches++;
+            foreach (var (k, v) in changes)
+            {
+                durable[k] = v;
+            }
         }
-        Batches++;
-        foreach (var (k, v) in changes)
-        {
-            durable[k] = v;
-        }
+        Array.Clear(changes);
     }
 
     /// <summary>The saved value of a key, as a fresh start would read it (null when never saved).</summary>

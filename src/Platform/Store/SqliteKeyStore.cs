@@ -60,11 +60,13 @@ public sealed class SqliteKeyStore : KeyStore
     private SqliteCommand? upsert;
     private SqliteCommand? insertEvent;
     private WriterOwn own;
+    private readonly bool backups;
 
-    private SqliteKeyStore(SaveLock saveLock, SaveFiles.Opened opened, Action<SqliteConnection>? onConnect)
+    private SqliteKeyStore(SaveLock saveLock, SaveFiles.Opened opened, Action<SqliteConnection>? onConnect, bool backups = true)
     {
         this.saveLock = saveLock;
         this.onConnect = onConnect;
+        this.backups = backups;
         Path = saveLock.Path;
         connection = opened.Connection;
         createWhenMissing = opened.Connection == null && opened.Report.Outcome == SaveOpenOutcome.Fresh;
@@ -152,6 +154,40 @@ public sealed class SqliteKeyStore : KeyStore
                 }
             }
             return new SqliteKeyStore(held, opened, onConnect);
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens a new save at a path where there is none yet, for a run that deletes it afterwards (a
+    /// headless run's throwaway save): it is made without the checks of an open and kept without
+    /// backups, which a save that nobody opens again does not need. Saves, commits and flushes work
+    /// as in a save from <see cref="Open(string?, out SaveOpenReport)"/>.
+    /// </summary>
+    public static SqliteKeyStore OpenTemporary(string path)
+    {
+        var held = SaveLock.Take(path);
+        try
+        {
+            if (File.Exists(held.Path))
+            {
+                throw new IOException($"A temporary save cannot be made at '{held.Path}': a file is already there.");
+            }
+            var fresh = new SaveOpenReport(SaveOpenOutcome.Fresh, held.Path, null, null, null, "A new save was started.");
+            try
+            {
+                var connection = SaveFiles.Reconnect(held.Path, createWhenMissing: true, null);
+                return new SqliteKeyStore(held, new SaveFiles.Opened(connection, [], fresh, null), null, backups: false);
+            }
+            catch (Exception e) when (SaveFiles.IsOutOfReach(e))
+            {
+                // As a new save that cannot be made yet: the run plays in memory and the writer tries again.
+                return new SqliteKeyStore(held, new SaveFiles.Opened(null, [], fresh, e), null, backups: false);
+            }
         }
         catch
         {
@@ -461,7 +497,7 @@ public sealed class SqliteKeyStore : KeyStore
                 Execute("PRAGMA wal_checkpoint(PASSIVE);");
                 own.CommitsSinceCheckpoint = 0;
             }
-            if (flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
+            if (backups && flushing && StoreClock.Since(own.LastBackupTicks) >= BackupInterval)
             {
                 own.LastBackupTicks = StoreClock.Timestamp();
                 SaveFiles.Backup(connection, Path);

@@ -19,6 +19,7 @@ public sealed class UiSystem
     private readonly List<UiElement> drawList = [];
     private readonly List<SceneObject> queued = [];
     private readonly List<UiCanvas> canvases = [];
+    private readonly List<SceneScript> pressed = [];
     private long version;
     private long laidOut = -1;
     private float lastW;
@@ -83,9 +84,10 @@ public sealed class UiSystem
         lastH = h;
         drawList.Clear();
         canvases.Clear();
-        foreach (var r in world.Roots)
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectCanvases(r, canvases);
+            CollectCanvases(roots[i], canvases);
         }
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var c in canvases)
@@ -309,9 +311,10 @@ public sealed class UiSystem
         {
             return true;
         }
-        foreach (var s in o.Scripts)
+        var scripts = o.ScriptList;
+        for (var i = 0; i < scripts.Count; i++)
         {
-            if (OverridesPress(s.GetType()))
+            if (OverridesPress(scripts[i].GetType()))
             {
                 return true;
             }
@@ -342,13 +345,17 @@ public sealed class UiSystem
         }
         PressCount++;
         LastPressed = o;
-        foreach (var s in o.Scripts.ToArray())
+        // A snapshot (its hooks may add or remove scripts), in a list kept for the next press.
+        pressed.Clear();
+        pressed.AddRange(o.ScriptList);
+        foreach (var s in pressed)
         {
             if (s.IsActiveAndEnabled && s.Begun)
             {
                 s.onPress();
             }
         }
+        pressed.Clear();
         if (o.Ui is UiButton b)
         {
             b.RaiseClicked();

@@ -9,7 +9,8 @@ namespace StyleStride.Tools.Framing;
 /// the camera showed the heroine at 1280×720: her longest stretch outside the middle 90 % of the
 /// view and the longest with something opaque in front of her (seconds), her height on screen
 /// while running and in the closing pose (share of the view's height), and the finish crowd
-/// members out of the closing view.
+/// members out of the closing view; then every run that breaks <see cref="FramingLimits"/>.
+/// Exits 1 when one does.
 /// </summary>
 public static class CheckFramingCommand
 {
@@ -27,7 +28,8 @@ public static class CheckFramingCommand
     {
         var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
         output.WriteLine("build  bot   theme       finish      out(s)  where                             hidden(s)  by                                        run-h  low-h  close-h  crowd-out");
-        foreach (var r in FramingCheck.PlayAll(order, Bots, seed))
+        var runs = FramingCheck.PlayAll(order, Bots, seed);
+        foreach (var r in runs)
         {
             var f = r.Framing;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-4}  {2,-10}  {3,-10}  {4,6:0.00}  {5,-32}  {6,9:0.00}  {7,-40}  {8,5:0.000}  {9,5:0.000}  {10,7:0.000}  {11}{12}",
@@ -35,7 +37,13 @@ public static class CheckFramingCommand
                 f.LongestHidden, f.LongestHidden > 0 ? $"{f.LongestHiddenPhase}:{Short(f.HiddenBy).Replace(' ', '-')}" : "-", f.RunningHeightMedian, f.RunningHeightLow, f.ClosingHeight,
                 f.CrowdOutOfView.Count, r.Finished ? "" : $"  NOT FINISHED {r.Error}"));
         }
-        return 0;
+        var faults = runs.SelectMany(r => r.Faults()).ToList();
+        foreach (var fault in faults)
+        {
+            output.WriteLine(fault);
+        }
+        output.WriteLine(faults.Count == 0 ? $"all {runs.Count} runs keep her in the picture" : $"{faults.Count} problem(s)");
+        return faults.Count == 0 ? 0 : 1;
     }
 
     private static string Short(string path) => path.Length <= 28 ? path : "…" + path[^27..];

@@ -21,8 +21,11 @@ public static class SimCommand
     public const int ExitBadArguments = CheckedAction.ExitBadArguments;
 
     /// <param name="makeWorld">Builds a world (build order registered) on the given store with the given seed.</param>
-    /// <param name="openSave">Opens (or creates) the save file at a path.</param>
-    public static Command Create(Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave)
+    /// <param name="openSave">
+    /// Opens (or creates) the save file at a path; when told it is temporary, the path is a fresh
+    /// save of the run's own, deleted after it (no checks or backups are needed for it).
+    /// </param>
+    public static Command Create(Func<KeyStore, int, World> makeWorld, Func<string, bool, KeyStore> openSave)
     {
         var save = new Option<string?>("--save") { Description = "The save file to use (created if missing). Default: a fresh temporary save, deleted after." };
         var set = new Option<string[]>("--set") { Description = "KEY=VALUE written before the start (repeatable); an int when VALUE has no '.', a float otherwise." };
@@ -148,7 +151,7 @@ public static class SimCommand
 
     /// <summary>Runs one headless session, writes the report, and returns the exit code.</summary>
     /// <param name="errors">Where the one-line errors go (standard error by default).</param>
-    public static int Run(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, TextWriter? errors = null)
+    public static int Run(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, bool, KeyStore> openSave, TextWriter? errors = null)
     {
         errors ??= Console.Error;
         var result = Play(o, makeWorld, openSave, out var report, errors);
@@ -176,7 +179,7 @@ public static class SimCommand
     }
 
     /// <summary>Plays a session and returns its exit code and report (null when it could not start).</summary>
-    public static int Play(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, KeyStore> openSave, out SimReport? report, TextWriter? errors = null)
+    public static int Play(SimOptions o, Func<KeyStore, int, World> makeWorld, Func<string, bool, KeyStore> openSave, out SimReport? report, TextWriter? errors = null)
     {
         errors ??= Console.Error;
         report = null;
@@ -200,12 +203,13 @@ public static class SimCommand
             KeyStore store;
             try
             {
-                store = openSave(path);
+                store = openSave(path, temp != null);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
             {
                 // In use by another copy, out of reach, or damaged beyond replacing: the message says which.
-                return Failed(e is SaveInUseException or SaveUnavailableException ? e.Message : $"--save '{path}': cannot open the save: {e.Message}", errors);
+                return Failed(e is SaveInUseException or SaveUnavailableException ? e.Message
+                    : temp != null ? $"cannot make a temporary save at '{path}': {e.Message}" : $"--save '{path}': cannot open the save: {e.Message}", errors);
             }
             using (store)
             {

@@ -15,9 +15,16 @@ public static class SimWorlds
         return world;
     }
 
-    /// <summary>Opens a save file for `sim`; a recovery notice goes to standard error.</summary>
-    public static KeyStore OpenSave(string path)
+    /// <summary>
+    /// Opens a save file for `sim`; a recovery notice goes to standard error. A temporary save (the
+    /// run's own, deleted after it) is made without the checks and backups of a save that is kept.
+    /// </summary>
+    public static KeyStore OpenSave(string path, bool temporary)
     {
+        if (temporary)
+        {
+            return SqliteKeyStore.OpenTemporary(path);
+        }
         var store = SqliteKeyStore.Open(path, out var report);
         if (report.NeedsNotice)
         {

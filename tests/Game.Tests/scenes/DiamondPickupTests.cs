@@ -32,10 +32,12 @@ public sealed class DiamondPickupTests
             }
             foreach (var (d, at) in diamonds.Where(d => d.gameObject.IsDestroyed).ToList())
             {
-                // Picked up in this frame: a copy of the effect plays where the diamond was.
+                // Picked up in this frame: a copy of the effect starts where the diamond was (a copy
+                // may be one an earlier pickup used: the engine reuses ended effects).
                 diamonds.Remove((d, at));
                 picked++;
-                var copy = f.World.AllObjects().Where(o => o.ActiveInHierarchy && o.Particles is { IsPlaying: true } && o.Position == at && !effects.Contains(o)).ToList();
+                var now = f.World.Time.GameTime;
+                var copy = f.World.AllObjects().Where(o => o.ActiveInHierarchy && o.Particles is { IsPlaying: true } p && p.StartedAt == now && o.Position == at).ToList();
                 Assert.True(copy.Count == 1, $"pickup {picked}: {copy.Count} new effects at the diamond");
                 effects.Add(copy[0]);
             }

@@ -1,4 +1,3 @@
-using StyleStride.Game.Scenes;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 
@@ -7,8 +6,6 @@ namespace StyleStride.Game.Tests;
 /// <summary>Where the closing camera ends up after the finish: looking at the heroine, not past her.</summary>
 public sealed class FinishCameraTests
 {
-    private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
-
     // Plain (school, prison), beach, Halloween and travel closings, bonus maps among them.
     [Theory]
     [InlineData(6)]
@@ -22,12 +19,7 @@ public sealed class FinishCameraTests
     [InlineData(35)]
     public void After_the_finish_the_camera_frames_the_heroine(int buildIndex)
     {
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        f.Step(2);
-        f.Host.PressUi("TapArea");
-        f.Step(2);
+        var f = ShippedLevel.Started(buildIndex);
         Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.LvlFinish) == 1, 60), "the run reaches the finish");
         f.Run(6);
 
@@ -45,12 +37,7 @@ public sealed class FinishCameraTests
     [InlineData(30)]
     public void After_a_zipline_ride_the_camera_still_frames_the_heroine(int buildIndex)
     {
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        f.Step(2);
-        f.Host.PressUi("TapArea");
-        f.Step(2);
+        var f = ShippedLevel.Started(buildIndex);
         Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.Swing) == 1, 30), "the ride starts");
         Assert.True(f.Host.RunUntil(() => f.Int(GameKeys.Swing) == 0, 30), "the ride ends");
         f.Run(2);

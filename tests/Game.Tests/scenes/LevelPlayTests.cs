@@ -11,14 +11,7 @@ public sealed class LevelPlayTests
 {
     private static readonly IReadOnlyList<SceneDefinition> Scenes = GameScenes.Load(GameScenes.FindLevelsDirectory());
 
-    private static GameFixture Open(int buildIndex)
-    {
-        var f = new GameFixture();
-        f.World.Scenes.SetBuildOrder(Scenes);
-        f.World.Scenes.LoadNow(buildIndex);
-        f.Step(2);
-        return f;
-    }
+    private static GameFixture Open(int buildIndex) => ShippedLevel.Open(buildIndex);
 
     [Fact]
     public void Level_one_starts_on_the_tap_steers_with_the_drag_and_reaches_the_finish()

@@ -64,6 +64,31 @@ public class SqliteKeyStoreTests
     }
 
     [Fact]
+    public void ATemporarySaveCommitsLikeAKeptOneWithoutBackupsAndRefusesAFileAlreadyThere()
+    {
+        using var save = new TempSave();
+        using (var store = SqliteKeyStore.OpenTemporary(save.Path))
+        {
+            store.SetInt("n", 3);
+            store.SetFloat("f", 0.5f);
+            store.Save();
+            store.Flush();
+            Assert.Null(store.LastError);
+            using var raw = RawSave.Open(save.Path);
+            Assert.Equal("3", RawSave.Query(raw, "SELECT ivalue FROM keys WHERE key = 'n';"));
+        }
+        Assert.DoesNotContain(save.Files(), f => f.Contains(".bak", StringComparison.Ordinal));
+        // What it wrote is an ordinary save: it opens, checked, with the keys in it.
+        using (var kept = save.Open(out var report))
+        {
+            Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
+            Assert.Equal(0.5f, kept.GetFloat("f"));
+        }
+        var ex = Assert.Throws<IOException>(() => SqliteKeyStore.OpenTemporary(save.Path));
+        Assert.Contains(save.Path, ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ASaveWakesAnIdleWriterAndIsCommittedWithoutAFlush()
     {
         using var save = new TempSave();

@@ -21,7 +21,7 @@ public sealed class Clearance
     public Clearance(LevelFile level)
     {
         var f = level.Finish;
-        var line = FinishBuilder.LineAt(f);
+        var line = FinishBuilder.LineAt(level);
         if (f.Kind is "beach" or "travel")
         {
             zones.Add((f.At - 3, line + 22, Plaza));

@@ -90,8 +90,23 @@ public static class GroundBands
             return;
         }
         var layer = st.LayerAt(mid);
-        var f0 = st.Frame(d0);
-        var f1 = st.Frame(d1);
-        layer.Ground.Flat(layer.Local(f0.Beside(a0, y)), layer.Local(f0.Beside(b0, y)), layer.Local(f1.Beside(b1, y)), layer.Local(f1.Beside(a1, y)), colour);
+        layer.Ground.Flat(layer.Local(Edge(st, d0, a0, y)), layer.Local(Edge(st, d0, b0, y)), layer.Local(Edge(st, d1, b1, y)), layer.Local(Edge(st, d1, a1, y)), colour);
+    }
+
+    /// <summary>
+    /// A point of the ground beside the track. Between two whole steps along it the point runs
+    /// straight (on the chord of the curve), so every band's edge, whatever its tiles' length,
+    /// lies on the same line as its neighbour's and no crack opens between them on a bend.
+    /// </summary>
+    private static Vector3 Edge(Stretch st, float d, float sideways, float y)
+    {
+        var k = MathF.Floor(d / Step + 1e-4f);
+        var t = d / Step - k;
+        var a = st.Frame(k * Step).Beside(sideways, y);
+        if (t < 1e-4f)
+        {
+            return a;
+        }
+        return Vector3.Lerp(a, st.Frame((k + 1) * Step).Beside(sideways, y), t);
     }
 }

@@ -32,9 +32,12 @@ public abstract class PlaceKit(Place place)
     public virtual void Animate(SceneryMotion motion) { }
 }
 
-/// <summary>What a kit's moving parts are built with: the world, the scenery root, the stretches as dressed and the place's materials.</summary>
-public sealed class SceneryMotion(World world, SceneObject root, IReadOnlyList<Stretch> stretches, SceneryMaterials materials, PlaceRandom dice)
+/// <summary>What a kit's moving parts are built with: the world, the scenery root, the stretches as dressed, the place's materials and its record.</summary>
+public sealed class SceneryMotion(World world, SceneObject root, IReadOnlyList<Stretch> stretches, SceneryMaterials materials, PlaceRandom dice, SceneryInfo info)
 {
+    /// <summary>The props as placed (where the towers stand, for their searchlights).</summary>
+    public SceneryInfo Info { get; } = info;
+
     public World World { get; } = world;
 
     public SceneObject Root { get; } = root;
@@ -63,7 +66,7 @@ public sealed class SceneryMaterials
         }
         Glass = p.Get("Scenery Glass", "#ffffff80");
         Haze = p.Get("Scenery Haze", "#ffffff59");
-        Beam = p.Get("Scenery Beam", "#fff3c440");
+        Beam = p.Get("Scenery Beam", "#fff3c42a");
         Beam.Emission = 1f;
     }
 

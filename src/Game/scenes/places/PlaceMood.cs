@@ -76,8 +76,8 @@ public sealed record PlaceMood(float Hour, float Overcast, float Night, Color Ho
         var atmosphere = new Atmosphere
         {
             Zenith = zenith,
-            FogStart = theme == "halloween" ? 22f : 45f + 10f * (1 - overcast),
-            FogEnd = theme == "halloween" ? 110f : 140f - 15f * overcast,
+            FogStart = theme == "halloween" ? 22f : 40f + 10f * (1 - overcast),
+            FogEnd = theme == "halloween" ? 105f : 125f - 15f * overcast,
             LightDirection = DayLight.LightFrom(m.SunHeight, side),
             LightColor = soft,
             Ambient = ambient,
@@ -85,7 +85,7 @@ public sealed record PlaceMood(float Hour, float Overcast, float Night, Color Ho
             DiscDirection = Direction(discUp, discSide),
             DiscColor = night > 0.5f ? Color.FromHex("#f4f1dc") : Color.Lerp(Color.FromHex("#fff6d8"), Color.FromHex("#ffb070"), Math.Clamp((25 - m.SunHeight) / 25, 0, 1)),
             DiscSize = night > 0.5f ? 2.8f : 2.2f,
-            Stars = (int)(night * (90 - 80 * overcast)),
+            Stars = (int)(Math.Clamp((night - 0.3f) / 0.7f, 0, 1) * (90 - 80 * overcast)),
             Clouds = (int)(3 + overcast * 9 + dice.Whole(0, 3)),
             CloudColor = Color.Lerp(Color.Lerp(Color.White, horizon, 0.35f), Color.FromHex("#3a3556"), night * 0.8f),
             Skyline = SkylineOf(theme, levelNumber),

@@ -3,8 +3,12 @@ using StyleStride.Platform.Core;
 
 namespace StyleStride.Game.Scenes.Places;
 
-/// <summary>One prop as it stands in a place: its kind, where its origin is, which way it faces, its reach and footing.</summary>
-public readonly record struct PlacedProp(string Kind, Vector3 Position, float Heading, float Reach, float Bottom, Footing Footing);
+/// <summary>
+/// One prop as it stands in a place: its kind, where its origin is, which way it faces, its
+/// reach, the height of its lowest point, its footing and how far above the ground it was set
+/// (on a roof, a porch, a wall).
+/// </summary>
+public readonly record struct PlacedProp(string Kind, Vector3 Position, float Heading, float Reach, float Bottom, Footing Footing, float Up);
 
 /// <summary>
 /// The record of a place as built, on the "Scenery" root: its theme and number, the props it

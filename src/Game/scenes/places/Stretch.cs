@@ -5,8 +5,9 @@ using StyleStride.Platform.Rendering;
 namespace StyleStride.Game.Scenes.Places;
 
 /// <summary>
-/// The meshes of one part of a stretch, merged for drawing: solid props, glowing parts and
-/// ground, all relative to the part's origin so that the renderer culls the part as a whole.
+/// The meshes of one part of a stretch, merged for drawing: solid props (as they are, and in
+/// their light forms for far away), glowing and see-through parts and ground, all relative to
+/// the part's origin so that the renderer culls the part as a whole.
 /// </summary>
 public sealed class StretchLayer(string name, Vector3 origin)
 {
@@ -14,7 +15,11 @@ public sealed class StretchLayer(string name, Vector3 origin)
 
     public Vector3 Origin { get; } = origin;
 
+    /// <summary>The props as they are, drawn while the camera is near.</summary>
     public MeshBuilder Solid { get; } = new();
+
+    /// <summary>The props' light forms, drawn while the camera is far (small props are left out).</summary>
+    public MeshBuilder Coarse { get; } = new();
 
     public MeshBuilder Glow { get; } = new();
 
@@ -103,15 +108,19 @@ public sealed class Stretch
         }
         var f = Frame(distance);
         var heading = f.Heading + (sideways >= 0 ? 90 : -90) + turn;
-        At(shape, f.Beside(sideways, up), heading, LayerAt(sideways), scale);
+        At(shape, f.Beside(sideways, up), heading, LayerAt(sideways), scale, up);
         return true;
     }
 
     /// <summary>Places a prop at a world point with a heading in degrees (the way its +Z side looks).</summary>
-    public void At(PropShape shape, Vector3 position, float heading, StretchLayer layer, float scale = 1)
+    public void At(PropShape shape, Vector3 position, float heading, StretchLayer layer, float scale = 1, float up = 0)
     {
         var place = MeshBuilder.At(layer.Local(position), new Vector3(0, heading, 0), new Vector3(scale));
         layer.Solid.Append(shape.Solid, place);
+        if (shape.Far != null)
+        {
+            layer.Coarse.Append(shape.Far, place);
+        }
         if (shape.Glow != null)
         {
             layer.Glow.Append(shape.Glow, place);
@@ -120,6 +129,6 @@ public sealed class Stretch
         {
             layer.Glass.Append(shape.Glass, place);
         }
-        info.Props.Add(new PlacedProp(shape.Kind, position, heading, shape.Reach * scale, position.Y + shape.Min.Y * scale, shape.Footing));
+        info.Props.Add(new PlacedProp(shape.Kind, position, heading, shape.Reach * scale, position.Y + shape.Min.Y * scale, shape.Footing, up));
     }
 }

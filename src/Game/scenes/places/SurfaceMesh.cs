@@ -47,4 +47,21 @@ public sealed class SurfaceMesh
     }
 
     public Mesh Build(string name) => new(name, ToData());
+
+    /// <summary>
+    /// The surfaces and a built mesh as one mesh (a stretch's ground under its props), so that
+    /// they are drawn together with one material in one call.
+    /// </summary>
+    public Mesh Build(string name, MeshData with)
+    {
+        var mine = ToData();
+        var n = mine.Positions.Length;
+        var indices = new int[mine.Indices.Length + with.Indices.Length];
+        mine.Indices.CopyTo(indices, 0);
+        for (var i = 0; i < with.Indices.Length; i++)
+        {
+            indices[mine.Indices.Length + i] = with.Indices[i] + n;
+        }
+        return new Mesh(name, new MeshData([.. mine.Positions, .. with.Positions], [.. mine.Normals, .. with.Normals], [.. mine.Colors, .. with.Colors], indices));
+    }
 }

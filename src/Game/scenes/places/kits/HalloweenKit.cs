@@ -84,7 +84,7 @@ public sealed class HalloweenKit : PlaceKit
                 st.Beside(HalloweenProps.Grave(dice.Pick(["#7a7a86", "#6b6b78"]), dice.Whole(0, 3)), at + dice.Range(-3, 3), side * dice.Range(7, 9));
             }
         }
-        st.Beside(HalloweenProps.Lantern("#1d1d22"), dice.Range(st.From + 2, st.To - 2), side * 4.9f);
+        st.Beside(HalloweenProps.Lantern("#1d1d22"), dice.Range(st.From + 2, st.To - 2), side * 6.1f);
         if (dice.Chance(0.7f))
         {
             st.Beside(HalloweenProps.DeadTree(dice.Range(4, 6.5f), dice.Whole(0, 5)), dice.Range(st.From, st.To), side * dice.Range(16, 22), dice.Range(0, 360));
@@ -120,7 +120,7 @@ public sealed class HalloweenKit : PlaceKit
                     st.Beside(HalloweenProps.Grave(dice.Pick(["#7a7a86", "#6b6b78", "#85858f"]), dice.Whole(0, 5)), d, side * dice.Range(7, 12), dice.Range(-8, 8));
                 }
             }
-            st.Beside(HalloweenProps.Lantern("#1d1d22"), dice.Range(st.From + 2, st.To - 2), side * 4.9f);
+            st.Beside(HalloweenProps.Lantern("#1d1d22"), dice.Range(st.From + 2, st.To - 2), side * 6.1f);
             st.Beside(HalloweenProps.DeadTree(dice.Range(4, 7), dice.Whole(0, 5)), dice.Range(st.From, st.To), side * dice.Range(15, 25), dice.Range(0, 360));
             st.Beside(Greenery.Pine("#24332c", dice.Range(7, 11)), dice.Range(st.From, st.To), side * dice.Range(28, 70));
         }

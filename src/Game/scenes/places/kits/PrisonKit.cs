@@ -1,4 +1,7 @@
+using System.Numerics;
+using StyleStride.Game.Scenes.Places.Motion;
 using StyleStride.Game.Scenes.Places.Props;
+using StyleStride.Platform.Core;
 using StyleStride.Platform.Rendering;
 using static StyleStride.Game.Scenes.Places.Props.Shape;
 
@@ -110,6 +113,54 @@ public sealed class PrisonKit : PlaceKit
         for (var k = 0; k < 2; k++)
         {
             st.Beside(Greenery.Tree(dice.Pick(["#4f7f3a", "#5a8a44"]), dice.Range(5, 8), dice.Whole(0, 5)), dice.Range(st.From, st.To), side * dice.Range(50, 90), dice.Range(0, 360));
+        }
+    }
+
+    /// <summary>Where a watchtower's searchlight sits, from the tower's foot: on its back rail, away from the track.</summary>
+    public static readonly Vector3 Lamp = new(0, 7.5f, 1.6f);
+
+    /// <summary>
+    /// The searchlights: from every tower's lamp a pale beam sweeps the yard, a pool of light
+    /// where it lands. The beams look away from the track, so none washes over the runner's view.
+    /// </summary>
+    public override void Animate(SceneryMotion motion)
+    {
+        if (!Searching)
+        {
+            return;
+        }
+        var dice = motion.Dice;
+        const float Length = 13f;
+        var beam = new MeshBuilder();
+        // A cone from the lamp (its tip) down and out to the ground, 13 along its axis.
+        beam.Cone(2.2f, Length, Hex("#fff3c4"), MeshBuilder.At(new Vector3(0, 0, Length / 2), new Vector3(-90, 0, 0)), 10);
+        var pool = new MeshBuilder().Ellipsoid(new Vector3(2.4f, 0.05f, 3.2f), Hex("#fff3c4"), null, 2, 10);
+        var beamMesh = beam.Build("Searchlight Beam");
+        var poolMesh = pool.Build("Searchlight Pool");
+        foreach (var tower in motion.Info.Props.Where(p => p.Kind == "Watchtower"))
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, tower.Heading * MathF.PI / 180);
+            var pivot = new SceneObject(motion.World, "Searchlight", motion.Root)
+            {
+                LocalPosition = tower.Position + Vector3.Transform(Lamp, turn),
+                LocalRotation = turn,
+            };
+            // Tilted down to meet the ground some ten units out.
+            var tilt = MathF.Asin(Lamp.Y / Length);
+            _ = new SceneObject(motion.World, "Beam", pivot)
+            {
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt),
+                Renderer = new Renderer(beamMesh, motion.Materials.Beam),
+            };
+            _ = new SceneObject(motion.World, "Pool", pivot)
+            {
+                LocalPosition = new Vector3(0, 0.05f - Lamp.Y, MathF.Sqrt(Length * Length - Lamp.Y * Lamp.Y)),
+                Renderer = new Renderer(poolMesh, motion.Materials.Beam),
+            };
+            var sweep = pivot.AddScript<Sweep>();
+            sweep.Arc = dice.Range(30, 50);
+            sweep.Period = dice.Range(5, 8);
+            sweep.Phase = dice.Next();
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class PrisonRoadKit : PlaceKit
                 var from = dice.Range(st.From, st.To - 12);
                 for (var d = from; d < from + 12 && d < st.To; d += 4)
                 {
-                    st.Beside(PrisonProps.Barrier("#b9b6ad", 4.02f), d + 2, side * 5.1f);
+                    st.Beside(PrisonProps.Barrier("#b9b6ad", 4.02f), d + 2, side * 5.4f);
                 }
             }
             else if (dice.Chance(0.5f))

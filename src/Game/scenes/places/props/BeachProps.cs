@@ -23,7 +23,7 @@ public static class BeachProps
         m.Cone(1.25f, 0.5f, ca, MeshBuilder.At(top + new Vector3(0, -0.1f, 0), new Vector3(0, 0, lean)), 8);
         m.Paint((p, n, c) => MathF.Atan2(p.Z - top.Z, p.X - top.X) is var ang && ((int)MathF.Floor((ang + MathF.PI) / (MathF.PI / 4)) & 1) == 0 ? cb : c);
         m.Ellipsoid(new Vector3(0.08f), Hex("#f4f4f4"), MeshBuilder.At(top + new Vector3(0, 0.18f, 0)), 2, 5);
-        return new PropShape("Umbrella", m);
+        return new PropShape("Umbrella", m, far: FarForm.Same);
     });
 
     /// <summary>A towel laid on the sand, with a band across it.</summary>
@@ -90,7 +90,7 @@ public static class BeachProps
         m.BoxAt(new Vector3(0.8f, 0.06f, 3.2f), wood, new Vector3(0, 1.1f, -2.3f), new Vector3(-42, 0, 0));
         m.Rod(new Vector3(0.9f, 3.9f, 0.8f), new Vector3(0.9f, 5.2f, 0.8f), 0.03f, wood, 4);
         m.BoxAt(new Vector3(0.6f, 0.4f, 0.02f), Hex("#f2c230"), new Vector3(1.2f, 5f, 0.8f));
-        return new PropShape("LifeguardTower", m);
+        return new PropShape("LifeguardTower", m, far: FarForm.Same);
     });
 
     /// <summary>A beach hut: a small painted cabin with a pitched roof and a striped door, facing −Z.</summary>
@@ -133,6 +133,6 @@ public static class BeachProps
         m.Block(new Vector3(4.8f, 0.08f, 1.5f), Hex("#e8d9b5"), new Vector3(0, 0.9f, 0));
         m.Rod(new Vector3(0.3f, 0.9f, 0), new Vector3(0.3f, 6f, 0), 0.06f, Hex("#f4f4f4"), 5);
         m.Extrude([new Vector2(0.4f, 1.3f), new Vector2(2.6f, 1.3f), new Vector2(0.4f, 5.8f)], 0.04f, Hex("#f7f5ef"));
-        return new PropShape("Boat", m, footing: Footing.Water);
+        return new PropShape("Boat", m, footing: Footing.Water, far: FarForm.Same);
     });
 }

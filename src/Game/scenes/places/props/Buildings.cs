@@ -67,7 +67,10 @@ public static class Buildings
                 }
             }
             b.Occlude(0, wallH + rise, 0.3f);
-            return new PropShape("House", b, glow);
+            var far = new MeshBuilder();
+            far.Block(new Vector3(width, wallH, depth) * 0.98f, walls, Vector3.Zero);
+            far.Extrude([new Vector2(-half, 0), new Vector2(half, 0), new Vector2(0, rise)], width + 0.5f, roof, MeshBuilder.At(new Vector3(0, wallH, 0), new Vector3(0, 90, 0)));
+            return new PropShape("House", b, glow, far: FarForm.Own, farShape: far);
         });
 
     /// <summary>

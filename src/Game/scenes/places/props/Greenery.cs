@@ -17,15 +17,18 @@ public static class Greenery
         var trunk = height * 0.45f;
         b.Cylinder(0.22f, 0.14f, trunk, bark, MeshBuilder.At(new Vector3(0, trunk / 2, 0)), 6);
         var r = height * 0.28f;
-        b.Ellipsoid(new Vector3(r, r * 0.85f, r), green, MeshBuilder.At(new Vector3(0, trunk + r * 0.6f, 0)), 5, 7);
+        b.Ellipsoid(new Vector3(r, r * 0.85f, r), green, MeshBuilder.At(new Vector3(0, trunk + r * 0.6f, 0)), 4, 7);
         var side = variant % 2 == 0 ? 1 : -1;
-        b.Ellipsoid(new Vector3(r * 0.7f, r * 0.6f, r * 0.7f), Shade(green, 1.12f), MeshBuilder.At(new Vector3(side * r * 0.55f, trunk + r * 1.05f, r * 0.2f)), 4, 6);
+        b.Ellipsoid(new Vector3(r * 0.7f, r * 0.6f, r * 0.7f), Shade(green, 1.12f), MeshBuilder.At(new Vector3(side * r * 0.55f, trunk + r * 1.05f, r * 0.2f)), 3, 5);
         if (variant % 3 != 2)
         {
-            b.Ellipsoid(new Vector3(r * 0.6f, r * 0.5f, r * 0.6f), Shade(green, 0.9f), MeshBuilder.At(new Vector3(-side * r * 0.5f, trunk + r * 0.35f, -r * 0.3f)), 4, 6);
+            b.Ellipsoid(new Vector3(r * 0.6f, r * 0.5f, r * 0.6f), Shade(green, 0.9f), MeshBuilder.At(new Vector3(-side * r * 0.5f, trunk + r * 0.35f, -r * 0.3f)), 3, 5);
         }
         b.Occlude(0, height, 0.35f);
-        return new PropShape("Tree", b);
+        var far = new MeshBuilder();
+        far.Cylinder(0.22f, 0.14f, trunk, bark, MeshBuilder.At(new Vector3(0, trunk / 2, 0)), 3, false);
+        far.Ellipsoid(new Vector3(r * 1.1f, r, r * 1.1f), green, MeshBuilder.At(new Vector3(0, trunk + r * 0.7f, 0)), 3, 5);
+        return new PropShape("Tree", b, far: FarForm.Own, farShape: far);
     });
 
     /// <summary>A pine: a trunk under three stacked cones.</summary>
@@ -42,7 +45,7 @@ public static class Greenery
             b.Cone(height * (0.24f - i * 0.05f), h, Shade(green, 1 + i * 0.08f), MeshBuilder.At(new Vector3(0, y, 0)), 7);
         }
         b.Occlude(0, height, 0.3f);
-        return new PropShape("Pine", b);
+        return new PropShape("Pine", b, far: FarForm.Same);
     });
 
     /// <summary>A low rounded bush of two or three blobs.</summary>
@@ -72,12 +75,12 @@ public static class Greenery
             spine.Add(new Vector3(bend * t * t * height * 0.25f, t * height, 0));
             radii.Add(0.2f - 0.08f * t);
         }
-        b.Tube(spine, radii, Hex("#a07a4c"), null, 6);
+        b.Tube(spine, radii, Hex("#a07a4c"), null, 5);
         var top = spine[^1];
         // Darker rings up the trunk read as its bark.
-        for (var i = 1; i < 5; i++)
+        for (var i = 2; i < 5; i += 2)
         {
-            b.Torus(radii[i] + 0.01f, 0.035f, Hex("#7e5c36"), MeshBuilder.At(spine[i]), 7, 3);
+            b.Torus(radii[i] + 0.01f, 0.035f, Hex("#7e5c36"), MeshBuilder.At(spine[i]), 6, 3);
         }
         var frond = Hex("#2f9e44");
         for (var k = 0; k < 7; k++)
@@ -94,7 +97,10 @@ public static class Greenery
             b.Ellipsoid(new Vector3(0.16f), Hex("#6b4a24"), MeshBuilder.At(top + new Vector3(MathF.Cos(a) * 0.22f, -0.2f, MathF.Sin(a) * 0.22f)), 3, 5);
         }
         b.Occlude(0, height, 0.25f);
-        return new PropShape("Palm", b);
+        var far = new MeshBuilder();
+        far.Tube(spine, radii, Hex("#a07a4c"), null, 3);
+        far.Ellipsoid(new Vector3(2.2f, 0.35f, 2.2f), frond, MeshBuilder.At(top + new Vector3(0, -0.1f, 0)), 3, 6);
+        return new PropShape("Palm", b, far: FarForm.Own, farShape: far);
     });
 
     /// <summary>A boulder: a squashed lump, grey or sandy.</summary>
@@ -106,6 +112,6 @@ public static class Greenery
         b.Ellipsoid(new Vector3(0.9f, 0.55f, 0.7f) * size, c, MeshBuilder.At(new Vector3(0, 0.3f * size, 0), new Vector3(0, 20, 8)), 4, 6);
         b.Ellipsoid(new Vector3(0.5f, 0.4f, 0.45f) * size, Shade(c, 1.08f), MeshBuilder.At(new Vector3(0.55f * size, 0.22f * size, 0.2f * size)), 3, 5);
         b.Occlude(0, size, 0.3f);
-        return new PropShape("Rock", b);
+        return new PropShape("Rock", b, far: FarForm.Same);
     });
 }

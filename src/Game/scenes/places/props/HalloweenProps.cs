@@ -30,7 +30,9 @@ public static class HalloweenProps
             glow.Extrude([new Vector2(-0.3f, 0.26f), new Vector2(-0.15f, 0.18f), new Vector2(0, 0.24f), new Vector2(0.15f, 0.18f), new Vector2(0.3f, 0.26f), new Vector2(0, 0.12f)], 0.04f, light,
                 MeshBuilder.At(new Vector3(0, 0, z + 0.02f * size), default, new Vector3(size)));
         }
-        return new PropShape(carved ? "JackOLantern" : "Pumpkin", b, glow);
+        // Far away a lit pumpkin keeps a plain body for its grin to shine from.
+        var far = carved ? new MeshBuilder().Ellipsoid(new Vector3(0.5f, 0.38f, 0.5f) * size, orange, MeshBuilder.At(new Vector3(0, 0.34f * size, 0)), 3, 5) : null;
+        return new PropShape(carved ? "JackOLantern" : "Pumpkin", b, glow, far: carved ? FarForm.Own : FarForm.Box, farShape: far);
     });
 
     /// <summary>A lantern on a post, its glass glowing; the hook reaches towards −Z.</summary>
@@ -45,7 +47,7 @@ public static class HalloweenProps
         b.Cone(0.26f, 0.22f, c, MeshBuilder.At(new Vector3(0, 3.15f, -0.65f)), 4);
         glow.Block(new Vector3(0.26f, 0.36f, 0.26f), Hex("#ffb347"), new Vector3(0, 2.66f, -0.65f));
         b.Block(new Vector3(0.32f, 0.05f, 0.32f), c, new Vector3(0, 2.6f, -0.65f));
-        return new PropShape("Lantern", b, glow);
+        return new PropShape("Lantern", b, glow, far: FarForm.Own, farShape: new MeshBuilder().Beam(Vector3.Zero, new Vector3(0, 3.3f, 0), 0.12f, c).Beam(new Vector3(0, 3.3f, 0), new Vector3(0, 3.3f, -0.65f), 0.08f, c));
     });
 
     /// <summary>A gravestone: a rounded slab leaning a little, or a cross.</summary>
@@ -55,9 +57,9 @@ public static class HalloweenProps
         var c = Hex(stone);
         if (design % 2 == 0)
         {
-            b.RoundedBox(new Vector3(0.7f, 1f, 0.16f), 0.05f, c, MeshBuilder.At(new Vector3(0, 0.45f, 0), new Vector3(-6 + design, 0, 3)), 1);
+            b.BoxAt(new Vector3(0.7f, 1f, 0.16f), c, new Vector3(0, 0.45f, 0), new Vector3(-6 + design, 0, 3));
             b.Ellipsoid(new Vector3(0.35f, 0.2f, 0.08f), c, MeshBuilder.At(new Vector3(0, 0.95f, 0), new Vector3(-6 + design, 0, 3)), 3, 6);
-            b.BoxAt(new Vector3(0.36f, 0.05f, 0.02f), Shade(c, 0.6f), new Vector3(0, 0.7f, -0.09f));
+            b.Face(new Vector2(0.36f, 0.05f), Shade(c, 0.6f), new Vector3(0, 0.7f, -0.1f));
         }
         else
         {
@@ -86,7 +88,7 @@ public static class HalloweenProps
             var tip = mid + new Vector3(dir.X * 0.4f, 0.5f, dir.Z * 0.4f) * height * 0.18f;
             b.Tube([from, mid, tip], [0.08f, 0.05f, 0.015f], bark, null, 4);
         }
-        return new PropShape("DeadTree", b);
+        return new PropShape("DeadTree", b, far: FarForm.Own, farShape: new MeshBuilder().Tube([Vector3.Zero, new Vector3(lean * 0.3f, height * 0.4f, -0.1f), top], [0.28f, 0.18f, 0.06f], bark, null, 3));
     });
 
     /// <summary>A scarecrow on its pole with a hat and a patched shirt.</summary>
@@ -100,7 +102,7 @@ public static class HalloweenProps
         b.Ellipsoid(new Vector3(0.22f, 0.25f, 0.22f), Hex("#e8c58a"), MeshBuilder.At(new Vector3(0, 2.1f, 0)), 4, 6);
         b.Cylinder(0.4f, 0.4f, 0.04f, Hex("#3a2f2a"), MeshBuilder.At(new Vector3(0, 2.3f, 0)), 8);
         b.Cone(0.2f, 0.4f, Hex("#3a2f2a"), MeshBuilder.At(new Vector3(0, 2.5f, 0)), 6);
-        return new PropShape("Scarecrow", b);
+        return new PropShape("Scarecrow", b, far: FarForm.None);
     });
 
     /// <summary>A bat's body (with ears), and one of its wings reaching out along +X from the shoulder.</summary>

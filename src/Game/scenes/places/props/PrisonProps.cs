@@ -19,20 +19,28 @@ public static class PrisonProps
         var metal = Hex("#8b939c");
         foreach (var x in new[] { -length / 2, length / 2 })
         {
-            b.Rod(new Vector3(x, 0, 0), new Vector3(x, height + 0.5f, 0), 0.06f, metal, 5);
-            b.Rod(new Vector3(x, height, 0), new Vector3(x, height + 0.55f, 0.35f), 0.035f, metal, 4);
+            b.Rod(new Vector3(x, 0, 0), new Vector3(x, height + 0.5f, 0), 0.06f, metal, 5, false);
+            b.Beam(new Vector3(x, height, 0), new Vector3(x, height + 0.55f, 0.35f), 0.05f, metal);
         }
-        b.Rod(new Vector3(-length / 2, height, 0), new Vector3(length / 2, height, 0), 0.035f, metal, 4, false);
-        b.Rod(new Vector3(-length / 2, 0.15f, 0), new Vector3(length / 2, 0.15f, 0), 0.03f, metal, 4, false);
+        b.Rod(new Vector3(-length / 2, height, 0), new Vector3(length / 2, height, 0), 0.035f, metal, 3, false);
+        b.Rod(new Vector3(-length / 2, 0.15f, 0), new Vector3(length / 2, 0.15f, 0), 0.03f, metal, 3, false);
         glass.Face(new Vector2(length, height - 0.15f), Hex("#6f7882"), new Vector3(0, height / 2 + 0.07f, 0));
-        var coils = (int)MathF.Max(2, length / 1.5f);
-        for (var k = 0; k < coils; k++)
+        // The wire along the top: a zigzag coil, light enough to line a whole yard.
+        var wire = new List<Vector3>();
+        var turns = (int)MathF.Max(2, length / 0.5f);
+        for (var k = 0; k <= turns; k++)
         {
-            var x = -length / 2 + (k + 0.5f) * length / coils;
-            b.Torus(0.22f, 0.014f, Hex("#a9b0b8"), MeshBuilder.At(new Vector3(x, height + 0.35f, 0.15f), new Vector3(0, 0, 90)), 8, 3);
+            var a = k * MathF.PI * 0.9f;
+            wire.Add(new Vector3(-length / 2 + k * length / turns, height + 0.3f + MathF.Sin(a) * 0.2f, 0.15f + MathF.Cos(a) * 0.2f));
         }
-        return new PropShape("Fence", b, glass: glass);
+        b.Tube(wire, 0.015f, Hex("#a9b0b8"), null, 3, false);
+        var far = new MeshBuilder();
+        far.Beam(new Vector3(-length / 2, 0, 0), new Vector3(-length / 2, height + 0.5f, 0), 0.1f, metal);
+        far.BoxAt(new Vector3(length, 0.06f, 0.06f), metal, new Vector3(0, height, 0));
+        return new PropShape("Fence", b, glass: glass, far: FarForm.Own, farShape: far);
     });
+
+    private static readonly (float X, float Z)[] TowerLegs = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
     /// <summary>
     /// A watchtower: four legs braced across, a cabin with windows all round, a roof, a ladder
@@ -45,7 +53,7 @@ public static class PrisonProps
         var c = Hex(concrete);
         var steel = Hex("#6b737c");
         const float Leg = 6f;
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        foreach (var (x, z) in TowerLegs)
         {
             b.Beam(new Vector3(x * 1.2f, 0, z * 1.2f), new Vector3(x * 0.9f, Leg, z * 0.9f), 0.2f, steel);
         }
@@ -59,17 +67,24 @@ public static class PrisonProps
             b.Block(new Vector3(0.14f, 0.9f, 0.14f), c, new Vector3(x, Leg + 1.25f, z));
         }
         b.Extrude([new Vector2(-1.8f, 0), new Vector2(1.8f, 0), new Vector2(0, 0.9f)], 3.6f, Hex(roof), MeshBuilder.At(new Vector3(0, Leg + 2.15f, 0)));
-        for (var k = 0; k < 12; k++)
+        for (var k = 0; k < 7; k++)
         {
-            b.BoxAt(new Vector3(0.5f, 0.05f, 0.05f), steel, new Vector3(0, 0.4f + k * 0.48f, 1.35f));
+            b.BoxAt(new Vector3(0.5f, 0.05f, 0.05f), steel, new Vector3(0, 0.5f + k * 0.8f, 1.35f));
         }
         b.Rod(new Vector3(-0.3f, 0, 1.35f), new Vector3(-0.3f, Leg, 1.35f), 0.03f, steel, 4);
         b.Rod(new Vector3(0.3f, 0, 1.35f), new Vector3(0.3f, Leg, 1.35f), 0.03f, steel, 4);
-        // The searchlight on the front rail.
-        b.Cylinder(0.3f, 0.26f, 0.5f, Hex("#3a3d44"), MeshBuilder.At(new Vector3(0, Leg + 1.5f, -1.45f), new Vector3(70, 0, 0)), 8);
-        (lit ? glow : b).Cylinder(0.25f, 0.25f, 0.04f, Hex(lit ? "#fff6cf" : "#d9dcd2"), MeshBuilder.At(new Vector3(0, Leg + 1.42f, -1.7f), new Vector3(70, 0, 0)), 8);
+        // The searchlight on the back rail, looking out over the yard.
+        b.Cylinder(0.3f, 0.26f, 0.5f, Hex("#3a3d44"), MeshBuilder.At(new Vector3(0, Leg + 1.5f, 1.45f), new Vector3(-70, 0, 0)), 8);
+        (lit ? glow : b).Cylinder(0.25f, 0.25f, 0.04f, Hex(lit ? "#fff6cf" : "#d9dcd2"), MeshBuilder.At(new Vector3(0, Leg + 1.42f, 1.7f), new Vector3(-70, 0, 0)), 8);
         b.Occlude(0, Leg + 3, 0.2f);
-        return new PropShape("Watchtower", b, glow);
+        var far = new MeshBuilder();
+        foreach (var (x, z) in TowerLegs)
+        {
+            far.Beam(new Vector3(x * 1.2f, 0, z * 1.2f), new Vector3(x * 0.9f, Leg, z * 0.9f), 0.2f, steel);
+        }
+        far.Block(new Vector3(2.5f, 2.15f, 2.5f), c, new Vector3(0, Leg, 0));
+        far.Extrude([new Vector2(-1.8f, 0), new Vector2(1.8f, 0), new Vector2(0, 0.9f)], 3.6f, Hex(roof), MeshBuilder.At(new Vector3(0, Leg + 2.15f, 0)));
+        return new PropShape("Watchtower", b, glow, far: FarForm.Own, farShape: far);
     });
 
     /// <summary>A cell block: a long concrete building with rows of small barred windows, a flat roof and a door.</summary>
@@ -116,10 +131,14 @@ public static class PrisonProps
         {
             b.Face(new Vector2(0.06f, 5.6f), Shade(c, 0.8f), new Vector3(-length / 2 + (k + 0.5f) * 4, 2.9f, -0.31f));
         }
-        for (var k = 0; k < (int)(length / 2.5f); k++)
+        var wire = new List<Vector3>();
+        var turns = (int)(length / 0.6f);
+        for (var k = 0; k <= turns; k++)
         {
-            b.Torus(0.25f, 0.015f, Hex("#a9b0b8"), MeshBuilder.At(new Vector3(-length / 2 + (k + 0.5f) * 2.5f, 6.55f, 0), new Vector3(0, 0, 90)), 6, 3);
+            var a = k * MathF.PI * 0.9f;
+            wire.Add(new Vector3(-length / 2 + k * length / turns, 6.55f + MathF.Sin(a) * 0.25f, MathF.Cos(a) * 0.25f));
         }
+        b.Tube(wire, 0.015f, Hex("#a9b0b8"), null, 3, false);
         b.Occlude(0, 6, 0.25f);
         return new PropShape("PerimeterWall", b);
     });
@@ -133,7 +152,7 @@ public static class PrisonProps
         b.BoxAt(new Vector3(1.5f, 1f, 0.06f), Hex("#f4f4f4"), new Vector3(0, 3.3f, 0));
         b.BoxAt(new Vector3(0.5f, 0.4f, 0.07f), Hex("#e5403a"), new Vector3(0, 3.1f, -0.01f));
         b.Torus(0.24f, 0.025f, Hex("#f0772b"), MeshBuilder.At(new Vector3(0, 2.95f, -0.3f)), 10, 3);
-        return new PropShape("Hoop", b);
+        return new PropShape("Hoop", b, far: FarForm.None);
     });
 
     /// <summary>A concrete road barrier along X: a low wide foot narrowing to a rounded top.</summary>
@@ -180,7 +199,7 @@ public static class PrisonProps
         var wood = Hex("#7a5a3a");
         b.Cylinder(0.14f, 0.11f, 7f, wood, MeshBuilder.At(new Vector3(0, 3.5f, 0)), 6);
         b.BoxAt(new Vector3(1.8f, 0.12f, 0.12f), wood, new Vector3(0, 6.5f, 0));
-        return new PropShape("Pole", b);
+        return new PropShape("Pole", b, far: FarForm.Same);
     });
 
     /// <summary>A cactus: a ribbed trunk with an arm or two.</summary>
@@ -197,7 +216,7 @@ public static class PrisonProps
         {
             b.Tube([new Vector3(-0.2f, 1.5f, 0), new Vector3(-0.6f, 1.55f, 0), new Vector3(-0.62f, 2.1f, 0)], 0.15f, Shade(g, 0.95f), null, 6);
         }
-        return new PropShape("Cactus", b);
+        return new PropShape("Cactus", b, far: FarForm.Own, farShape: new MeshBuilder().Capsule(0.28f, 2.6f, g, MeshBuilder.At(new Vector3(0, 1.3f, 0)), 2, 4));
     });
 
     /// <summary>A flat-topped desert rock as big as a hill, for far away.</summary>
@@ -209,7 +228,7 @@ public static class PrisonProps
         var c = Hex(rock);
         b.Cylinder(width * 0.5f, width * 0.38f, height, c, MeshBuilder.At(new Vector3(0, height / 2, 0), default, new Vector3(1, 1, 0.6f)), 7);
         b.Cylinder(width * 0.38f, width * 0.36f, height * 0.12f, Shade(c, 1.1f), MeshBuilder.At(new Vector3(0, height * 1.06f, 0), default, new Vector3(1, 1, 0.6f)), 7);
-        return new PropShape("Mesa", b);
+        return new PropShape("Mesa", b, far: FarForm.Same);
     });
 
     /// <summary>A guard's booth with a window all round and a lifted boom beside it.</summary>

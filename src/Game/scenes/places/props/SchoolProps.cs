@@ -163,8 +163,8 @@ public static class SchoolProps
     {
         var b = new MeshBuilder();
         var c = Hex(colour);
-        b.Block(new Vector3(1.4f, 0.9f, 1.1f), c, Vector3.Zero, 0, 0.05f);
-        b.Cylinder(0.35f, 0.35f, 0.06f, Shade(c, 0.5f), MeshBuilder.At(new Vector3(0, 0.93f, 0)), 8);
+        b.Block(new Vector3(1.4f, 0.9f, 1.1f), c, Vector3.Zero);
+        b.Top(new Vector2(0.6f, 0.6f), Shade(c, 0.5f), new Vector3(0, 0.91f, 0));
         b.Occlude(0, 1, 0.3f);
         return new PropShape("RoofUnit", b);
     });
@@ -185,7 +185,7 @@ public static class SchoolProps
         {
             b.BoxAt(new Vector3(0.8f, 0.05f, 0.08f), metal, new Vector3(0, 0.4f + k * 0.45f, 2.0f));
         }
-        return new PropShape("Slide", b);
+        return new PropShape("Slide", b, far: FarForm.Same);
     });
 
     private static readonly float[] FrameRails = [0.9f, 1.8f];
@@ -213,7 +213,7 @@ public static class SchoolProps
                 b.Rod(new Vector3(-1.2f + i * 1.2f, y, -0.6f), new Vector3(-1.2f + i * 1.2f, y, 0.6f), 0.04f, Shade(c, 1.15f));
             }
         }
-        return new PropShape("ClimbingFrame", b);
+        return new PropShape("ClimbingFrame", b, far: FarForm.Same);
     });
 
     private static readonly (float X, float Z, float W, float D)[] SandpitSides = [(0f, -1.3f, 2.8f, 0.2f), (0f, 1.3f, 2.8f, 0.2f), (-1.3f, 0f, 0.2f, 2.4f), (1.3f, 0f, 0.2f, 2.4f)];

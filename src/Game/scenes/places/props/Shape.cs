@@ -17,11 +17,22 @@ public static class Shape
 
     /// <summary>A box whose bottom face's middle is at <paramref name="foot"/>, turned by <paramref name="yaw"/> degrees; <paramref name="chamfer"/> rounds its edges with one step.</summary>
     public static MeshBuilder Block(this MeshBuilder b, Vector3 size, Color color, Vector3 foot, float yaw = 0, float chamfer = 0) =>
-        b.RoundedBox(size, chamfer, color, MeshBuilder.At(foot + new Vector3(0, size.Y / 2, 0), new Vector3(0, yaw, 0)), 1);
+        b.RoundedBox(size, Bevel(size, chamfer), color, MeshBuilder.At(foot + new Vector3(0, size.Y / 2, 0), new Vector3(0, yaw, 0)), 1);
 
     /// <summary>A box centred on a point and tilted by Euler degrees.</summary>
     public static MeshBuilder BoxAt(this MeshBuilder b, Vector3 size, Color color, Vector3 centre, Vector3 euler = default, float chamfer = 0) =>
-        b.RoundedBox(size, chamfer, color, MeshBuilder.At(centre, euler), 1);
+        b.RoundedBox(size, Bevel(size, chamfer), color, MeshBuilder.At(centre, euler), 1);
+
+    /// <summary>
+    /// The chamfer a box is given: a bevelled box has nine times a sharp one's triangles, so
+    /// only bevels big enough to catch the light on a prop of hand or car size are kept;
+    /// on buildings and on small parts they would not show.
+    /// </summary>
+    private static float Bevel(Vector3 size, float chamfer)
+    {
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return chamfer >= 0.05f && longest <= 4.5f ? chamfer : 0;
+    }
 
     /// <summary>
     /// A flat face centred on a point, seen from the side it looks to: −Z when

@@ -13,13 +13,14 @@ public static class Street
         var b = new MeshBuilder();
         var glow = new MeshBuilder();
         var c = Hex(post);
-        b.Cylinder(0.16f, 0.16f, 0.3f, Shade(c, 0.8f), MeshBuilder.At(new Vector3(0, 0.15f, 0)), 6);
-        b.Rod(new Vector3(0, 0.3f, 0), new Vector3(0, height, 0), 0.07f, c, 6);
-        b.Rod(new Vector3(0, height, 0), new Vector3(0, height + 0.15f, -0.7f), 0.05f, c, 5);
+        b.Cylinder(0.16f, 0.16f, 0.3f, Shade(c, 0.8f), MeshBuilder.At(new Vector3(0, 0.15f, 0)), 5, false);
+        b.Rod(new Vector3(0, 0.3f, 0), new Vector3(0, height, 0), 0.07f, c, 5, false);
+        b.Beam(new Vector3(0, height, 0), new Vector3(0, height + 0.15f, -0.7f), 0.07f, c);
         b.Cone(0.3f, 0.25f, Shade(c, 0.7f), MeshBuilder.At(new Vector3(0, height + 0.15f, -0.75f)), 6);
         (lit ? glow : b).Ellipsoid(new Vector3(0.17f, 0.12f, 0.17f), lit ? Hex("#fff1c4") : Hex("#e8e4d8"), MeshBuilder.At(new Vector3(0, height - 0.02f, -0.75f)), 3, 6);
         b.Occlude(0, height, 0.2f);
-        return new PropShape("Lamp", b, glow);
+        var far = new MeshBuilder().Beam(Vector3.Zero, new Vector3(0, height, 0), 0.12f, c).Beam(new Vector3(0, height, 0), new Vector3(0, height + 0.1f, -0.75f), 0.1f, c);
+        return new PropShape("Lamp", b, glow, far: FarForm.Own, farShape: far);
     });
 
     /// <summary>A park bench facing −Z.</summary>
@@ -30,9 +31,9 @@ public static class Street
         var i = Hex(iron);
         for (var k = 0; k < 3; k++)
         {
-            b.BoxAt(new Vector3(1.8f, 0.05f, 0.13f), Shade(w, 1 + k * 0.04f), new Vector3(0, 0.45f, -0.18f + k * 0.17f), default, 0.02f);
+            b.BoxAt(new Vector3(1.8f, 0.05f, 0.13f), Shade(w, 1 + k * 0.04f), new Vector3(0, 0.45f, -0.18f + k * 0.17f));
         }
-        b.BoxAt(new Vector3(1.8f, 0.3f, 0.05f), w, new Vector3(0, 0.75f, 0.24f), new Vector3(-12, 0, 0), 0.02f);
+        b.BoxAt(new Vector3(1.8f, 0.3f, 0.05f), w, new Vector3(0, 0.75f, 0.24f), new Vector3(-12, 0, 0));
         foreach (var x in new[] { -0.75f, 0.75f })
         {
             b.Block(new Vector3(0.06f, 0.45f, 0.5f), i, new Vector3(x, 0, 0));
@@ -83,8 +84,8 @@ public static class Street
     {
         var b = new MeshBuilder();
         b.Rod(new Vector3(0, 0, 0.06f), new Vector3(0, height, 0.06f), 0.05f, Hex("#7b8088"), 5);
-        b.BoxAt(new Vector3(width, width * 0.6f, 0.06f), Hex(board), new Vector3(0, height, 0), default, 0.02f);
-        b.BoxAt(new Vector3(width * 0.55f, width * 0.32f, 0.02f), Hex(picture), new Vector3(0, height, -0.035f));
-        return new PropShape("Sign", b);
+        b.BoxAt(new Vector3(width, width * 0.6f, 0.06f), Hex(board), new Vector3(0, height, 0));
+        b.Face(new Vector2(width * 0.55f, width * 0.32f), Hex(picture), new Vector3(0, height, -0.035f));
+        return new PropShape("Sign", b, far: FarForm.None);
     });
 }

@@ -17,15 +17,12 @@ public static class TravelProps
         size = Quarter(size);
         var b = new MeshBuilder();
         var c = Hex(colour);
-        b.RoundedBox(new Vector3(0.5f, 0.7f, 0.28f) * size, 0.06f * size, c, MeshBuilder.At(new Vector3(0, 0.42f * size, 0)), 1);
-        b.BoxAt(new Vector3(0.52f, 0.05f, 0.3f) * size, Shade(c, 0.7f), new Vector3(0, 0.5f * size, 0));
-        b.Rod(new Vector3(-0.12f, 0.77f, 0.1f) * size, new Vector3(-0.12f, 1.05f, 0.1f) * size, 0.015f * size, Hex("#3a3d44"), 4);
-        b.Rod(new Vector3(0.12f, 0.77f, 0.1f) * size, new Vector3(0.12f, 1.05f, 0.1f) * size, 0.015f * size, Hex("#3a3d44"), 4);
-        b.Rod(new Vector3(-0.13f, 1.05f, 0.1f) * size, new Vector3(0.13f, 1.05f, 0.1f) * size, 0.02f * size, Hex("#3a3d44"), 4);
-        foreach (var x in new[] { -0.18f, 0.18f })
-        {
-            b.Ellipsoid(new Vector3(0.04f) * size, Hex("#24252a"), MeshBuilder.At(new Vector3(x, 0.04f, 0.08f) * size), 2, 5);
-        }
+        b.BoxAt(new Vector3(0.5f, 0.7f, 0.28f) * size, c, new Vector3(0, 0.42f * size, 0));
+        b.Face(new Vector2(0.52f, 0.05f) * size, Shade(c, 0.7f), new Vector3(0, 0.5f * size, -0.145f * size));
+        b.Beam(new Vector3(-0.12f, 0.77f, 0.1f) * size, new Vector3(-0.12f, 1.05f, 0.1f) * size, 0.025f * size, Hex("#3a3d44"));
+        b.Beam(new Vector3(0.12f, 0.77f, 0.1f) * size, new Vector3(0.12f, 1.05f, 0.1f) * size, 0.025f * size, Hex("#3a3d44"));
+        b.BoxAt(new Vector3(0.28f, 0.04f, 0.04f) * size, Hex("#3a3d44"), new Vector3(0, 1.05f, 0.1f) * size);
+        b.Block(new Vector3(0.46f, 0.07f, 0.22f) * size, Hex("#24252a"), Vector3.Zero);
         return new PropShape("Suitcase", b);
     });
 
@@ -51,7 +48,7 @@ public static class TravelProps
             var c = Hex(colours[(k * 5 + load) % colours.Length]);
             var x = -0.5f + (k % 3) * 0.5f;
             var y = 0.34f + (k / 3) * 0.4f;
-            b.RoundedBox(new Vector3(0.45f, 0.38f, 0.7f), 0.05f, c, MeshBuilder.At(new Vector3(x, y + 0.19f, 0), new Vector3(0, (k * 13) % 20 - 10, 0)), 1);
+            b.BoxAt(new Vector3(0.45f, 0.38f, 0.7f), c, new Vector3(x, y + 0.19f, 0), new Vector3(0, (k * 13) % 20 - 10, 0));
         }
         return new PropShape("LuggageCart", b);
     });
@@ -76,7 +73,7 @@ public static class TravelProps
         b.Extrude(PlaneIcon, 0.02f, i, MeshBuilder.At(new Vector3(-0.55f, height, -0.04f), new Vector3(0, 0, -45), new Vector3(0.9f)));
         b.Extrude([new Vector2(0, 0.07f), new Vector2(0.5f, 0.07f), new Vector2(0.5f, 0.2f), new Vector2(0.75f, 0), new Vector2(0.5f, -0.2f), new Vector2(0.5f, -0.07f), new Vector2(0, -0.07f)],
             0.02f, i, MeshBuilder.At(new Vector3(0, height, -0.04f)));
-        return new PropShape("Sign", b);
+        return new PropShape("Sign", b, far: FarForm.None);
     });
 
     /// <summary>A parked airliner along X, nose towards +X.</summary>
@@ -100,7 +97,7 @@ public static class TravelProps
             b.Rod(new Vector3(x, 0.5f, z), new Vector3(x, 2f, z), 0.12f, Hex("#7b8088"), 5);
             b.Cylinder(0.5f, 0.5f, 0.4f, Hex("#24252a"), MeshBuilder.At(new Vector3(x, 0.5f, z), new Vector3(90, 0, 0)), 8);
         }
-        return new PropShape("Airliner", b);
+        return new PropShape("Airliner", b, far: FarForm.Same);
     });
 
     /// <summary>The control tower: a tall round shaft under a wide glass cab.</summary>
@@ -113,7 +110,7 @@ public static class TravelProps
         (lit ? glow : b).Cylinder(3.8f, 3.4f, 2.6f, Hex(lit ? "#ffe2a0" : "#2d4a6a"), MeshBuilder.At(new Vector3(0, 27.9f, 0)), 8);
         b.Cylinder(3.6f, 2.8f, 0.8f, Hex("#bfc5cc"), MeshBuilder.At(new Vector3(0, 29.6f, 0)), 8);
         b.Rod(new Vector3(0, 30, 0), new Vector3(0, 34, 0), 0.1f, Hex("#e5403a"), 4);
-        return new PropShape("ControlTower", b, glow);
+        return new PropShape("ControlTower", b, glow, far: FarForm.Same);
     });
 
     /// <summary>The terminal's front: a long glass wall between columns under a wide roof, facing −Z.</summary>
@@ -131,7 +128,7 @@ public static class TravelProps
         }
         b.BoxAt(new Vector3(length + 1, 0.6f, 4f), Hex("#e9ecef"), new Vector3(0, 8.2f, 0.5f), new Vector3(-4, 0, 0));
         b.BoxAt(new Vector3(6f, 1.1f, 0.2f), Hex("#2b59c3"), new Vector3(0, 6.8f, -0.2f));
-        return new PropShape("Terminal", b, glow, glass: glass);
+        return new PropShape("Terminal", b, glow, glass: glass, far: FarForm.Same);
     });
 
     /// <summary>A café table with two chairs under an umbrella.</summary>
@@ -148,7 +145,7 @@ public static class TravelProps
             b.Beam(new Vector3(x, 0, 0), new Vector3(x, 0.45f, 0), 0.04f, metal);
             b.BoxAt(new Vector3(0.04f, 0.45f, 0.4f), Hex("#c99a63"), new Vector3(x + MathF.Sign(x) * 0.2f, 0.7f, 0));
         }
-        return new PropShape("CafeTable", b);
+        return new PropShape("CafeTable", b, far: FarForm.None);
     });
 
     public static PropShape Fountain() => PropCache.Get("Fountain", () =>
@@ -160,7 +157,7 @@ public static class TravelProps
         b.Cylinder(0.3f, 0.25f, 1.6f, stone, MeshBuilder.At(new Vector3(0, 1.4f, 0)), 8);
         b.Cylinder(0.9f, 0.5f, 0.25f, stone, MeshBuilder.At(new Vector3(0, 2.2f, 0)), 10);
         b.Ellipsoid(new Vector3(0.35f, 0.6f, 0.35f), Hex("#9fd6ee"), MeshBuilder.At(new Vector3(0, 2.7f, 0)), 4, 8);
-        return new PropShape("Fountain", b);
+        return new PropShape("Fountain", b, far: FarForm.Same);
     });
 
     private static readonly float[] TowerDecks = [0.12f, 0.33f, 0.6f];
@@ -186,7 +183,7 @@ public static class TravelProps
             b.Block(new Vector3(s * 2, 1f, s * 2), Shade(c, 1.1f), new Vector3(0, t * h, 0));
         }
         b.Rod(new Vector3(0, h * 0.88f, 0), new Vector3(0, h * 1.08f, 0), 0.35f, c, 5);
-        return new PropShape("LatticeTower", b);
+        return new PropShape("LatticeTower", b, far: FarForm.Same);
     });
 
     /// <summary>A big wheel: a rim and spokes on an A-frame, gondolas round it.</summary>
@@ -196,17 +193,17 @@ public static class TravelProps
         var white = Hex("#f2f4f6");
         const float R = 16f;
         var hub = new Vector3(0, R + 3, 0);
-        b.Torus(R, 0.4f, white, MeshBuilder.At(hub, new Vector3(90, 0, 0)), 24, 4);
+        b.Torus(R, 0.4f, white, MeshBuilder.At(hub, new Vector3(90, 0, 0)), 16, 3);
         for (var k = 0; k < 12; k++)
         {
             var a = k * MathF.Tau / 12;
             var rim = hub + new Vector3(MathF.Cos(a) * R, MathF.Sin(a) * R, 0);
             b.Rod(hub, rim, 0.12f, white, 3, false);
-            b.RoundedBox(new Vector3(1.4f, 1.6f, 1.4f), 0.3f, Hex(k % 2 == 0 ? "#e5403a" : "#2f9fe0"), MeshBuilder.At(rim - new Vector3(0, 1.3f, 0)), 1);
+            b.BoxAt(new Vector3(1.4f, 1.6f, 1.4f), Hex(k % 2 == 0 ? "#e5403a" : "#2f9fe0"), rim - new Vector3(0, 1.3f, 0));
         }
         b.Beam(new Vector3(-7, 0, 0), hub, 0.6f, white);
         b.Beam(new Vector3(7, 0, 0), hub, 0.6f, white);
-        return new PropShape("BigWheel", b);
+        return new PropShape("BigWheel", b, far: FarForm.Same);
     });
 
     /// <summary>A domed hall with columns across its front.</summary>
@@ -222,7 +219,7 @@ public static class TravelProps
         {
             b.Cylinder(0.6f, 0.6f, 9, Shade(s, 1.12f), MeshBuilder.At(new Vector3(-10 + k * 4, 4.5f, -8.6f)), 6);
         }
-        return new PropShape("DomedHall", b);
+        return new PropShape("DomedHall", b, far: FarForm.Same);
     });
 
     /// <summary>A clock tower: a square shaft, a clock face on each side, a pointed roof.</summary>
@@ -238,7 +235,7 @@ public static class TravelProps
         {
             (lit ? glow : b).Cylinder(1.3f, 1.3f, 0.1f, Hex("#f7f3e3"), MeshBuilder.At(new Vector3(x, 18, z), new Vector3(90, yaw, 0)), 10);
         }
-        return new PropShape("ClockTower", b, glow);
+        return new PropShape("ClockTower", b, glow, far: FarForm.Same);
     });
 
     /// <summary>A mountain for the far distance: a rocky cone with a snowy cap.</summary>
@@ -248,7 +245,7 @@ public static class TravelProps
         var b = new MeshBuilder();
         b.Cone(height * 0.9f, height, Hex(rock), MeshBuilder.At(new Vector3(0, height / 2, 0), new Vector3(0, 25, 0), new Vector3(1, 1, 0.75f)), 7);
         b.Cone(height * 0.3f, height * 0.33f, Hex("#f4f6f8"), MeshBuilder.At(new Vector3(0, height * 0.835f + 0.3f, 0), new Vector3(0, 25, 0), new Vector3(1, 1, 0.75f)), 7);
-        return new PropShape("Mountain", b);
+        return new PropShape("Mountain", b, far: FarForm.Same);
     });
 
     /// <summary>A steel guard rail along X on short posts.</summary>

@@ -14,7 +14,8 @@ public static class Vehicles
         {
             foreach (var z in new[] { -width / 2, width / 2 })
             {
-                b.Cylinder(radius, radius, 0.28f, tyre, MeshBuilder.At(new Vector3(x, radius, z), new Vector3(90, 0, 0)), 8);
+                // Six-sided tyres: their lowest edge is cos 30° of the radius below the hub.
+                b.Cylinder(radius, radius, 0.28f, tyre, MeshBuilder.At(new Vector3(x, radius * 0.866f, z), new Vector3(90, 0, 0)), 6);
             }
         }
     }
@@ -24,8 +25,8 @@ public static class Vehicles
         var b = new MeshBuilder();
         var c = Hex(paint);
         b.BoxAt(new Vector3(4f, 0.75f, 1.8f), c, new Vector3(0, 0.75f, 0), default, 0.2f);
-        b.BoxAt(new Vector3(2.2f, 0.7f, 1.6f), c, new Vector3(-0.2f, 1.4f, 0), default, 0.25f);
-        b.BoxAt(new Vector3(2.0f, 0.5f, 1.64f), Hex("#2d3a4a"), new Vector3(-0.2f, 1.42f, 0), default, 0.1f);
+        b.BoxAt(new Vector3(2.2f, 0.7f, 1.6f), c, new Vector3(-0.2f, 1.4f, 0));
+        b.BoxAt(new Vector3(2.0f, 0.5f, 1.64f), Hex("#2d3a4a"), new Vector3(-0.2f, 1.42f, 0));
         b.BoxAt(new Vector3(0.08f, 0.22f, 1.4f), Hex("#fff2c0"), new Vector3(2.0f, 0.8f, 0));
         Wheels(b, 4f, 1.7f, 0.36f);
         b.Occlude(0, 1.8f, 0.25f);
