@@ -3,7 +3,16 @@ using System.Text;
 
 namespace StyleStride.Desktop.Tests;
 
-/// <summary>Starts the built program (the dll beside the tests) as a player would, and collects what it prints.</summary>
+/// <summary>
+/// Starts the built program (the dll beside the tests) as a player would, and collects what it prints.
+/// <para>On a busy machine a frame can take a second, so a window test never lets a sleep stand
+/// for "the program has seen it": it waits for the program's own --log-input lines ("ready",
+/// "press x,y", "ui Name", "sound ...") with <see cref="WaitForLine"/>/<see cref="WaitUntil"/>,
+/// holds pointer presses through <see cref="MouseDown"/>, <see cref="MouseUp"/>,
+/// <see cref="Click"/> and <see cref="TapUntil"/>, and ends the program with
+/// <see cref="XServer.RequestClose"/> once it has seen everything, rather than counting on a
+/// frame bound that the program may reach before the test is done.</para>
+/// </summary>
 public sealed class ProgramProcess : IDisposable
 {
     private readonly Process process;
@@ -33,6 +42,10 @@ public sealed class ProgramProcess : IDisposable
 
     public static ProgramProcess Start(string workDir, IDictionary<string, string?>? env, params string[] args)
     {
+        if (HasDisplay)
+        {
+            XServer.KeepUp();
+        }
         var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Dll);
         foreach (var a in args)

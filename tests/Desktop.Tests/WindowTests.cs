@@ -44,7 +44,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         game.Click(wid, 128, 52);
         game.WaitForLine("ui PauseButton", 2);
         // Closed like a player closes the window: the last frame is the picture.
-        WindowClose.Request(wid);
+        XServer.RequestClose(wid);
 
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         output.WriteLine(game.Stdout);
@@ -149,7 +149,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         game.Click(wid, 640, 505);
         // Both clips are reported once the mixer has them, played or (made too late) silent.
         game.WaitUntil(l => l.Any(x => x.StartsWith("sound BoyCheer ", StringComparison.Ordinal)) && l.Any(x => x.StartsWith("sound UiTap ", StringComparison.Ordinal)), "both clips of the button");
-        WindowClose.Request(wid);
+        XServer.RequestClose(wid);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
@@ -175,7 +175,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Xdo("mousemove", "--window", wid, "760", "420");
         Thread.Sleep(80);
         game.MouseUp(760, 420);
-        WindowClose.Request(wid);
+        XServer.RequestClose(wid);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         Assert.DoesNotContain("stopped because of an error", game.Stderr);

@@ -3,17 +3,44 @@ using System.Runtime.InteropServices;
 
 namespace StyleStride.Desktop.Tests;
 
-/// <summary>
-/// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW client
-/// message. The program then leaves its loop as a player's close would have it (last frame,
-/// screenshot, final save, exit code), at a moment the test chooses rather than after a frame
-/// count that a busy machine may reach before or long after the test is done.
-/// </summary>
-public static class WindowClose
+/// <summary>The X server the window tests run on, reached through Xlib.</summary>
+public static class XServer
 {
     private const int ClientMessage = 33;
 
-    public static void Request(string window)
+    /// <summary>
+    /// One connection held for the life of the test process. An X server that loses its last
+    /// client resets, and a client that connects during the reset is refused: the next test's
+    /// program then failed to open the display ("X11: Failed to open display", and raylib ended
+    /// the process with SIGSEGV), about one start in a hundred when the tests ran back to back.
+    /// </summary>
+    private static readonly Lazy<IntPtr> Held = new(Connect, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Keeps the server from resetting between the programs the tests start (idempotent).</summary>
+    public static void KeepUp() => _ = Held.Value;
+
+    // A reset may be under way as the first test starts: a refused connection is tried again.
+    private static IntPtr Connect()
+    {
+        for (var attempt = 0; attempt < 50; attempt++)
+        {
+            var display = NativeMethods.XOpenDisplay(null);
+            if (display != IntPtr.Zero)
+            {
+                return display;
+            }
+            Thread.Sleep(100);
+        }
+        return IntPtr.Zero;
+    }
+
+    /// <summary>
+    /// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW
+    /// client message. The program then leaves its loop as a player's close would have it (last
+    /// frame, screenshot, final save, exit code), at a moment the test chooses rather than after
+    /// a frame count that a busy machine may reach before or long after the test is done.
+    /// </summary>
+    public static void RequestClose(string window)
     {
         var id = ulong.Parse(window, CultureInfo.InvariantCulture);
         var display = NativeMethods.XOpenDisplay(null);
@@ -41,7 +68,7 @@ public static class WindowClose
         }
         finally
         {
-            _ = NativeMethods.XCloseDisplay(display);
+            _ = NativeMethods.XCloseDisplay(display); // flushes the request
         }
     }
 
