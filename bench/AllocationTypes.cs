@@ -19,7 +19,7 @@ public static class AllocationTypes
         var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
         var savePath = Path.Combine(Path.GetTempPath(), $"ss-alloc-{Environment.ProcessId}.db");
         using var store = SqliteKeyStore.Open(savePath, out _);
-        var world = new World(store, null, 1);
+        var world = new World(store, null, 1) { Presented = false };
         world.Scenes.SetBuildOrder(order);
         var host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
         var counts = new Dictionary<string, long>();

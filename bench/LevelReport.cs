@@ -8,7 +8,8 @@ using StyleStride.Tools.Sim;
 namespace StyleStride.Bench;
 
 /// <summary>
-/// `level-report [frames]`: every level headless, in one process, in this order:
+/// `level-report [frames]`: every level headless and unseen, as sim plays it (no scenery is
+/// built), in one process, in this order:
 /// <list type="number">
 /// <item>the process's very first scene load (level 1, its code still to compile), then every level's
 /// first load and its second (warm) load;</item>
@@ -71,7 +72,7 @@ public static class LevelReport
     // The level's first load in this process, then its second.
     private static LoadFigures Loads(IReadOnlyList<SceneDefinition> order, int index)
     {
-        var world = new World(new MemoryKeyStore(), null, 1);
+        var world = new World(new MemoryKeyStore(), null, 1) { Presented = false };
         world.Scenes.SetBuildOrder(order);
         var first = Stopwatch.StartNew();
         world.Scenes.LoadNow(index);
@@ -85,7 +86,7 @@ public static class LevelReport
 
     private static StepFigures Steady(IReadOnlyList<SceneDefinition> order, int index, int frames, KeyStore store)
     {
-        var world = new World(store, null, 1);
+        var world = new World(store, null, 1) { Presented = false };
         world.Scenes.SetBuildOrder(order);
         var played = SteadyPlay.Measure(world, index, frames, botSeed: index);
         var times = played.FrameMicroseconds.Order().ToArray();
@@ -95,7 +96,7 @@ public static class LevelReport
     /// <summary>Game seconds per wall second for the whole level, from its load to the press on the next-level panel.</summary>
     private static double Speed(IReadOnlyList<SceneDefinition> order, int index)
     {
-        var world = new World(new MemoryKeyStore(), null, 2);
+        var world = new World(new MemoryKeyStore(), null, 2) { Presented = false };
         world.Scenes.SetBuildOrder(order);
         var clock = Stopwatch.StartNew();
         var report = new SimRunner(new SimOptions { StartScene = index, Bot = "random", Seed = 2 }, world).Run();

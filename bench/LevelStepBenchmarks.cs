@@ -27,7 +27,7 @@ public class LevelStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new MemoryKeyStore(), null, 1);
+        world = new World(new MemoryKeyStore(), null, 1) { Presented = false };
         world.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
         host = new HeadlessHost(world) { FrameTime = GameClock.FixedStep };
     }

@@ -150,7 +150,7 @@ public static class DemoScene
         var diamonds = new SceneObject(w, "DiamondIcon", canvas);
         diamonds.Ui = new UiImage { Icon = "diamond", Color = Color.FromHex("#5CE1FF") }.At(new Vector2(0, 0), new Vector2(56, 56), new Vector2(24, 24));
         var button = new SceneObject(w, "NextButton", canvas);
-        var b = new UiButton { Label = "Cheer!", Rounding = 18, Color = Color.FromHex("#FF8A3D") };
+        var b = new UiButton { Label = "Cheer!", Rounding = 18, Color = Color.FromHex("#FF8A3D"), Role = UiRole.Default };
         b.At(new Vector2(0.5f, 1), new Vector2(260, 80), new Vector2(0, -120));
         button.Ui = b;
         button.Audio = new AudioSource();
@@ -163,7 +163,7 @@ public static class DemoScene
         pausedText.Ui = new UiText { Text = "Paused — tap the button to go on", FontSize = 44, Bold = true }.Fill();
         paused.SetActive(false);
         var pause = new SceneObject(w, "PauseButton", canvas);
-        var pb = new UiButton { Label = "II", Rounding = 14, Color = Color.FromHex("#3A2550") };
+        var pb = new UiButton { Label = "II", Rounding = 14, Color = Color.FromHex("#3A2550"), Role = UiRole.Pause };
         pb.At(new Vector2(0, 0), new Vector2(64, 64), new Vector2(96, 20));
         pause.Ui = pb;
         pb.OnClick(() =>

@@ -11,6 +11,7 @@ using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Services;
 using StyleStride.Platform.Store;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop;
 
@@ -86,6 +87,14 @@ public sealed class GameWindow : IDisposable
         settingsPanel.Saved += SaveSettings;
         advertOverlay = adverts != null ? new AdvertOverlay(gui, adverts) : null;
         designer = new DesignerOverlay(gui, world);
+        // A scene's own settings control (beside pause, on the pause panel, in the room) opens this program's panel.
+        world.Ui.Pressed += o =>
+        {
+            if (o.Ui?.Role == UiRole.Settings)
+            {
+                settingsPanel.Open();
+            }
+        };
         commands = new KeyCommands(world, keyPresses, settingsPanel, designer, advertOverlay);
         commands.FullscreenToggled += () =>
         {
@@ -105,6 +114,8 @@ public sealed class GameWindow : IDisposable
         {
             input.Edge += (kind, p) => Console.WriteLine($"{kind} {p.X:0},{p.Y:0}");
             sound.ClipStarted += (name, played) => Console.WriteLine($"sound {name} {(played ? "played" : "silent")}");
+            // A scene is built and live: tests wait for it before they tap (a heavy build can outlast a fixed pause).
+            world.SceneLoaded += index => Console.WriteLine($"scene {index}");
         }
         Apply(settings, windowMode: false);
     }
@@ -221,13 +232,16 @@ public sealed class GameWindow : IDisposable
         commands.HandleKeys();
         commands.HandleFocus();
 
-        var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false) || (Raylib.IsMouseButtonDown(MouseButton.Left) && settingsPanel.GearContains(Raylib.GetMousePosition()));
-        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) ?? input.Sample(dt, pointerTaken);
+        var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false);
+        // The game's screen ends above the banner strip: its 3D view, its UI and its pointer.
+        var strip = advertOverlay?.BannerInset ?? 0;
+        world.Ui.TopInset = notices.Strip;
+        scene.ViewHeight = Raylib.GetScreenHeight() - (int)strip;
+        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight() - strip) ?? input.Sample(dt, pointerTaken, strip);
         steerHint.Observe(frameInput);
         commands.HandlePointer(frameInput);
 
         watcher?.ApplyPending();
-        world.Ui.BottomInset = advertOverlay?.BannerInset ?? 0;
         var t0 = Stopwatch.GetTimestamp();
         steps = 0;
         stepMs = 0;
@@ -239,11 +253,6 @@ public sealed class GameWindow : IDisposable
         {
             lastPressCount = world.Ui.PressCount;
             sound.Start(SoundNames.UiTap);
-            // A scene's own settings button (on the pause panel, say) opens this program's settings panel.
-            if (world.Ui.LastPressed?.Name == "SettingsButton")
-            {
-                settingsPanel.Open();
-            }
             if (options.LogInput)
             {
                 Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
@@ -262,7 +271,6 @@ public sealed class GameWindow : IDisposable
         advertOverlay?.Draw(world.Time.RealTime);
         if (!(advertOverlay?.Blocking ?? false))
         {
-            settingsPanel.DrawGear();
             settingsPanel.Draw(keys);
         }
         designer.Draw(world, stats);

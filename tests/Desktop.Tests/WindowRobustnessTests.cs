@@ -17,7 +17,7 @@ public sealed class WindowRobustnessTests(ITestOutputHelper output)
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built and live
         // The tap that starts level one, a moment of play, then P.
         game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(600);

@@ -11,6 +11,8 @@ public sealed class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan ExitLimit = ProgramProcess.Patience;
 
+    private const string KeyFingerPress = "press 640,330";
+
     [Fact]
     public void A_drag_and_a_button_press_reach_the_game_and_the_last_frame_shows_scene_and_ui()
     {
@@ -30,10 +32,11 @@ public sealed class WindowTests(ITestOutputHelper output)
         game.MouseUp(900, 400);
         // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
         Xdo("keydown", "d");
-        game.WaitForLine("press 640,360");
+        // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
+        game.WaitForLine(KeyFingerPress);
         Thread.Sleep(500);
         Xdo("keyup", "d");
-        game.WaitUntil(l => l.SkipWhile(x => x != "press 640,360").Any(x => x.StartsWith("release", StringComparison.Ordinal)), "the release of the steering key");
+        game.WaitUntil(l => l.SkipWhile(x => x != KeyFingerPress).Any(x => x.StartsWith("release", StringComparison.Ordinal)), "the release of the steering key");
         // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
         game.Click(wid, 640, 505);
         // Enter presses the screen's default button; P pauses through the scene's pause button.
@@ -53,8 +56,8 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains("release 900,400", lines);
         Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
         Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
-        Assert.Contains("press 640,360", lines);
-        var keyRelease = lines.SkipWhile(l => l != "press 640,360").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        Assert.Contains(KeyFingerPress, lines);
+        var keyRelease = lines.SkipWhile(l => l != KeyFingerPress).Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
         Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 
@@ -167,7 +170,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000", "--screenshot", shot);
         var wid = game.WaitForWindow();
-        game.WaitForLine("ready");
+        game.WaitForLine("scene 6"); // level 1 is built and live
         // The tap that starts the run, then a drag to the right.
         game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(300);

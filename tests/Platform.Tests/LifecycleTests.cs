@@ -243,6 +243,12 @@ public class UiInsetTests
         Assert.Equal(660, button.Ui!.Rect.Y + button.Ui.Rect.Height, 2);
         Assert.Null(host.World.Ui.PressTargetAt(new(10, 700)));
         Assert.Same(button, host.World.Ui.PressTargetAt(new(10, 650)));
+
+        // A notice along the top: the canvas starts below it.
+        var top = new SceneObject(host.World, "pause", canvas) { Ui = new UiButton().At(new(0f, 0f), new(100, 50)) };
+        host.World.Ui.TopInset = 40;
+        Assert.Equal(40, top.Ui!.Rect.Y, 2);
+        Assert.Null(host.World.Ui.PressTargetAt(new(10, 20)));
     }
 }
 

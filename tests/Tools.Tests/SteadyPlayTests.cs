@@ -9,6 +9,7 @@ namespace StyleStride.Tools.Tests;
 /// until the finish line (up to 1,000), on a level of each theme, after one whole play of the
 /// level has brought the engine's pools and lists to their size.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class SteadyPlayTests
 {
     [Theory]
@@ -22,6 +23,6 @@ public sealed class SteadyPlayTests
         var world = SimWorlds.Make(new MemoryKeyStore(), 1);
         var played = SteadyPlay.Measure(world, buildIndex, 1000, botSeed: buildIndex);
         Assert.True(played.Frames >= 700, $"only {played.Frames} frames of track play were measured");
-        Assert.True(played.Bytes == 0, $"{played.Bytes} bytes in {played.AllocatingFrames} of {played.Frames} frames");
+        Assert.True(played.Bytes == 0, $"{played.Bytes} bytes in {played.AllocatingFrames} of {played.Frames} frames: {played.AllocationsText}");
     }
 }

@@ -21,16 +21,20 @@ public sealed class DeviceInput
     /// <summary>Raised on every press and release with the pointer position (diagnostics).</summary>
     public event Action<string, Vector2>? Edge;
 
-    /// <summary>One frame of input; when <paramref name="blocked"/> (an overlay holds the pointer) the finger is up.</summary>
-    public InputFrame Sample(float dt, bool blocked)
+    /// <summary>
+    /// One frame of input; when <paramref name="blocked"/> (an overlay holds the pointer) the finger
+    /// is up. The game's screen is the window less a strip of <paramref name="bottomStrip"/> pixels
+    /// along the bottom (the banner): a press that starts on the strip is not the game's.
+    /// </summary>
+    public InputFrame Sample(float dt, bool blocked, float bottomStrip = 0)
     {
         var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
+        var h = MathF.Max(1, Raylib.GetScreenHeight() - bottomStrip);
         var down = false;
         var pos = Raylib.GetMousePosition();
         if (!blocked)
         {
-            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            if (Raylib.IsMouseButtonDown(MouseButton.Left) && (tracker.Held || pos.Y < h))
             {
                 down = true;
                 virtualDown = false;

@@ -15,6 +15,9 @@ public sealed class Gui(Fonts fonts)
 
     public Fonts Fonts => fonts;
 
+    /// <summary>Measures texts with these fonts (for fitting them into their boxes).</summary>
+    public ITextMeasure Measure { get; } = new FontMeasure(fonts);
+
     /// <summary>Raised when a button or a switch is pressed (the window answers with a tap sound).</summary>
     public event Action? Clicked;
 
@@ -31,12 +34,7 @@ public sealed class Gui(Fonts fonts)
     /// Overlay units to pixels: the long side measured against 1280 and the short against 720,
     /// so a tall window draws overlays as large as a wide one of the same size instead of half as large.
     /// </summary>
-    public static float ScaleFor(int width, int height)
-    {
-        var longSide = MathF.Max(width, height);
-        var shortSide = MathF.Min(width, height);
-        return MathF.Max(0.3f, MathF.Min(longSide / 1280f, shortSide / 720f));
-    }
+    public static float ScaleFor(int width, int height) => OverlayLayout.Scale(width, height);
 
     public void Begin()
     {
@@ -60,7 +58,8 @@ public sealed class Gui(Fonts fonts)
         var over = Raylib.CheckCollisionPointRec(Mouse, r);
         var c = !enabled ? Draw2D.Alpha(colour, 0.45f) : over && Down ? Draw2D.Darken(colour, 0.2f) : over ? Draw2D.Lighten(colour, 0.15f) : colour;
         Draw2D.Box(r, c, 12 * Scale);
-        Draw2D.Text(fonts, text, r, MathF.Min(r.Height * 0.5f, 28 * Scale), RColor.White, TextAlign.Center, true);
+        var size = TextFit.Fit(Measure, text, MathF.Min(r.Height * 0.5f, 28 * Scale), r.Width * 0.9f, r.Height, true);
+        Draw2D.Text(fonts, text, r, size, RColor.White, TextAlign.Center, true);
         return Click(enabled && over && Pressed);
     }
 

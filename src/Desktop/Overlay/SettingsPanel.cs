@@ -25,109 +25,51 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
 
     public void Toggle() => IsOpen = !IsOpen;
 
-    /// <summary>
-    /// Where the gear sits: low in the left corner, above the banner strip, where the scenes'
-    /// own buttons, lists and counters (which keep to the top and the right) leave room.
-    /// </summary>
-    private Rectangle GearRect()
-    {
-        var s = gui.Scale;
-        return new Rectangle(12 * s, Raylib.GetScreenHeight() - 140 * s, 44 * s, 44 * s);
-    }
-
-    /// <summary>The gear button in the corner; returns true when it was pressed.</summary>
-    public bool DrawGear()
-    {
-        var s = gui.Scale;
-        var r = GearRect();
-        var over = Raylib.CheckCollisionPointRec(gui.Mouse, r);
-        Draw2D.Box(r, new RColor(0, 0, 0, over ? 110 : 60), 22 * s);
-        Draw2D.Gear(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 15 * s, new RColor(255, 255, 255, 230));
-        if (gui.Click(over && gui.Pressed))
-        {
-            Toggle();
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether the gear would take a press at this point (so the game does not get it too).</summary>
-    public bool GearContains(System.Numerics.Vector2 p) => Raylib.CheckCollisionPointRec(p, GearRect());
-
     public void Draw(KeyStore keys)
     {
         if (!IsOpen)
         {
             return;
         }
-        var s = gui.Scale;
         var sw = Raylib.GetScreenWidth();
         var sh = Raylib.GetScreenHeight();
-        Raylib.DrawRectangle(0, 0, sw, sh, new RColor(0, 0, 0, 140));
-        var soundProblem = SoundProblem();
-        var w = 600 * s;
-        var h = (soundProblem != null ? 650 : 620) * s;
-        var card = new Rectangle((sw - w) / 2, (sh - h) / 2, w, h);
-        Draw2D.Box(card, new RColor(40, 30, 60, 245), 24 * s);
-        gui.Label("Settings", new Rectangle(card.X, card.Y + 16 * s, card.Width, 50 * s), 40, RColor.White, TextAlign.Center, true);
-
-        var y = card.Y + 90 * s;
-        var row = 56 * s;
-        var labelW = 260 * s;
-        var x = card.X + 40 * s;
-        var ctrlX = x + labelW;
-        var ctrlW = card.Width - 80 * s - labelW;
+        var layout = new SettingsLayout(sw, sh, SoundProblem());
+        var u = layout.Unit;
+        Raylib.DrawRectangle(0, 0, sw, sh, new RColor(0, 0, 0, (int)(255 * SettingsLayout.BackdropAlpha)));
+        Draw2D.Box(Draw2D.Rect(layout.Card), new RColor(40, 30, 60, 245), 24 * u);
+        Label(layout.Title);
+        if (layout.Note is { } note)
+        {
+            Label(note, new RColor(255, 200, 120, 255));
+        }
         var dirty = false;
         var finished = false;
-
-        void SliderRow(string name, Func<float> get, Action<float> set)
-        {
-            gui.Label(name, new Rectangle(x, y, labelW, row), 26, RColor.White);
-            var v = get();
-            if (gui.Slider(new Rectangle(ctrlX, y + row * 0.25f, ctrlW, row * 0.5f), ref v))
-            {
-                set(v);
-                dirty = true;
-            }
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(gui.Mouse, new Rectangle(ctrlX - 10, y, ctrlW + 20, row)))
-            {
-                finished = true;
-            }
-            y += row;
-        }
-
-        void ToggleRow(string name, bool on, Action flip)
-        {
-            gui.Label(name, new Rectangle(x, y, labelW, row), 26, RColor.White);
-            if (gui.Toggle(new Rectangle(ctrlX + ctrlW - 80 * s, y + row * 0.2f, 80 * s, row * 0.6f), on))
-            {
-                flip();
-                dirty = finished = true;
-            }
-            y += row;
-        }
-
-        SliderRow("Master volume", () => settings.MasterVolume, v => settings.MasterVolume = v);
-        SliderRow("Effects volume", () => settings.EffectsVolume, v => settings.EffectsVolume = v);
-        SliderRow("Music volume", () => settings.MusicVolume, v => settings.MusicVolume = v);
-        if (soundProblem != null)
-        {
-            gui.Label(soundProblem, new Rectangle(x, y, card.Width - 80 * s, 30 * s), 18, new RColor(255, 200, 120, 255));
-            y += 30 * s;
-        }
-        ToggleRow("Vibration", keys.GetInt(GameKeys.Vib) == 1, () =>
-        {
-            keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
-            keys.Save();
-        });
         // The switch shows the window as it is (the command line may have overridden the setting).
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        ToggleRow("Full screen", fullscreen, () => settings.Fullscreen = !fullscreen);
-        ToggleRow("Colour-blind palette", settings.ColourBlind, () => settings.ColourBlind = !settings.ColourBlind);
-        ToggleRow("Reduce motion", settings.ReduceMotion, () => settings.ReduceMotion = !settings.ReduceMotion);
-        ToggleRow("Banner adverts", settings.Banner, () => settings.Banner = !settings.Banner);
-
-        if (gui.Button(new Rectangle(card.X + (card.Width - 220 * s) / 2, card.Y + card.Height - 84 * s, 220 * s, 60 * s), "Close", new RColor(255, 93, 162, 255)))
+        for (var i = 0; i < SettingsLayout.Rows.Count; i++)
+        {
+            Label(layout.Names[i]);
+            var r = Draw2D.Rect(layout.Controls[i]);
+            if (SettingsLayout.Rows[i].Kind == SettingsLayout.Control.Slider)
+            {
+                var v = Volume(i);
+                if (gui.Slider(r, ref v))
+                {
+                    SetVolume(i, v);
+                    dirty = true;
+                }
+                if (Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(gui.Mouse, new Rectangle(r.X - 10, r.Y - r.Height / 2, r.Width + 20, r.Height * 2)))
+                {
+                    finished = true;
+                }
+            }
+            else if (gui.Toggle(r, SwitchOn(i, keys, fullscreen)))
+            {
+                Flip(i, keys, fullscreen);
+                dirty = finished = true;
+            }
+        }
+        if (gui.Button(Draw2D.Rect(layout.CloseButton), layout.CloseLabel.Text, new RColor(255, 93, 162, 255)))
         {
             IsOpen = false;
         }
@@ -138,6 +80,68 @@ public sealed class SettingsPanel(Gui gui, Settings settings, Action<Settings> c
         if (finished || !IsOpen)
         {
             Saved?.Invoke();
+        }
+    }
+
+    private void Label(OverlayText t) => Label(t, RColor.White);
+
+    private void Label(OverlayText t, RColor colour) =>
+        Draw2D.Text(gui.Fonts, t.Text, Draw2D.Rect(t.Box), TextFit.Fit(gui.Measure, t.Text, t.SizePx, t.Box.Width, t.Box.Height, t.Bold), colour, t.Align, t.Bold);
+
+    // The rows in the layout's order: three volumes, then vibration, full screen, the colour-blind
+    // palette, reduced motion and the banner.
+    private float Volume(int row) => row switch
+    {
+        0 => settings.MasterVolume,
+        1 => settings.EffectsVolume,
+        _ => settings.MusicVolume,
+    };
+
+    private void SetVolume(int row, float v)
+    {
+        switch (row)
+        {
+            case 0:
+                settings.MasterVolume = v;
+                break;
+            case 1:
+                settings.EffectsVolume = v;
+                break;
+            default:
+                settings.MusicVolume = v;
+                break;
+        }
+    }
+
+    private bool SwitchOn(int row, KeyStore keys, bool fullscreen) => row switch
+    {
+        3 => keys.GetInt(GameKeys.Vib) == 1,
+        4 => fullscreen,
+        5 => settings.ColourBlind,
+        6 => settings.ReduceMotion,
+        _ => settings.Banner,
+    };
+
+    private void Flip(int row, KeyStore keys, bool fullscreen)
+    {
+        switch (row)
+        {
+            case 3:
+                keys.SetInt(GameKeys.Vib, keys.GetInt(GameKeys.Vib) == 1 ? 2 : 1);
+                keys.Save();
+                break;
+            case 4:
+                settings.Fullscreen = !fullscreen;
+                break;
+            case 5:
+                settings.ColourBlind = !settings.ColourBlind;
+                break;
+            case 6:
+                settings.ReduceMotion = !settings.ReduceMotion;
+                break;
+            default:
+                settings.Banner = !settings.Banner;
+                break;
         }
     }
 

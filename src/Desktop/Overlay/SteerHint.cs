@@ -1,8 +1,8 @@
 using Raylib_cs;
 using StyleStride.Desktop.Ui;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 using RColor = Raylib_cs.Color;
-using TextAlign = StyleStride.Platform.Ui.TextAlign;
 
 namespace StyleStride.Desktop.Overlay;
 
@@ -49,13 +49,21 @@ public sealed class SteerHint
         {
             return;
         }
-        var s = gui.Scale;
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight() - world.Ui.BottomInset;
-        var sweep = reduceMotion ? 0 : MathF.Sin((float)realTime * 2.4f) * 90 * s;
-        var size = 72 * s;
-        var hand = new Rectangle(w / 2f - size / 2 + sweep, h * 0.76f, size, size);
+        // The HUD keeps a place for the hint along the bottom; without one it is not shown.
+        if (world.Ui.FindRole(UiRole.HintSlot)?.Ui is not { } slot)
+        {
+            return;
+        }
+        var r = slot.Rect;
+        var s = slot.LayoutScale;
+        var size = MathF.Min(r.Height * 0.6f, 56 * s);
+        var sweep = reduceMotion ? 0 : MathF.Sin((float)realTime * 2.4f) * (r.Width - size) * 0.4f;
+        var hand = new Rectangle(r.X + (r.Width - size) / 2 + sweep, r.Y, size, size);
         Draw2D.Icon("hand", hand, new RColor(255, 255, 255, 235));
-        gui.Label("Drag to steer", new Rectangle(0, h * 0.76f + size, w, 36 * s), 26, new RColor(255, 255, 255, 240), TextAlign.Center, true);
+        var words = new Rectangle(r.X, r.Y + size, r.Width, r.Height - size);
+        Draw2D.Text(gui.Fonts, Text, words, MathF.Min(words.Height * 0.8f, 26 * s), new RColor(255, 255, 255, 240), TextAlign.Center, true);
     }
+
+    /// <summary>The words under the hand.</summary>
+    public const string Text = "Drag to steer";
 }

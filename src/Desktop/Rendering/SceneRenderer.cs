@@ -80,6 +80,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Active, visible renderers this frame, culled or not.</summary>
     public int ObjectsInScene { get; private set; }
 
+    /// <summary>
+    /// How many pixels of the window, from the top, the 3D view fills; the strip below it is left
+    /// to the banner. Zero or more than the window: the whole window.
+    /// </summary>
+    public int ViewHeight { get; set; }
+
     /// <summary>The camera the last frame was drawn with (raylib space).</summary>
     public Camera3D LastCamera { get; private set; }
 
@@ -93,8 +99,10 @@ public sealed class SceneRenderer : IDisposable
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
         var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
+        var screenH = Raylib.GetScreenHeight();
+        var viewH = ViewHeight > 0 && ViewHeight < screenH ? ViewHeight : screenH;
         var air = cam?.Atmosphere ?? ClearDay;
-        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Time.GameTime);
+        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), viewH, world.Time.GameTime);
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -117,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
         effects.Clear();
         var now = world.Time.GameTime;
         var far = MathF.Min(cam?.Far ?? 1000, MathF.Min(air.FogEnd, FogEnd));
-        view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), far) : null;
+        view = cam != null ? new ViewVolume(cam, Raylib.GetScreenWidth(), viewH, far) : null;
         foreach (var root in world.Roots)
         {
             Visit(root, Vector3.Zero, Quaternion.Identity, Vector3.One, null, now);
@@ -127,6 +135,10 @@ public sealed class SceneRenderer : IDisposable
         LastCamera = camera;
         Rlgl.SetClipPlanes(cam?.Near ?? 0.1, cam?.Far ?? 1000);
         Raylib.BeginMode3D(camera);
+        if (viewH < screenH)
+        {
+            FitViewAboveStrip(camera, viewH, cam?.Near ?? 0.1, cam?.Far ?? 1000);
+        }
         var fogColour = new Vector3(horizon.R, horizon.G, horizon.B);
         var fogStart = MathF.Min(air.FogStart, far);
         shader.SetView(camera.Position, fogColour, fogStart, far);
@@ -147,6 +159,26 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         DrawCalls += effects.Count > 0 ? 1 : 0;
         Raylib.EndMode3D();
+        if (viewH < screenH)
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    // The 3D view in the top part of the window: its viewport ends above the strip and its
+    // projection takes that part's shape, so nothing of the scene is hidden under the strip.
+    private static void FitViewAboveStrip(Camera3D camera, int viewH, double near, double far)
+    {
+        var k = Raylib.GetRenderHeight() / (float)Raylib.GetScreenHeight();
+        var renderW = Raylib.GetRenderWidth();
+        var renderViewH = (int)MathF.Round(viewH * k);
+        Rlgl.Viewport(0, Raylib.GetRenderHeight() - renderViewH, renderW, renderViewH);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var top = near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180);
+        var right = top * renderW / renderViewH;
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private Camera3D MakeCamera(PCamera? cam)

@@ -4,6 +4,7 @@ using StyleStride.Desktop.Overlay;
 using StyleStride.Desktop.Rendering;
 using StyleStride.Desktop.Ui;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Hosting;
 using StyleStride.Platform.Services;
 using StyleStride.Tools.Shots;
 
@@ -11,7 +12,7 @@ namespace StyleStride.Desktop.Shots;
 
 /// <summary>
 /// Draws a world into an offscreen picture the size of the (hidden) window, as the window
-/// program shows it: the scene, its UI, the advert banner, the settings gear and, when a shot
+/// program shows it: the scene above the banner, its UI, the advert banner and, when a shot
 /// asks, the settings panel; then writes it as a PNG.
 /// </summary>
 public sealed class ShotPainter : IDisposable
@@ -39,8 +40,8 @@ public sealed class ShotPainter : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Keeps the world's bottom UI above the banner, as the window does before every frame.</summary>
-    public static void FollowBanner(World world, AdvertOverlay adverts) => world.Ui.BottomInset = adverts.BannerInset;
+    /// <summary>Ends the game's screen above the banner, as the window does before every frame.</summary>
+    public void FollowBanner(HeadlessHost host, AdvertOverlay adverts) => host.ScreenHeight = Height - adverts.BannerInset;
 
     public AdvertOverlay AdvertsOf(World world) => new(gui, world.Services.Adverts as LocalAdverts ?? throw new InvalidOperationException("shots need the local adverts service"));
 
@@ -50,12 +51,12 @@ public sealed class ShotPainter : IDisposable
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.ViewHeight = (int)world.Input.ScreenHeight;
         scene.Draw(world);
         gui.Begin();
         // No pointer over the picture: nothing hovers.
         ui.Draw(world, new Vector2(-1000, -1000), false, true);
         adverts.Draw(world.Time.RealTime);
-        settings.DrawGear();
         if (shot.Overlay == ShotOverlay.Settings)
         {
             settings.Open();

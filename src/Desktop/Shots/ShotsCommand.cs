@@ -104,17 +104,23 @@ public static class ShotsCommand
         var world = LevelHarness.NewWorld(keys, 1, order);
         var host = new HeadlessHost(world, painter.Width, painter.Height) { FrameTime = ShotStage.FrameTime };
         var adverts = painter.AdvertsOf(world);
-        host.FrameInput += _ => ShotPainter.FollowBanner(world, adverts);
+        host.FrameInput += _ => painter.FollowBanner(host, adverts);
         world.Scenes.LoadNow(run.Scene);
         var stage = new ShotStage(host, BotFactory.Create(run.Bot, 1), run.Name);
         foreach (var shot in run.Play(stage))
         {
+            painter.FollowBanner(host, adverts);
+            if (world.Input.ScreenHeight != host.ScreenHeight)
+            {
+                // The banner came or went in the last frame: the screen follows it before the
+                // moment is pictured (or skipped, so that the moments after it stay the same).
+                host.Frame(ShotStage.FrameTime);
+            }
             if (only != null && !only.Contains(shot.Name))
             {
                 continue;
             }
             var path = Path.Combine(dir, $"{Array.IndexOf(ShotList.Names, shot.Name) + 1:00}-{shot.Name}.png");
-            ShotPainter.FollowBanner(world, adverts);
             painter.Paint(world, adverts, shot, path);
             written.Add((shot.Name, path));
         }

@@ -37,7 +37,7 @@ public static class Draw2D
             return;
         }
         var font = fonts.For(size, bold);
-        var spacing = size / 24f;
+        var spacing = FontFaces.Spacing(size);
         var lines = text.Split('\n');
         var lineH = size * 1.1f;
         var y = r.Y + (r.Height - lineH * lines.Length) / 2 + (lineH - size) / 2;
@@ -69,76 +69,8 @@ public static class Draw2D
         }
     }
 
-    /// <summary>A named icon filling the box: diamond, star, heart, check, cross, play, pause, gear, lock, coin, arrow, hand.</summary>
-    public static void Icon(string icon, Rectangle r, RColor c)
-    {
-        var cx = r.X + r.Width / 2;
-        var cy = r.Y + r.Height / 2;
-        var s = MathF.Min(r.Width, r.Height) / 2;
-        var centre = new Vector2(cx, cy);
-        switch (icon.ToLowerInvariant())
-        {
-            case "diamond":
-            case "gem":
-                {
-                    var top = new Vector2(cx, cy - s);
-                    var left = new Vector2(cx - s * 0.8f, cy - s * 0.25f);
-                    var right = new Vector2(cx + s * 0.8f, cy - s * 0.25f);
-                    var bottom = new Vector2(cx, cy + s);
-                    Raylib.DrawTriangle(top, left, right, Lighten(c, 0.35f));
-                    Raylib.DrawTriangle(left, bottom, right, c);
-                    break;
-                }
-            case "star":
-                Star(centre, s, c);
-                break;
-            case "heart":
-                Raylib.DrawCircleV(new Vector2(cx - s * 0.45f, cy - s * 0.25f), s * 0.5f, c);
-                Raylib.DrawCircleV(new Vector2(cx + s * 0.45f, cy - s * 0.25f), s * 0.5f, c);
-                Raylib.DrawTriangle(new Vector2(cx - s * 0.92f, cy - s * 0.05f), new Vector2(cx, cy + s * 0.9f), new Vector2(cx + s * 0.92f, cy - s * 0.05f), c);
-                break;
-            case "check":
-                Raylib.DrawLineEx(new Vector2(cx - s * 0.7f, cy), new Vector2(cx - s * 0.2f, cy + s * 0.5f), s * 0.25f, c);
-                Raylib.DrawLineEx(new Vector2(cx - s * 0.2f, cy + s * 0.5f), new Vector2(cx + s * 0.7f, cy - s * 0.5f), s * 0.25f, c);
-                break;
-            case "cross":
-            case "close":
-                Raylib.DrawLineEx(new Vector2(cx - s * 0.6f, cy - s * 0.6f), new Vector2(cx + s * 0.6f, cy + s * 0.6f), s * 0.25f, c);
-                Raylib.DrawLineEx(new Vector2(cx + s * 0.6f, cy - s * 0.6f), new Vector2(cx - s * 0.6f, cy + s * 0.6f), s * 0.25f, c);
-                break;
-            case "play":
-                Raylib.DrawTriangle(new Vector2(cx - s * 0.5f, cy - s * 0.7f), new Vector2(cx - s * 0.5f, cy + s * 0.7f), new Vector2(cx + s * 0.7f, cy), c);
-                break;
-            case "pause":
-                Raylib.DrawRectangleRec(new Rectangle(cx - s * 0.55f, cy - s * 0.7f, s * 0.4f, s * 1.4f), c);
-                Raylib.DrawRectangleRec(new Rectangle(cx + s * 0.15f, cy - s * 0.7f, s * 0.4f, s * 1.4f), c);
-                break;
-            case "gear":
-            case "settings":
-                Gear(centre, s, c);
-                break;
-            case "lock":
-                Raylib.DrawRing(new Vector2(cx, cy - s * 0.2f), s * 0.35f, s * 0.55f, 180, 360, 12, c);
-                Box(new Rectangle(cx - s * 0.7f, cy - s * 0.2f, s * 1.4f, s * 1.1f), c, s * 0.15f);
-                break;
-            case "coin":
-                Raylib.DrawCircleV(centre, s, c);
-                Raylib.DrawCircleV(centre, s * 0.7f, Lighten(c, 0.3f));
-                break;
-            case "arrow":
-            case "next":
-                Raylib.DrawRectangleRec(new Rectangle(cx - s * 0.7f, cy - s * 0.2f, s * 0.9f, s * 0.4f), c);
-                Raylib.DrawTriangle(new Vector2(cx + s * 0.2f, cy - s * 0.6f), new Vector2(cx + s * 0.2f, cy + s * 0.6f), new Vector2(cx + s * 0.8f, cy), c);
-                break;
-            case "hand":
-                Box(new Rectangle(cx - s * 0.45f, cy - s * 0.1f, s * 0.9f, s * 0.9f), c, s * 0.3f);
-                Box(new Rectangle(cx - s * 0.12f, cy - s * 0.9f, s * 0.28f, s * 1.0f), c, s * 0.14f);
-                break;
-            default:
-                Raylib.DrawCircleV(centre, s * 0.8f, c);
-                break;
-        }
-    }
+    /// <summary>A named icon filling the box (see <see cref="Icons"/>).</summary>
+    public static void Icon(string icon, Rectangle r, RColor c) => Icons.Draw(icon, r, c);
 
     public static void Star(Vector2 centre, float s, RColor c)
     {
@@ -177,7 +109,7 @@ public static class Draw2D
         var widest = 0f;
         foreach (var line in text.Split('\n'))
         {
-            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, size / 24f).X);
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, FontFaces.Spacing(size)).X);
         }
         return widest > width && widest > 0 ? size * width / widest : size;
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop.Ui;
 
@@ -15,11 +16,11 @@ public sealed class Fonts : IDisposable
     public Fonts()
     {
         var cps = Codepoints();
-        var regular = Find("sans");
-        var bold = Find("sans:bold") ?? regular;
-        Small = Load(regular, 28, cps);
-        Large = Load(regular, 72, cps);
-        BoldLarge = bold == regular ? Large : Load(bold, 72, cps);
+        var regular = RegularFile;
+        var bold = BoldFile;
+        Small = Load(regular, FontFaces.AtlasSize(FontFace.Small), cps);
+        Large = Load(regular, FontFaces.AtlasSize(FontFace.Large), cps);
+        BoldLarge = bold == regular ? Large : Load(bold, FontFaces.AtlasSize(FontFace.BoldLarge), cps);
         HasSystemFont = loaded.Count > 0;
     }
 
@@ -31,7 +32,51 @@ public sealed class Fonts : IDisposable
 
     public bool HasSystemFont { get; }
 
-    public Font For(float size, bool bold) => bold ? BoldLarge : size <= 26 ? Small : Large;
+    public Font For(float size, bool bold) => FontFaces.Pick(size, bold) switch
+    {
+        FontFace.BoldLarge => BoldLarge,
+        FontFace.Small => Small,
+        _ => Large,
+    };
+
+    /// <summary>The system's plain sans-serif font file, or null.</summary>
+    public static string? RegularFile => Find("sans");
+
+    /// <summary>Its bold face (the plain one when there is none), or null.</summary>
+    public static string? BoldFile => Find("sans:bold") ?? RegularFile;
+
+    /// <summary>
+    /// The advance of each codepoint in a font file rendered at <paramref name="atlasSize"/>, as the
+    /// screen measures text with it (no window needed). Null when the file cannot be read.
+    /// </summary>
+    public static unsafe int[]? Advances(string file, FontFace face, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(d, data.Length, FontFaces.AtlasSize(face), cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+            var result = new int[codepoints.Length];
+            for (var i = 0; i < result.Length; i++)
+            {
+                result[i] = glyphs[i].AdvanceX;
+            }
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return result;
+        }
+    }
 
     /// <summary>The codepoints every atlas holds: ASCII, Latin-1 and Latin Extended, typographic punctuation and symbols.</summary>
     public static int[] Codepoints()

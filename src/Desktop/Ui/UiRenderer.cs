@@ -9,12 +9,16 @@ namespace StyleStride.Desktop.Ui;
 
 /// <summary>
 /// Draws the world's UI draw list over the 3D view: panels, images (fill amount, icons),
-/// texts, buttons with hover and press feedback, sliders and clipped scroll views. UI clips
-/// (pop, rise, text size down, hide) on an element scale, lift and fade it with its children.
+/// texts fitted to their boxes, buttons with their icon beside the label that press down under
+/// the pointer and spring back when let go (or when a key presses them), sliders and clipped
+/// scroll views. UI clips (pop, rise, text size down, hide) on an element scale, lift and fade
+/// it with its children.
 /// </summary>
 public sealed class UiRenderer(Fonts fonts)
 {
     private readonly Dictionary<SceneObject, (UiPose Pose, Vector2 Centre)> poses = [];
+    private readonly ButtonSprings springs = new();
+    private readonly FontMeasure measure = new(fonts);
 
     public bool ColourBlind { get; set; }
 
@@ -24,7 +28,11 @@ public sealed class UiRenderer(Fonts fonts)
     {
         DrawCalls = 0;
         poses.Clear();
+        // Texts are fitted with the fonts they are drawn in.
+        world.Ui.TextMeasure ??= measure;
         var now = world.Time.GameTime;
+        // The world's own real time, so a picture of a frame does not depend on the wall clock.
+        var real = world.Time.RealTime;
         UiRect? clip = null;
         foreach (var e in world.Ui.DrawList)
         {
@@ -49,14 +57,14 @@ public sealed class UiRenderer(Fonts fonts)
             {
                 continue;
             }
-            var scale = CanvasScale(world, e);
+            var scale = e.LayoutScale;
             var r = e.Rect;
             var rect = new Rectangle(
                 centre.X + (r.X - centre.X) * pose.Scale + pose.Slide * scale,
                 centre.Y + (r.Y - centre.Y) * pose.Scale - pose.Lift * scale,
                 r.Width * pose.Scale,
                 r.Height * pose.Scale);
-            DrawElement(e, rect, scale * pose.Scale, pose.Alpha, mouse, mouseDown, pointerFree);
+            DrawElement(world, e, rect, scale * pose.Scale, pose.Scale, pose.Alpha, mouse, mouseDown, pointerFree, real);
             DrawCalls++;
         }
         if (clip != null)
@@ -65,47 +73,16 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private void DrawElement(UiElement e, Rectangle r, float scale, float alpha, Vector2 mouse, bool mouseDown, bool pointerFree)
+    private void DrawElement(World world, UiElement e, Rectangle r, float scale, float poseScale, float alpha, Vector2 mouse, bool mouseDown, bool pointerFree, double real)
     {
         switch (e)
         {
             case UiText t:
-                Draw2D.Text(fonts, t.Text, r, t.FontSize * scale, Colour(t.Color, alpha), t.Align, t.Bold);
+                Draw2D.Text(fonts, t.Text, r, world.Ui.TextPixels(t) * poseScale, Colour(t.Color, alpha), t.Align, t.Bold);
                 break;
             case UiButton b:
-                {
-                    var c = Colour(b.Color, alpha);
-                    var over = pointerFree && Raylib.CheckCollisionPointRec(mouse, r);
-                    if (!b.Interactable)
-                    {
-                        var grey = (byte)((c.R + c.G + c.B) / 3);
-                        c = Draw2D.Alpha(new RColor((byte)((c.R + grey) / 2), (byte)((c.G + grey) / 2), (byte)((c.B + grey) / 2), c.A), 0.5f);
-                    }
-                    else if (over && mouseDown)
-                    {
-                        c = Draw2D.Darken(c, 0.18f);
-                        r = new Rectangle(r.X + r.Width * 0.02f, r.Y + r.Height * 0.04f, r.Width * 0.96f, r.Height * 0.92f);
-                    }
-                    else if (over)
-                    {
-                        c = Draw2D.Lighten(c, 0.15f);
-                    }
-                    if (b.Interactable && c.A >= 250 && !(over && mouseDown))
-                    {
-                        // A darker lip under the face makes a button read as something to press.
-                        var lip = MathF.Max(2, r.Height * 0.07f);
-                        Draw2D.Box(new Rectangle(r.X, r.Y + lip, r.Width, r.Height), Draw2D.Darken(c, 0.35f), b.Rounding * scale);
-                    }
-                    Draw2D.Box(r, c, b.Rounding * scale);
-                    if (!string.IsNullOrEmpty(b.Label))
-                    {
-                        var labelAlpha = b.Interactable ? alpha : alpha * 0.6f;
-                        // A long label shrinks to stay inside its button rather than spill over the edges.
-                        var size = Draw2D.FitSize(fonts, b.Label, MathF.Min(r.Height * 0.45f, 40 * scale), r.Width * 0.88f, true);
-                        Draw2D.Text(fonts, b.Label, r, size, Draw2D.Alpha(RColor.White, labelAlpha), TextAlign.Center, true);
-                    }
-                    break;
-                }
+                DrawButton(world, b, r, scale, poseScale, alpha, mouse, mouseDown, pointerFree, real);
+                break;
             case UiSlider s:
                 {
                     var round = s.Rounding * scale;
@@ -135,23 +112,54 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private RColor Colour(Platform.Rendering.Color c, float alpha) => ScreenColors.ToScreen(c, ColourBlind, alpha);
-
-    /// <summary>The canvas scale the layout used for this element (reference units to pixels).</summary>
-    public static float CanvasScale(World world, UiElement e)
+    private void DrawButton(World world, UiButton b, Rectangle r, float scale, float poseScale, float alpha, Vector2 mouse, bool mouseDown, bool pointerFree, double real)
     {
-        for (var o = e.Owner.Parent; o != null; o = o.Parent)
+        var c = Colour(b.Color, alpha);
+        var over = pointerFree && Raylib.CheckCollisionPointRec(mouse, r);
+        var held = b.Interactable && over && mouseDown;
+        if (!b.Interactable)
         {
-            if (o.Ui is UiCanvas c)
-            {
-                var w = world.Input.ScreenWidth;
-                var h = world.Input.ScreenHeight;
-                var s = MathF.Exp(float.Lerp(MathF.Log(w / c.ReferenceWidth), MathF.Log(h / c.ReferenceHeight), c.Match));
-                return s * e.Owner.LocalScale.Y;
-            }
+            var grey = (byte)((c.R + c.G + c.B) / 3);
+            c = Draw2D.Alpha(new RColor((byte)((c.R + grey) / 2), (byte)((c.G + grey) / 2), (byte)((c.B + grey) / 2), c.A), 0.5f);
         }
-        return e.Owner.LocalScale.Y;
+        else if (held)
+        {
+            c = Draw2D.Darken(c, 0.15f);
+        }
+        else if (over)
+        {
+            c = Draw2D.Lighten(c, 0.12f);
+        }
+        // Pressed it sinks onto its lip; let go it springs back past its rest and settles.
+        var depth = springs.Depth(b, held, real);
+        var lip = MathF.Max(2, r.Height * 0.08f);
+        var sink = lip * Math.Clamp(depth, 0, 1);
+        var squeeze = 1 - 0.04f * depth;
+        var face = new Rectangle(r.X + r.Width * (1 - squeeze) / 2, r.Y + sink + r.Height * (1 - squeeze) / 2, r.Width * squeeze, r.Height * squeeze);
+        if (b.Interactable && c.A >= 250)
+        {
+            // A darker lip under the face makes a button read as something to press.
+            Draw2D.Box(new Rectangle(r.X, r.Y + lip, r.Width, r.Height), Draw2D.Darken(c, 0.35f), b.Rounding * scale);
+        }
+        Draw2D.Box(face, c, b.Rounding * scale);
+        var layout = world.Ui.FaceOf(b);
+        var k = face.Width / MathF.Max(1, b.Rect.Width);
+        var ink = Draw2D.Alpha(RColor.White, b.Interactable ? alpha : alpha * 0.6f);
+        if (layout.Icon is { } icon)
+        {
+            Draw2D.Icon(b.Icon!, Map(icon, b.Rect, face, k), ink);
+        }
+        if (!string.IsNullOrEmpty(b.Label))
+        {
+            Draw2D.Text(fonts, b.Label, Map(layout.Label, b.Rect, face, k), layout.LabelPixels * poseScale * squeeze, ink, TextAlign.Center, true);
+        }
     }
+
+    // A part of a button's face laid out in its resting rectangle, moved onto the face as drawn.
+    private static Rectangle Map(UiRect part, UiRect rest, Rectangle face, float k) =>
+        new(face.X + (part.X - rest.X) * k, face.Y + (part.Y - rest.Y) * k, part.Width * k, part.Height * k);
+
+    private RColor Colour(Platform.Rendering.Color c, float alpha) => ScreenColors.ToScreen(c, ColourBlind, alpha);
 
     /// <summary>The UI clip acting on an object: its own or its nearest animated ancestor's.</summary>
     private (UiPose, Vector2) PoseOf(SceneObject o, double now)

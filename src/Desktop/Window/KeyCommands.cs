@@ -1,14 +1,17 @@
 using Raylib_cs;
 using StyleStride.Desktop.Overlay;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Ui;
 
 namespace StyleStride.Desktop.Window;
 
 /// <summary>
-/// The program's keys and the window's focus, turned into the game's own controls: Esc/P and a
-/// lost focus pause the level through its pause button (its panel shows), a second Esc resumes
-/// it, Enter/Space press the screen's default button, F2 opens the settings, F3 the designer
-/// overlay, F11 or Alt+Enter switches full screen, F12 saves a screenshot.
+/// The program's keys and the window's focus, turned into the game's own controls, found by the
+/// roles the scenes give them: Esc backs out of what is open (resumes from the pause panel,
+/// leaves the room) or else pauses the level through its pause control (its panel shows); P
+/// pauses and resumes; a lost focus pauses; Enter/Space press the screen's default control; F2
+/// opens the settings, F3 the designer overlay, F11 or Alt+Enter switches full screen, F12
+/// saves a screenshot.
 /// </summary>
 public sealed class KeyCommands(World world, KeyPresses keys, SettingsPanel settingsPanel, DesignerOverlay designer, AdvertOverlay? adverts)
 {
@@ -46,38 +49,53 @@ public sealed class KeyCommands(World world, KeyPresses keys, SettingsPanel sett
         }
         if (adverts?.Blocking ?? false)
         {
+            // Esc closes a full-screen advert when that loses nothing; the game gets no keys under it.
+            if (keys.Pressed(KeyboardKey.Escape))
+            {
+                adverts.Dismiss();
+            }
             return;
         }
-        if (keys.Pressed(KeyboardKey.Escape) || keys.Pressed(KeyboardKey.P))
+        var esc = keys.Pressed(KeyboardKey.Escape);
+        if (esc || keys.Pressed(KeyboardKey.P))
         {
             if (settingsPanel.IsOpen)
             {
                 settingsPanel.Close();
                 SettingsClosed?.Invoke();
             }
-            else if (pausedByKey)
+            else
+            {
+                BackOrPause(esc);
+            }
+        }
+        if (!settingsPanel.IsOpen && !KeyPresses.AltDown && keys.DefaultButton && world.Ui.FindRole(UiRole.Default) is { } target)
+        {
+            world.Ui.QueuePress(target);
+        }
+    }
+
+    private void BackOrPause(bool esc)
+    {
+        var paused = pausedByKey || world.Time.TimeScale == 0;
+        if ((esc || paused) && world.Ui.FindRole(UiRole.Cancel) is { } cancel)
+        {
+            world.Ui.QueuePress(cancel);
+            if (pausedByKey)
             {
                 pausedByKey = false;
                 world.SetApplicationPaused(false);
-                // The scene's own pause panel goes too.
-                if ((ActiveUi("ResumeButton") ?? ActiveUi("Resume")) is { } resume)
-                {
-                    world.Ui.QueuePress(resume);
-                }
-            }
-            else
-            {
-                pausedByKey = true;
-                Pause();
             }
         }
-        if (!settingsPanel.IsOpen && !KeyPresses.AltDown && keys.DefaultButton)
+        else if (pausedByKey)
         {
-            var target = ActiveUi("NextButton") ?? ActiveUi("Next") ?? ActiveUi("TapToStart") ?? ActiveUi("TapArea");
-            if (target != null)
-            {
-                world.Ui.QueuePress(target);
-            }
+            pausedByKey = false;
+            world.SetApplicationPaused(false);
+        }
+        else
+        {
+            pausedByKey = true;
+            Pause();
         }
     }
 
@@ -120,21 +138,9 @@ public sealed class KeyCommands(World world, KeyPresses keys, SettingsPanel sett
     private void Pause()
     {
         world.SetApplicationPaused(true);
-        if ((ActiveUi("PauseButton") ?? ActiveUi("Pause")) is { } button)
+        if (world.Ui.FindRole(UiRole.Pause) is { } button)
         {
             world.Ui.QueuePress(button);
         }
-    }
-
-    private SceneObject? ActiveUi(string name)
-    {
-        foreach (var o in world.AllObjects())
-        {
-            if (o.Name == name && o.Ui != null && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-        return null;
     }
 }

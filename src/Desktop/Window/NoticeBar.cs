@@ -28,21 +28,34 @@ public sealed class NoticeBar(Gui gui)
         until = Raylib.GetTime() + ShowSeconds;
     }
 
-    public void Draw()
+    /// <summary>
+    /// How far down the window the notices reach now, in pixels (0 when none shows): the game's
+    /// UI lays out below them, so a notice never lies on a control or a text.
+    /// </summary>
+    public float Strip => Boxes(draw: false);
+
+    public void Draw() => Boxes(draw: true);
+
+    // The lasting notice, then the passing one below it; returns the bottom edge of the last (plus a margin).
+    private float Boxes(bool draw)
     {
         var y = Margin * gui.Scale;
+        var any = false;
         if (Lasting != null)
         {
-            y = Box(Lasting, y, new Color(120, 40, 20, 235)) + Margin * gui.Scale * 0.5f;
+            y = Box(Lasting, y, new Color(120, 40, 20, 235), draw) + Margin * gui.Scale * 0.5f;
+            any = true;
         }
         if (text != null && Raylib.GetTime() <= until)
         {
-            Box(text, y, new Color(20, 20, 30, 220));
+            y = Box(text, y, new Color(20, 20, 30, 220), draw) + Margin * gui.Scale * 0.5f;
+            any = true;
         }
+        return any ? y : 0;
     }
 
-    /// <summary>Draws a notice at this height across the window; returns its bottom edge.</summary>
-    private float Box(string message, float top, Color colour)
+    /// <summary>Places (and draws, when asked) a notice at this height across the window; returns its bottom edge.</summary>
+    private float Box(string message, float top, Color colour, bool draw)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -52,8 +65,11 @@ public sealed class NoticeBar(Gui gui)
         // Room for the last line's shadow below its letters.
         var boxH = MathF.Max(0, MathF.Min(h - top, fit.Size * (1.1f * fit.Lines.Count + 0.2f) + 2 * pad));
         var r = new Rectangle((w - boxW) / 2, top, boxW, boxH);
-        Draw2D.Box(r, colour, 12 * gui.Scale);
-        Draw2D.Text(gui.Fonts, string.Join('\n', fit.Lines), new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad), fit.Size, Color.White, TextAlign.Center);
+        if (draw)
+        {
+            Draw2D.Box(r, colour, 12 * gui.Scale);
+            Draw2D.Text(gui.Fonts, string.Join('\n', fit.Lines), new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad), fit.Size, Color.White, TextAlign.Center);
+        }
         return r.Y + r.Height;
     }
 

@@ -8,8 +8,8 @@ namespace StyleStride.Game.Scenes;
 
 /// <summary>
 /// The smaller pieces of level dressing: stairs coloured by the chosen side, the beach skin
-/// that tans or pales with the sun cream, the swing seat that rolls with the drag, the
-/// percentage labels of the next-level panel, and the interstitial advert at the start of a stage.
+/// that tans or pales with the sun cream, the swing seat that rolls with the drag, and the
+/// interstitial advert at the start of a stage.
 /// </summary>
 public static class DressingWiring
 {
@@ -42,12 +42,6 @@ public static class DressingWiring
             var seat = frame.FindChild("Seat")!;
             seat.AddScript<SwingRot>()._SwingCont = frame;
         }
-
-        var panel = s.Hud.NextPanel;
-        var cool = UiKit.Text(s.World, "CoolPercent", panel, "", new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(200, 40), new System.Numerics.Vector2(20, -44), 30, Color.FromHex("#3ccf5a"));
-        cool.AddScript<cooltext>().cool = true;
-        var nerd = UiKit.Text(s.World, "NerdPercent", panel, "", new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(200, 40), new System.Numerics.Vector2(-20, -44), 30, Color.FromHex("#e5403a"));
-        nerd.AddScript<cooltext>().nerd = true;
 
         if (s.StagePosition == 1 && s.BuildIndex > BuildOrder.FirstLevel)
         {

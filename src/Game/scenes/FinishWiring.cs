@@ -1,6 +1,8 @@
 using System.Numerics;
 using StyleStride.Game.Finish;
 using StyleStride.Game.Hud;
+using StyleStride.Game.Screens;
+using StyleStride.Game.State;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
@@ -24,14 +26,19 @@ public static class FinishWiring
         var hud = s.Hud;
         LeaderBoard(s.World, hud.LeaderBoard);
         Winner(s.World, hud.WinnerPanel);
-        var bonus = UiKit.Text(s.World, "Bonus", hud.NextPanel, "", new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(150, -24), 30, Color.FromHex("#ffd23f"));
-        bonus.AddScript<Xtext>();
+        NextPanelStrip(s.World, hud.NextPanel);
         var finishText = hud.FinishText;
         var fc = finishText.AddScript<finishchangetext>();
         (fc.cool, fc.nerd) = (Anims.FinishCool, Anims.FinishNerd);
-        var prisonText = UiKit.Text(s.World, "FinishTextPrison", hud.Canvas, "FREEDOM!", UiKit.Top, new Vector2(720, 90), HudBuilder.LowerTextOffset, 64, Color.FromHex("#f08a24"));
+        var prisonText = UiKit.Text(s.World, "FinishTextPrison", hud.Canvas, "FREEDOM!", UiKit.Top, HudBuilder.BannerSize, HudBuilder.BannerOffset, UiTheme.Display, Color.FromHex("#f08a24"));
         prisonText.Animator = new AnimationPlayer();
         prisonText.SetActive(false);
+        // The banner gives its band to the leaderboard when the board comes in.
+        foreach (var banner in new[] { finishText, prisonText })
+        {
+            var away = banner.AddScript<HideOnKey>();
+            away.Key = GameKeys.LvlFinish;
+        }
         finishText.UiAs<UiText>()!.Text = s.Level.Finish.Kind switch
         {
             "halloween" => "TRICK OR TREAT!",
@@ -146,13 +153,15 @@ public static class FinishWiring
 
     private static void LeaderBoard(World w, SceneObject panel)
     {
-        UiKit.Text(w, "Title", panel, "LEADERBOARD", UiKit.Top, new Vector2(500, 60), new Vector2(0, 10), 40);
-        // The list fills the board between the title and the guest name, which sits below it.
-        var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.Top, new Vector2(520, 350), new Vector2(0, 72)) };
-        UiKit.Text(w, "Guest", panel, "", UiKit.Bottom, new Vector2(500, 36), new Vector2(0, -8), 26, Color.FromHex("#ffd23f")).AddScript<RandomName>();
+        var size = HudBuilder.BoardSize;
+        UiKit.Text(w, "Title", panel, "LEADERBOARD", UiKit.Top, new Vector2(size.X - 100, 52), new Vector2(22, 10), 38);
+        UiKit.Image(w, "TitleIcon", panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(30, 16), UiTheme.Gold, "trophy");
+        // The list: a gutter on the left keeps the floating marker of the player beside the rows.
+        var viewSize = new Vector2(size.X - Gutter - 12, size.Y - 66 - 56);
+        var view = new SceneObject(w, "Scroll", panel) { Ui = new UiScrollView().At(UiKit.TopLeft, viewSize, new Vector2(Gutter, 66)) };
         var list = new SceneObject(w, "List", view)
         {
-            Ui = new UiPanel { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), SizeDelta = Vector2.Zero, Layout = new RowLayout { Padding = 10, Spacing = 8 } },
+            Ui = new UiPanel { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), SizeDelta = Vector2.Zero, Layout = new RowLayout { Padding = 10, CrossPadding = 4, Spacing = 8 } },
         };
         view.UiAs<UiScrollView>()!.Content = list;
         for (var i = 0; i < PlacedRows; i++)
@@ -162,7 +171,8 @@ public static class FinishWiring
         var board = list.AddScript<LeaderBoardController>();
         board.Size = SpawnedRows;
         board.Item = new ObjectTemplate("LeaderRow", Row);
-        var marker = UiKit.Text(w, "YouFake", panel, "YOU", new Vector2(0, 0.5f), new Vector2(90, 50), new Vector2(-60, 0), 30, Color.FromHex("#ffd23f"));
+        // The marker points at the line where the player's row comes to rest; the row says "YOU".
+        var marker = UiKit.Image(w, "YouFake", panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(16, 66 + viewSize.Y / 2 - 20), UiTheme.Gold, "next");
         marker.Animator = new AnimationPlayer();
         marker.SetActive(false);
         var scroll = list.AddScript<scrollcontroller>();
@@ -171,50 +181,89 @@ public static class FinishWiring
         scroll.YouFake = marker;
         scroll.YouFakeclose = Anims.YouFakeClose;
         scroll.otofirst = true;
+
+        // The guest of the day, named under the board with its caption.
+        UiKit.Text(w, "GuestCaption", panel, "GUEST STAR", UiKit.BottomLeft, new Vector2(170, 40), new Vector2(22, -10), UiTheme.Caption, new Color(1, 1, 1, 0.7f))
+            .UiAs<UiText>()!.Align = TextAlign.Left;
+        var guest = UiKit.Text(w, "Guest", panel, "", UiKit.BottomRight, new Vector2(size.X - 210, 40), new Vector2(-18, -10), 26, UiTheme.Gold);
+        guest.UiAs<UiText>()!.Align = TextAlign.Right;
+        guest.AddScript<RandomName>();
     }
 
-    private static readonly Color RowText = Color.FromHex("#2a2540");
+    private const float Gutter = 70;
 
     private static SceneObject Row(World w)
     {
-        var row = new SceneObject(w, "Row") { Ui = new UiImage { SizeDelta = new Vector2(0, 60), Color = new Color(1, 1, 1, 0.15f), RaycastTarget = false } };
+        var row = new SceneObject(w, "Row") { Ui = new UiImage { SizeDelta = new Vector2(0, 52), Color = new Color(1, 1, 1, 0.15f), RaycastTarget = false, Rounding = 8 } };
         var info = row.AddScript<PersonInfo>();
         // The rows are light (white, the player's green), so their texts are dark.
-        info.Index = UiKit.Text(w, "Rank", row, "", new Vector2(0, 0.5f), new Vector2(90, 50), new Vector2(10, 0), 28, RowText);
-        info.Name = UiKit.Text(w, "Name", row, "", UiKit.Centre, new Vector2(240, 50), default, 28, RowText);
-        info.Score = UiKit.Text(w, "Score", row, "", new Vector2(1, 0.5f), new Vector2(120, 50), new Vector2(-10, 0), 28, RowText);
+        info.Index = UiKit.Text(w, "Rank", row, "", UiKit.Left, new Vector2(76, 44), new Vector2(8, 0), 24, UiTheme.Ink);
+        info.Index.UiAs<UiText>()!.Align = TextAlign.Left;
+        info.Name = new SceneObject(w, "Name", row)
+        {
+            Ui = new UiText { FontSize = 26, Color = UiTheme.Ink, Bold = true, RaycastTarget = false, AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), SizeDelta = new Vector2(-(8 + 76 + 8) - (8 + 80 + 8), 44), AnchoredPosition = new Vector2(((8 + 76 + 8) - (8 + 80 + 8)) / 2f, 0) },
+        };
+        info.Score = UiKit.Text(w, "Score", row, "", UiKit.Right, new Vector2(80, 44), new Vector2(-8, 0), 24, UiTheme.Ink);
+        info.Score.UiAs<UiText>()!.Align = TextAlign.Right;
         return row;
+    }
+
+    /// <summary>Along the top of the next-level panel: the run's cool and nerd shares; on the reward button, its bonus.</summary>
+    private static void NextPanelStrip(World w, SceneObject panel)
+    {
+        var cool = Share(w, panel, "CoolPercent", 174, "star", UiTheme.Good);
+        cool.AddScript<cooltext>().cool = true;
+        var nerd = Share(w, panel, "NerdPercent", 316, "glasses", UiTheme.Bad);
+        nerd.AddScript<cooltext>().nerd = true;
+        var reward = panel.FindChild("Reward")!;
+        var bonus = UiKit.Text(w, "Bonus", reward, "", UiKit.TopRight, new Vector2(90, 24), new Vector2(-10, 0), 20, UiTheme.Gold);
+        bonus.UiAs<UiText>()!.Align = TextAlign.Right;
+        bonus.AddScript<Xtext>();
+    }
+
+    // A share's icon goes with its label, which hides itself once it has counted.
+    private static SceneObject Share(World w, SceneObject panel, string name, float x, string icon, Color colour)
+    {
+        var label = UiKit.Text(w, name, panel, "", UiKit.TopLeft, new Vector2(96, 44), new Vector2(x + 32, 12), UiTheme.Body, colour);
+        label.UiAs<UiText>()!.Align = TextAlign.Left;
+        UiKit.Image(w, name + "Icon", label, UiKit.Left, new Vector2(26, 26), new Vector2(-32, 0), colour, icon);
+        return label;
     }
 
     private static void Winner(World w, SceneObject panel)
     {
         var win = panel.AddScript<winnercontrol>();
-        SceneObject Bar(string name, float y, string hex)
+        SceneObject Bar(string name, float y, Color colour)
         {
-            var o = new SceneObject(w, name, panel) { Ui = new UiSlider { FillColor = Color.FromHex(hex), Color = new Color(0, 0, 0, 0.4f) }.At(UiKit.Centre, new Vector2(420, 40), new Vector2(0, y)) };
+            var o = new SceneObject(w, name, panel) { Ui = new UiSlider { FillColor = colour, Color = new Color(1, 1, 1, 0.18f), Rounding = 12 }.At(UiKit.TopLeft, new Vector2(190, 26), new Vector2(170, y - 13)) };
             o.SetActive(false);
             return o;
         }
-        SceneObject Label(string name, float y, string hex)
+        SceneObject Label(string name, float y, Color colour)
         {
-            var o = UiKit.Text(w, name, panel, "", UiKit.Centre, new Vector2(120, 40), new Vector2(270, y), 30, Color.FromHex(hex));
+            var o = UiKit.Text(w, name, panel, "", UiKit.TopLeft, new Vector2(86, 44), new Vector2(366, y - 22), UiTheme.Heading - 4, colour);
+            o.UiAs<UiText>()!.Align = TextAlign.Right;
             o.SetActive(false);
             return o;
         }
-        SceneObject Mark(string name, float y, string hex)
+        SceneObject Mark(string name, float y, Color colour, string icon) =>
+            UiKit.Image(w, name, panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(20, y - 20), colour, icon, active: false);
+        const float CoolRow = 140, NerdRow = 220;
+        foreach (var (caption, y) in new[] { ("COOL", CoolRow), ("NERD", NerdRow) })
         {
-            var o = UiKit.Image(w, name, panel, UiKit.Centre, new Vector2(40, 40), new Vector2(-290, y), Color.FromHex(hex), active: false);
-            return o;
+            var t = UiKit.Text(w, caption + "Caption", panel, caption, UiKit.TopLeft, new Vector2(96, 40), new Vector2(68, y - 20), UiTheme.Body);
+            t.UiAs<UiText>()!.Align = TextAlign.Left;
         }
-        (win.SliderCoolGreen, win.SliderCoolRed) = (Bar("SliderCoolGreen", -40, "#3ccf5a"), Bar("SliderCoolRed", -40, "#e5403a"));
-        (win.SliderNerdGreen, win.SliderNerdRed) = (Bar("SliderNerdGreen", 40, "#3ccf5a"), Bar("SliderNerdRed", 40, "#e5403a"));
-        (win.textcoolGreen, win.textcoolRed) = (Label("textcoolGreen", -40, "#3ccf5a"), Label("textcoolRed", -40, "#e5403a"));
-        (win.textnerdGreen, win.textnerdRed) = (Label("textnerdGreen", 40, "#3ccf5a"), Label("textnerdRed", 40, "#e5403a"));
-        (win.coolGreen, win.coolRed) = (Mark("coolGreen", -40, "#3ccf5a"), Mark("coolRed", -40, "#e5403a"));
-        (win.nerdGreen, win.nerdRed) = (Mark("nerdGreen", 40, "#3ccf5a"), Mark("nerdRed", 40, "#e5403a"));
-        win.coolwin = UiKit.Text(w, "coolwin", panel, "COOL WINS!", UiKit.Top, new Vector2(600, 80), new Vector2(0, 30), 56, Color.FromHex("#3ccf5a"));
+        (win.SliderCoolGreen, win.SliderCoolRed) = (Bar("SliderCoolGreen", CoolRow, UiTheme.Good), Bar("SliderCoolRed", CoolRow, UiTheme.Bad));
+        (win.SliderNerdGreen, win.SliderNerdRed) = (Bar("SliderNerdGreen", NerdRow, UiTheme.Good), Bar("SliderNerdRed", NerdRow, UiTheme.Bad));
+        (win.textcoolGreen, win.textcoolRed) = (Label("textcoolGreen", CoolRow, UiTheme.Good), Label("textcoolRed", CoolRow, UiTheme.Bad));
+        (win.textnerdGreen, win.textnerdRed) = (Label("textnerdGreen", NerdRow, UiTheme.Good), Label("textnerdRed", NerdRow, UiTheme.Bad));
+        (win.coolGreen, win.coolRed) = (Mark("coolGreen", CoolRow, UiTheme.Good, "star"), Mark("coolRed", CoolRow, UiTheme.Bad, "star"));
+        (win.nerdGreen, win.nerdRed) = (Mark("nerdGreen", NerdRow, UiTheme.Good, "glasses"), Mark("nerdRed", NerdRow, UiTheme.Bad, "glasses"));
+        win.coolwin = UiKit.Text(w, "coolwin", panel, "COOL WINS!", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title, UiTheme.Good);
         win.coolwin.SetActive(false);
-        win.nerdwin = UiKit.Text(w, "nerdwin", panel, "NERD WINS!", UiKit.Top, new Vector2(600, 80), new Vector2(0, 30), 56, Color.FromHex("#e5403a"));
+        win.nerdwin = UiKit.Text(w, "nerdwin", panel, "NERD WINS!", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title, UiTheme.Bad);
         win.nerdwin.SetActive(false);
+        UiKit.Text(w, "StageCaption", panel, "STAGE AVERAGE", UiKit.Bottom, new Vector2(420, 36), new Vector2(0, -14), UiTheme.Caption, new Color(1, 1, 1, 0.7f));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleStride.Game.Room;
+using StyleStride.Game.Screens;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
@@ -30,11 +31,28 @@ public sealed class Hud
 
 /// <summary>
 /// Builds the level canvas: the tap area with the goal label, the level-progress bar, pause and
-/// its panel, the haptics toggle, the diamond bar and its flying diamonds, the next-level panel
-/// with the reward button, and the places of the winner panel and the leaderboard.
+/// its panel, settings, the haptics toggle, the diamond bar and its flying diamonds, the
+/// next-level panel with the reward button, and the places of the winner panel and the
+/// leaderboard. The screen is shared out in bands, so nothing has to give way to anything else:
+/// the corner buttons and the progress bar along the top; the goal label, and later the finish
+/// banner, in the band below; the style meter with its texts over the heroine; the room button
+/// and the steering hint along the bottom; at the finish the leaderboard beside her (above her
+/// on a tall screen) and the next-level panel along the bottom. Parts whose moment has passed
+/// switch themselves off once their closing animation has played.
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>The band under the top row where the goal label and then the finish banner stand.</summary>
+    public static readonly Vector2 BannerOffset = new(0, 104);
+
+    public static readonly Vector2 BannerSize = new(700, 84);
+
+    /// <summary>Where the winner panel starts, under the finish banner.</summary>
+    public const float PanelTop = 196;
+
+    /// <summary>Where the leaderboard starts: under the top row (the banner has gone when it comes).</summary>
+    public const float BoardTop = 100;
+
     public static Hud Build(World w)
     {
         var hud = new Hud();
@@ -42,61 +60,83 @@ public static class HudBuilder
         hud.Canvas = canvas;
 
         var tap = new SceneObject(w, "TapArea", canvas);
-        tap.Ui = new UiPanel { Color = Color.Clear }.Fill();
+        tap.Ui = new UiPanel { Color = Color.Clear, Role = UiRole.Default }.Fill();
         hud.TapArea = tap;
 
-        hud.Topic = UiKit.Text(w, "Topic", canvas, "TAP TO START", UiKit.Centre, new Vector2(700, 80), new Vector2(0, 160), 56);
-        hud.Topic.Animator = new AnimationPlayer();
-        // The texts over the track hang from the top edge, so on a tall screen they stay clear of
-        // the heroine and the style meter above her head: the goal label, and one row lower the
-        // style texts and the finish text.
-        hud.Be = UiKit.Text(w, "Be", canvas, "BE YOURSELF", UiKit.Top, new Vector2(700, 90), new Vector2(0, 115), 64, Color.FromHex("#ffd23f"));
+        hud.Be = UiKit.Text(w, "Be", canvas, "BE YOURSELF", UiKit.Top, BannerSize, BannerOffset, UiTheme.Display, UiTheme.Gold);
         hud.Be.Animator = new AnimationPlayer();
+        // Its job is done once the first style gate has chosen a side (the style texts take its
+        // band then), or a little after the tap on a level without gates.
+        Away(hud.Be, GameKeys.LvlStart, 2.5f);
+        Away(hud.Be, GameKeys.GirlState, 0);
+        hud.Topic = UiKit.Text(w, "Topic", canvas, "TAP TO START", UiKit.Top, new Vector2(700, 64), BannerOffset + new Vector2(0, BannerSize.Y + 6), UiTheme.Title);
+        hud.Topic.Animator = new AnimationPlayer();
+        Away(hud.Topic, GameKeys.LvlStart, 0.4f);
+        // The steering hint the program draws on the first level keeps this place along the
+        // bottom until the finish needs it.
+        var hint = new SceneObject(w, "SteerHintSlot", canvas);
+        hint.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false, Role = UiRole.HintSlot }.At(UiKit.Bottom, new Vector2(320, 96), new Vector2(0, -UiTheme.Margin));
+        Away(hint, GameKeys.LvlFinishEarly, 0);
 
-        var bar = UiKit.Panel(w, "ProgressBar", canvas, UiKit.Top, new Vector2(420, 60), new Vector2(0, 20), UiKit.Shade);
+        var bar = UiKit.Panel(w, "ProgressBar", canvas, UiKit.Top, new Vector2(360, 60), new Vector2(0, 24), UiTheme.Strip);
         bar.Animator = new AnimationPlayer();
+        Away(bar, GameKeys.LvlFinishEarly, 0.6f);
         hud.ProgressBar = bar;
         for (var i = 1; i <= 4; i++)
         {
-            var x = -150 + (i - 1) * 100;
+            var x = -135 + (i - 1) * 90;
             UiKit.Image(w, "Dot" + i, bar, UiKit.Centre, new Vector2(44, 44), new Vector2(x, 0), new Color(1, 1, 1, 0.35f));
-            UiKit.Image(w, "Green" + i, bar, UiKit.Centre, new Vector2(44, 44), new Vector2(x, 0), Color.FromHex("#3ccf5a"), active: false);
+            UiKit.Image(w, "Green" + i, bar, UiKit.Centre, new Vector2(44, 44), new Vector2(x, 0), UiTheme.Good, active: false);
             UiKit.Text(w, "text" + i, bar, i.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Centre, new Vector2(44, 44), new Vector2(x, 0), 26);
         }
 
-        hud.Pause = UiKit.Button(w, "Pause", canvas, "II", UiKit.TopLeft, new Vector2(80, 80), new Vector2(20, 20));
-        hud.Vib = UiKit.Button(w, "Vib", canvas, "VIB", UiKit.TopRight, new Vector2(80, 80), new Vector2(-20, 20));
-        UiKit.Image(w, "Ban", hud.Vib, UiKit.Centre, new Vector2(70, 8), default, Color.FromHex("#e5403a"), "ban", active: false);
+        var corner = new Vector2(UiTheme.CornerButton, UiTheme.CornerButton);
+        hud.Pause = UiKit.Button(w, "Pause", canvas, "", UiKit.TopLeft, corner, new Vector2(UiTheme.Margin, UiTheme.Margin), colour: UiTheme.Neutral, icon: "pause", role: UiRole.Pause);
+        // Settings sits beside pause and goes with it when the finish takes the corner.
+        UiKit.Button(w, "Settings", hud.Pause, "", UiKit.TopRight, corner, new Vector2(12, 0), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings)
+            .UiAs<UiButton>()!.Pivot = Vector2.Zero;
+        hud.Vib = UiKit.Button(w, "Vib", canvas, "", UiKit.TopRight, corner, new Vector2(-UiTheme.Margin, UiTheme.Margin), colour: UiTheme.Neutral, icon: "vibrate");
+        UiKit.Image(w, "Ban", hud.Vib, UiKit.Centre, new Vector2(64, 8), default, UiTheme.Bad, "ban", active: false);
 
-        hud.PausePanel = UiKit.FullPanel(w, "PausePanel", canvas, UiKit.Shade, active: false);
-        UiKit.Text(w, "PausedText", hud.PausePanel, "PAUSED", UiKit.Centre, new Vector2(600, 100), new Vector2(0, -140), 72);
+        hud.DiamondBar = UiKit.Panel(w, "DiamondBar", canvas, UiKit.TopRight, new Vector2(200, 64), new Vector2(-UiTheme.Margin, 22), UiTheme.Strip, active: false);
+        UiKit.Image(w, "DiamondIcon", hud.DiamondBar, UiKit.Left, new Vector2(44, 44), new Vector2(12, 0), UiTheme.Diamond, "diamond");
+        hud.DiamondCountText = UiKit.Text(w, "DiamondCount", hud.DiamondBar, "0", UiKit.Right, new Vector2(130, 56), new Vector2(-10, 0), 38);
+        hud.DiamondCountText.UiAs<UiText>()!.Align = TextAlign.Right;
 
-        hud.DiamondBar = UiKit.Panel(w, "DiamondBar", canvas, UiKit.TopRight, new Vector2(220, 70), new Vector2(-120, 20), UiKit.Shade, active: false);
-        UiKit.Image(w, "DiamondIcon", hud.DiamondBar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(10, 0), Color.FromHex("#4fd8ff"), "diamond");
-        hud.DiamondCountText = UiKit.Text(w, "DiamondCount", hud.DiamondBar, "0", new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(-10, 0), 40);
-
-        hud.DiamondMove = UiKit.Panel(w, "DiamondMove", canvas, UiKit.Centre, new Vector2(400, 200), default, Color.Clear, active: false);
-        for (var i = 0; i < 6; i++)
+        // The flying diamonds head for the counter along the top row (the progress bar is gone by then).
+        hud.DiamondMove = UiKit.Panel(w, "DiamondMove", canvas, UiKit.TopRight, new Vector2(240, 64), new Vector2(-230, 22), Color.Clear, active: false);
+        for (var i = 0; i < 5; i++)
         {
-            UiKit.Image(w, "FlyingDiamond", hud.DiamondMove, UiKit.Centre, new Vector2(40, 40), new Vector2(-150 + i * 60, (i % 2) * 40 - 20), Color.FromHex("#4fd8ff"), "diamond");
+            UiKit.Image(w, "FlyingDiamond", hud.DiamondMove, UiKit.Left, new Vector2(32, 32), new Vector2(10 + i * 46, (i % 2) * 16 - 8), UiTheme.Diamond, "diamond");
         }
 
-        hud.FinishText = UiKit.Text(w, "FinishText", canvas, "", UiKit.Top, new Vector2(720, 90), LowerTextOffset, 64, Color.FromHex("#ffd23f"));
+        hud.FinishText = UiKit.Text(w, "FinishText", canvas, "", UiKit.Top, BannerSize, BannerOffset, UiTheme.Display, UiTheme.Gold);
         hud.FinishText.Animator = new AnimationPlayer();
         hud.FinishText.SetActive(false);
 
-        // The end panels: the leaderboard hangs from the top, the next-level panel sits on the
-        // bottom edge, with a gap between them on a landscape screen. Opaque, so the texts
-        // beneath do not show through.
-        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.Bottom, new Vector2(720, 150), new Vector2(0, -10), new Color(0.1f, 0.1f, 0.2f, 0.96f), active: false);
-        hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.Top, new Vector2(700, 420), new Vector2(0, 40), PanelColour, active: false);
-        hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.Top, new Vector2(560, 470), new Vector2(0, 10), PanelColour, active: false);
+        // The end panels: the leaderboard with the next-level panel under it beside the heroine
+        // on a wide screen (above and below her on a tall one), the winner panel on her other side.
+        // Opaque, so nothing beneath shows through.
+        hud.NextPanel = UiKit.Panel(w, "NextPanel", canvas, UiKit.BottomRight, NextPanelSize, new Vector2(-UiTheme.Margin, -UiTheme.Margin), UiTheme.Panel, active: false)
+            .InPortrait(UiKit.Bottom, NextPanelSize, new Vector2(0, -UiTheme.Margin));
+        hud.WinnerPanel = UiKit.Panel(w, "WinnerPanel", canvas, UiKit.TopLeft, WinnerSize, new Vector2(UiTheme.Margin, PanelTop), UiTheme.Panel, active: false)
+            .InPortrait(UiKit.Top, WinnerSize, new Vector2(0, PanelTop));
+        hud.LeaderBoard = UiKit.Panel(w, "LeaderBoard", canvas, UiKit.TopRight, BoardSize, new Vector2(-UiTheme.Margin, BoardTop), UiTheme.Panel, active: false)
+            .InPortrait(UiKit.Top, BoardSize, new Vector2(0, BoardTop));
+
+        hud.PausePanel = UiKit.FullPanel(w, "PausePanel", canvas, UiTheme.Backdrop, active: false);
         return hud;
     }
 
-    /// <summary>The row under the goal label (top-anchored), for texts that show while it does.</summary>
-    public static readonly Vector2 LowerTextOffset = new(0, 210);
-    private static readonly Color PanelColour = Color.FromHex("#1a1a33");
+    public static readonly Vector2 NextPanelSize = new(460, 160);
+    public static readonly Vector2 WinnerSize = new(460, 300);
+    public static readonly Vector2 BoardSize = new(460, 400);
+
+    private static void Away(SceneObject o, string key, float delay)
+    {
+        var away = o.AddScript<HideOnKey>();
+        (away.Key, away.Delay) = (key, delay);
+    }
 
     /// <summary>
     /// Moves the end panels and the pause panel behind every other HUD part in the draw order
@@ -111,11 +151,10 @@ public static class HudBuilder
         }
     }
 
-    private static World w0(Hud hud) => hud.Canvas.World;
-
     /// <summary>Hooks the level-flow scripts onto the HUD: tap to start, goal label, progress bar, canvas, haptics toggle.</summary>
     public static canvascontroller WireFlow(Hud hud)
     {
+        var w = hud.Canvas.World;
         var be = hud.Be.AddScript<Betxt>();
         be.textanim = Anims.TextShrink;
         var tap = hud.TapArea.AddScript<taptostart>();
@@ -145,7 +184,7 @@ public static class HudBuilder
         canvas._Vib = hud.Vib;
 
         // The way to the room and locker: gone once the run has started.
-        var roomButton = UiKit.Button(w0(hud), "RoomButton", hud.Canvas, "ROOM", new Vector2(0, 1), new Vector2(140, 80), new Vector2(20, -20), colour: Color.FromHex("#7b5cf0"));
+        var roomButton = UiKit.Button(w, "RoomButton", hud.Canvas, "ROOM", UiKit.BottomLeft, new Vector2(176, 72), new Vector2(UiTheme.Margin, -UiTheme.Margin), colour: UiTheme.Secondary, icon: "home");
         roomButton.Animator = new AnimationPlayer();
         roomButton.AddScript<LockerRoomUi>().closeanim = Anims.SlideOutLeft;
 
@@ -153,20 +192,32 @@ public static class HudBuilder
         vib.Ban = hud.Vib.FindChild("Ban")!;
         hud.Vib.UiAs<UiButton>()!.OnClick(vib.ChangeVib);
 
-        var w = hud.Canvas.World;
         hud.Pause.UiAs<UiButton>()!.OnClick(() =>
         {
             canvas.GameStop();
             hud.PausePanel.SetActive(true);
         });
-        UiKit.Button(w, "Resume", hud.PausePanel, "RESUME", UiKit.Centre, new Vector2(320, 90), new Vector2(0, 0), () =>
+        var card = UiKit.Panel(w, "PauseCard", hud.PausePanel, UiKit.Centre, new Vector2(460, 430), default, UiTheme.Panel);
+        UiKit.Text(w, "PausedText", card, "PAUSED", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title);
+        var wide = new Vector2(340, UiTheme.ButtonHeight);
+        UiKit.Button(w, "Resume", card, "RESUME", UiKit.Top, wide, new Vector2(0, 110), () =>
         {
             hud.PausePanel.SetActive(false);
             canvas.GameStart();
-        });
-        UiKit.Button(w, "Restart", hud.PausePanel, "RESTART", UiKit.Centre, new Vector2(320, 90), new Vector2(0, 120), canvas.LvlRes, Color.FromHex("#e5403a"));
-        UiKit.Button(w, "Next", hud.NextPanel, "NEXT", new Vector2(0.5f, 0.5f), new Vector2(260, 100), new Vector2(-150, 0), canvas.LvlNext, Color.FromHex("#3ccf5a"));
-        UiKit.Button(w, "Reward", hud.NextPanel, "ADS x BONUS", new Vector2(0.5f, 0.5f), new Vector2(300, 100), new Vector2(150, 0), canvas.CallRewardAds, Color.FromHex("#f5a623"));
+        }, UiTheme.Primary, icon: "play", role: UiRole.Cancel);
+        UiKit.Button(w, "Restart", card, "RESTART", UiKit.Top, wide, new Vector2(0, 212), canvas.LvlRes, UiTheme.Danger, icon: "retry");
+        UiKit.Button(w, "PauseSettings", card, "SETTINGS", UiKit.Top, wide, new Vector2(0, 314), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings);
+
+        // The next-level panel: along its top the diamond count (it keeps counting while the
+        // board enters) and the run's shares, under them the next and the reward buttons.
+        var count = UiKit.Panel(w, "DiamondTotal", hud.NextPanel, UiKit.TopLeft, new Vector2(150, 48), new Vector2(12, 10), UiTheme.Strip);
+        UiKit.Image(w, "DiamondIcon", count, UiKit.Left, new Vector2(32, 32), new Vector2(8, 0), UiTheme.Diamond, "diamond");
+        var total = UiKit.Text(w, "DiamondCount", count, "0", UiKit.Right, new Vector2(100, 44), new Vector2(-8, 0), UiTheme.Body + 2);
+        total.UiAs<UiText>()!.Align = TextAlign.Right;
+        total.AddScript<global::StyleStride.Game.Hud.diamondcount>().diamondtext = total;
+        var button = new Vector2(212, UiTheme.ButtonHeight);
+        UiKit.Button(w, "Next", hud.NextPanel, "NEXT", UiKit.BottomLeft, button, new Vector2(12, -10), canvas.LvlNext, UiTheme.Primary, icon: "next", role: UiRole.Default);
+        UiKit.Button(w, "Reward", hud.NextPanel, "BONUS", UiKit.BottomRight, button, new Vector2(-12, -10), canvas.CallRewardAds, UiTheme.Warning, icon: "film");
         return canvas;
     }
 }

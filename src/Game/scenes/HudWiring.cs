@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.Hud;
 using StyleStride.Game.Movement;
+using StyleStride.Game.Screens;
 using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
@@ -26,7 +27,8 @@ public static class HudWiring
         var holder = new SceneObject(w, "SliderMain", hud.Canvas) { Tag = "SliderMain" };
         holder.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false }.Fill();
         var slider = new SceneObject(w, "Slider", holder) { Tag = "Slider" };
-        slider.Ui = new UiSlider { Color = new Color(0, 0, 0, 0.4f), FillColor = Color.FromHex("#ff5fa2"), SizeDelta = new Vector2(220, 26), RaycastTarget = false };
+        // However near an edge she runs, the meter keeps its pop signs and style texts on screen.
+        slider.Ui = new UiSlider { Color = new Color(0, 0, 0, 0.4f), FillColor = Color.FromHex("#ff5fa2"), SizeDelta = new Vector2(220, 26), RaycastTarget = false, KeepInside = new Vector4(195, 145, 195, 30) };
         var cool = Side(w, slider, "CoolSlider", "COOL", Color.FromHex("#3ccf5a"));
         var nerd = Side(w, slider, "NerdSlider", "NERD", Color.FromHex("#e5403a"));
         var sc = slider.AddScript<slidercontroller>();
@@ -39,8 +41,10 @@ public static class HudWiring
         sc.anim = Anims.PopText;
         sc.SliderPos = anchor;
 
-        var show = new SceneObject(w, "StyleTexts", hud.Canvas);
-        show.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false }.Fill();
+        // The style texts pop up over the meter and go with it, so they never land on its label
+        // wherever the heroine runs; they rise as they fade, into the free band above.
+        var show = new SceneObject(w, "StyleTexts", slider);
+        show.Ui = new UiPanel { Color = Color.Clear, RaycastTarget = false }.At(UiKit.Top, new Vector2(640, 64), new Vector2(0, -58), new Vector2(0.5f, 1));
         var t = show.AddScript<Textshow>();
         t.Cool1 = Popup(w, show, "Cool1", "LOOKING COOL!", "#3ccf5a");
         t.Cool2 = Popup(w, show, "Cool2", "SUPER COOL!", "#3ccf5a");
@@ -80,14 +84,11 @@ public static class HudWiring
         return side;
     }
 
-    private static readonly Vector2 PopupOffset = new(0, 290);
-
     private static SceneObject Popup(World w, SceneObject parent, string name, string text, string hex)
     {
-        // Below the goal label, which keeps showing while these pop up: they rise 80 units as
-        // they fade, so they start far enough down to stay clear of it while readable.
-        var o = UiKit.Text(w, name, parent, text, UiKit.Top, new Vector2(700, 90), PopupOffset, 60, Color.FromHex(hex));
+        var o = new SceneObject(w, name, parent) { Ui = new UiText { Text = text, FontSize = UiTheme.Title, Color = Color.FromHex(hex), Bold = true, RaycastTarget = false }.Fill() };
         o.Animator = new AnimationPlayer();
+        o.AddScript<HideAfterShown>();
         var rise = o.AddScript<textcontroller>();
         rise.isitgreen = name.StartsWith("Cool", StringComparison.Ordinal);
         rise.textupanim = Anims.TextRiseFade;

@@ -20,7 +20,11 @@ public static class LevelSceneBuilder
         info.PathLength = s.Path.Length;
 
         TrackBuilder.Build(w, s.Palette, level, s.Path, buildIndex);
-        SceneryBuilder.Build(s);
+        if (w.Presented)
+        {
+            // The place round the track only shows: a world nobody sees plays the same without it.
+            SceneryBuilder.Build(s);
+        }
         RigBuilder.Build(s);
         SceneryBuilder.Light(s);
         s.Hud = HudBuilder.Build(w);

@@ -33,11 +33,12 @@ public static class MenuScenes
         info.Finish = "";
     }
 
-    private static void Camera(World w)
+    private static SceneObject Camera(World w)
     {
         var cam = new SceneObject(w, "Main Camera") { Tag = "MainCamera", Camera = new Camera(), Audio = new AudioSource() };
         cam.Position = new Vector3(0, 3, -6);
         cam.LocalEulerAngles = new Vector3(15, 0, 0);
+        return cam;
     }
 
     /// <summary>Build index 0: opens the recorded level at once (or the first level).</summary>
@@ -71,8 +72,13 @@ public static class MenuScenes
         UiKit.FullPanel(w, "Background", canvas, Color.FromHex("#7b5cf0"));
         UiKit.Text(w, "Welcome", canvas, "WELCOME BACK!", UiKit.Centre, new Vector2(900, 120), new Vector2(0, -120), 80);
         UiKit.Text(w, "Hint", canvas, "Your first day starts now.", UiKit.Centre, new Vector2(900, 60), new Vector2(0, -30), 36);
-        UiKit.Button(w, "Play", canvas, "PLAY", UiKit.Centre, new Vector2(320, 100), new Vector2(0, 110), () => forward.SetActive(true), Color.FromHex("#3ccf5a"));
+        UiKit.Button(w, "Play", canvas, "PLAY", UiKit.Centre, new Vector2(320, 100), new Vector2(0, 110), () => forward.SetActive(true), UiTheme.Primary, "play", UiRole.Default);
+        SettingsCorner(w, canvas);
     }
+
+    // The program's settings from a menu screen: a gear in the top-right corner.
+    private static void SettingsCorner(World w, SceneObject canvas) =>
+        UiKit.Button(w, "Settings", canvas, "", UiKit.TopRight, new Vector2(UiTheme.CornerButton, UiTheme.CornerButton), new Vector2(-UiTheme.Margin, UiTheme.Margin), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings);
 
     /// <summary>Build index 2: haptics setting and credits; play goes on to the first level.</summary>
     public static void Settings(World w)
@@ -91,14 +97,14 @@ public static class MenuScenes
         toggle.Ban = ban;
         vib.UiAs<UiButton>()!.OnClick(toggle.ChangeVib);
         UiKit.Text(w, "Credits", canvas, "Made by the Style Stride team", UiKit.Centre, new Vector2(900, 60), new Vector2(0, 30), 30);
-        UiKit.Button(w, "Play", canvas, "PLAY", UiKit.Centre, new Vector2(320, 100), new Vector2(0, 150), () => forward.SetActive(true), Color.FromHex("#3ccf5a"));
+        UiKit.Button(w, "Play", canvas, "PLAY", UiKit.Centre, new Vector2(320, 100), new Vector2(0, 150), () => forward.SetActive(true), UiTheme.Primary, "play", UiRole.Default);
+        SettingsCorner(w, canvas);
     }
 
     /// <summary>Build index 1: the room and its locker; the back button returns to the recorded level.</summary>
     public static void Room(World w)
     {
         Info(w);
-        Camera(w);
-        RoomBuilder.Build(w);
+        RoomBuilder.Build(w, Camera(w));
     }
 }

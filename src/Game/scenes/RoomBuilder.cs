@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleStride.Game.Hud;
 using StyleStride.Game.Room;
+using StyleStride.Game.Screens;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Physics;
@@ -10,183 +11,421 @@ using StyleStride.Platform.Ui;
 namespace StyleStride.Game.Scenes;
 
 /// <summary>
-/// The room and locker scene: the locker with its nine items in three variants, their plus
-/// markers that open the item panels (cool, normal and nerd buttons with owned corners and
-/// prices), the room's indexed menu of ten items (item 8 the floor, item 9 the wall) with its
-/// tabs and price panels, the diamond counter and the back button.
+/// The room and locker scene. A teenager's room — bed, nightstand, desk and chair, shelf,
+/// window, rug — whose indexed menu sells a cool, a normal and a nerd version of eight pieces,
+/// each in its own place, and of the floor (item 8) and the wall (item 9); and the school
+/// locker in its corner, seen up close through the ROOM / LOCKER switch with its door open:
+/// its shelves hold the named set (plus markers open their panels; Color paints the inside)
+/// and its door the locker's indexed menu (item 8 paints the outside). Every panel lets the
+/// player try a version on before buying it. The diamond counter, the back button and
+/// settings sit along the top.
 /// </summary>
 public static class RoomBuilder
 {
+    /// <summary>The named locker set, in its order.</summary>
     public static readonly IReadOnlyList<string> ItemNames = ["Color", "Mirror", "Picture", "Phone", "Light", "Diary", "Books", "Headphones", "Bottle"];
 
-    // The locker display's list names and the corner markers' flag names for each item.
-    private static readonly string[] ListNames = ["Color", "Mirror", "Pic", "Phone", "Light", "Diary", "Books", "Headphones", "Bottle"];
-    private static readonly string[] AllNames = ["AllColors", "AllMirror", "AllPic", "AllPhone", "AllLight", "AllDiary", "AllBooks", "AllHeadphones", "AllBottle"];
-    private static readonly string[] PlusNames = ["ColorPluse", "MirrorPluse", "PicturePluse", "PhonePluse", "LightPluse", "DiaryPluse", "BookPluse", "HeadphonePluse", "BottlePluse"];
-    private static readonly string[] PartFields = ["ColorPart", "MirrorPart", "PicturePart", "PhonePart", "LightPart", "DiaryPart", "BookPart", "HeadPhonePart", "BottlePart"];
-    private static readonly string[] Styles = ["Cool", "Normal", "Nerd"];
-    private static readonly string[] StyleHex = ["#ff5fa2", "#5b8def", "#7a8a3a"];
-    public const int RoomItems = 10;
+    /// <summary>The room's indexed menu: the eight pieces, then the floor (8) and the wall (9).</summary>
+    public static readonly IReadOnlyList<string> RoomMenuItems = [.. RoomItemMeshes.Items, "Floor", "Wall"];
 
-    public static void Build(World w)
+    /// <summary>The locker's indexed menu: the eight pieces on its door, then its paint (8).</summary>
+    public static readonly IReadOnlyList<string> LockerMenuItems = [.. RoomItemMeshes.Items, "Color"];
+
+    public const int RoomItems = 10;
+    public const int LockerItems = 9;
+
+    private static readonly string[] Styles = ["Cool", "Normal", "Nerd"];
+
+    /// <summary>Where the eight pieces stand in the room (world), with their turn about Y.</summary>
+    private static readonly (Vector3 At, float Turn)[] RoomSpots =
+    [
+        (new(2.72f, 2.3f, 5.99f), 0), (new(-3.35f, 2.75f, 5.99f), 0), (new(0.45f, 1.1f, 5.45f), 18), (new(1.95f, 1.1f, 5.55f), -20),
+        (new(-1.72f, 0.7f, 5.62f), 10), (new(0.95f, 2.5f, 5.8f), 0), (new(1.2f, 1.1f, 5.32f), 12), (new(-1.35f, 0.7f, 5.72f), 0),
+    ];
+
+    /// <summary>Where the named set's pieces stand on the locker's shelves (locker space), with their scale.</summary>
+    private static readonly (Vector3 At, float Scale)[] ShelfSpots =
+    [
+        (new(-0.3f, 2.06f, -0.06f), 0.36f), (new(0.3f, 2.06f, -0.06f), 0.3f), (new(0.3f, 1.78f, -0.45f), 0.8f), (new(-0.3f, 2.48f, -0.45f), 0.55f),
+        (new(-0.3f, 0.98f, -0.45f), 0.8f), (new(0.05f, 0.1f, -0.45f), 0.8f), (new(0.3f, 0.98f, -0.45f), 0.62f), (new(-0.3f, 1.78f, -0.45f), 0.7f),
+    ];
+
+    public static void Build(World w, SceneObject camera)
     {
         var p = new Palette();
+        var clay = p.Get("Room Clay", "#ffffff");
+        clay.Shading = Shading.Clay;
+        var lit = p.Get("Room Surface", "#ffffff");
         var room = Shapes.Empty(w, "Room", null);
-        var floor = Shapes.Box(w, "Floor", room, p.Get("Room Floor", "#d9b88f"), new Vector3(0, -0.05f, 2), new Vector3(10, 0.1f, 8));
-        var wall = Shapes.Box(w, "Wall", room, p.Get("Room Wall", "#f7e1e8"), new Vector3(0, 2.5f, 6), new Vector3(10, 5, 0.2f));
-        // The room stands in a house: side walls, a skirting under the floor's edge and the ground around it.
-        var side = p.Get("Room Side Wall", "#e9cdd7");
+        var floor = Piece(w, "Floor", room, RoomFurniture.Floor(0), lit, new Vector3(0, 0, 2));
+        var wall = Piece(w, "Wall", room, RoomFurniture.Wall(0), lit, new Vector3(0, 0, 6));
+        Shell(w, p, room, clay);
+        var sparkle = ElementBuilder.Effect(w, "PurchaseSparkle", room, "sparkle", UiTheme.Gold);
+
+        var canvas = UiKit.Canvas(w, "Canvas");
+        var back = UiKit.Button(w, "Back", canvas, "BACK", UiKit.TopLeft, new Vector2(160, 64), new Vector2(UiTheme.Margin, UiTheme.Margin), colour: UiTheme.Neutral, icon: "back", role: UiRole.Cancel);
+        back.UiAs<UiButton>()!.OnClick(canvas.AddScript<LockerCanvasController>().BackLoading);
+        UiKit.Button(w, "Settings", canvas, "", UiKit.TopLeft, new Vector2(64, 64), new Vector2(UiTheme.Margin + 172, UiTheme.Margin), colour: UiTheme.Neutral, icon: "gear", role: UiRole.Settings);
+        var bar = UiKit.Panel(w, "DiamondBar", canvas, UiKit.TopRight, new Vector2(200, 64), new Vector2(-UiTheme.Margin, UiTheme.Margin), UiTheme.Strip);
+        UiKit.Image(w, "DiamondIcon", bar, UiKit.Left, new Vector2(44, 44), new Vector2(12, 0), UiTheme.Diamond, "diamond");
+        var count = UiKit.Text(w, "DiamondCount", bar, "0", UiKit.Right, new Vector2(130, 56), new Vector2(-10, 0), 38);
+        count.UiAs<UiText>()!.Align = TextAlign.Right;
+        count.AddScript<diamondcount>().diamondtext = count;
+
+        var roomMenu = RoomMenu(w, room, canvas, floor, wall, clay, lit, sparkle);
+        var locker = Locker(w, p, canvas, clay, sparkle);
+
+        // Made last, so the menus have begun (and chosen their first tabs) before it sets the view.
+        var views = new SceneObject(w, "Views").AddScript<RoomViewSwitch>();
+        (views.Camera, views.Door) = (camera, locker.Door);
+        views.RoomPose = (new Vector3(-0.3f, 3.1f, -3.4f), new Vector3(-0.3f, 1.55f, 5.5f));
+        views.LockerPose = (new Vector3(3.2f, 1.75f, 1.7f), new Vector3(4.2f, 1.45f, 5.3f));
+        (views.RoomMenu, views.RoomTabs) = roomMenu;
+        (views.LockerMenu, views.LockerTabs, views.Markers) = (locker.Menu, locker.Tabs, locker.Markers);
+        (views.RoomButton, views.LockerButton) = RoomMenuBuilder.ViewSwitch(w, canvas, views.ShowRoom, views.ShowLocker);
+        var panels = new SceneObject(w, "LockerPanels").AddScript<LockerPanels>();
+        (panels.DoorMenu, panels.Shelf) = (locker.Menu, locker.Markers);
+    }
+
+    private static SceneObject Piece(World w, string name, SceneObject parent, Mesh mesh, Material material, Vector3 at, float turn = 0, float scale = 1)
+    {
+        var o = new SceneObject(w, name, parent) { Renderer = new Renderer(mesh, material), LocalPosition = at, LocalScale = new Vector3(scale) };
+        if (turn != 0)
+        {
+            o.LocalEulerAngles = new Vector3(0, turn, 0);
+        }
+        return o;
+    }
+
+    // The room around the menus: side walls, the skirting and the ground outside, the window,
+    // the bed, the nightstand, the desk and its chair, the shelf and the rug.
+    private static void Shell(World w, Palette p, SceneObject room, Material clay)
+    {
+        var side = p.Get("Room Side Wall", "#efd3de");
         Shapes.Box(w, "LeftWall", room, side, new Vector3(-5.1f, 2.5f, 2), new Vector3(0.2f, 5, 8.2f));
         Shapes.Box(w, "RightWall", room, side, new Vector3(5.1f, 2.5f, 2), new Vector3(0.2f, 5, 8.2f));
         Shapes.Box(w, "Skirting", room, p.Get("Room Skirting", "#8a6a4a"), new Vector3(0, -0.3f, 2), new Vector3(10.4f, 0.5f, 8.4f));
         Shapes.Box(w, "Ground", room, p.Get("Room Ground", "#6f9a5a"), new Vector3(0, -0.6f, 2), new Vector3(80, 0.1f, 80));
-
-        var canvas = UiKit.Canvas(w, "Canvas");
-        UiKit.Text(w, "RoomTitle", canvas, "MY ROOM", UiKit.Top, new Vector2(600, 80), new Vector2(0, 20), 56);
-        var bar = UiKit.Panel(w, "DiamondBar", canvas, UiKit.TopRight, new Vector2(220, 70), new Vector2(-20, 20), UiKit.Shade);
-        UiKit.Image(w, "DiamondIcon", bar, new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(10, 0), Color.FromHex("#4fd8ff"), "diamond");
-        var count = UiKit.Text(w, "DiamondCount", bar, "0", new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(-10, 0), 40);
-        count.AddScript<diamondcount>().diamondtext = count;
-        var back = UiKit.Button(w, "Back", canvas, "BACK", UiKit.TopLeft, new Vector2(180, 80), new Vector2(20, 20));
-        var control = canvas.AddScript<LockerCanvasController>();
-        back.UiAs<UiButton>()!.OnClick(control.BackLoading);
-
-        Locker(w, p, canvas);
-        RoomMenu(w, p, room, canvas, floor, wall);
+        Shapes.Box(w, "Ceiling", room, p.Get("Room Ceiling", "#fff7f0"), new Vector3(0, 5.05f, 2), new Vector3(10.4f, 0.1f, 8.4f));
+        Piece(w, "Window", room, RoomFurniture.Window(), clay, new Vector3(-0.9f, 2.75f, 5.96f));
+        Piece(w, "Bed", room, RoomFurniture.Bed(), clay, new Vector3(-3.35f, 0, 5.98f));
+        Piece(w, "Nightstand", room, RoomFurniture.Nightstand(), clay, new Vector3(-1.55f, 0, 5.65f));
+        Piece(w, "Desk", room, RoomFurniture.Desk(), clay, new Vector3(1.2f, 0, 5.98f));
+        Piece(w, "Chair", room, RoomFurniture.Chair(), clay, new Vector3(1.0f, 0, 4.55f), 200);
+        Piece(w, "Shelf", room, RoomFurniture.Shelf(), clay, new Vector3(1.2f, 2.5f, 5.98f));
+        Piece(w, "Rug", room, RoomFurniture.Rug(), clay, new Vector3(0.2f, 0.01f, 2.6f));
     }
 
-    private static void Locker(World w, Palette p, SceneObject canvas)
+    private static (roombuttoncolor Menu, SceneObject Tabs) RoomMenu(World w, SceneObject room, SceneObject canvas, SceneObject floor, SceneObject wall, Material clay, Material lit, SceneObject sparkle)
     {
-        var locker = Shapes.Empty(w, "LockerCabinet", null, new Vector3(-2.6f, 0, 5));
-        locker.Tag = "Locker";
-        Shapes.Box(w, "LockerBody", locker, p.Get("Locker Default", "#3f7fd6"), new Vector3(0, 1.3f, 0.3f), new Vector3(2.2f, 2.6f, 0.4f));
-        var display = new LockerController();
-        var menu = canvas.AddScript<opencanvascontroller>();
-        for (var i = 0; i < ItemNames.Count; i++)
-        {
-            var spot = new Vector3(-0.7f + i % 3 * 0.7f, 0.5f + i / 3 * 0.75f, 0);
-            var all = new List<SceneObject>();
-            foreach (var (style, k) in Styles.Select((s, k) => (s, k)))
-            {
-                var v = Shapes.Box(w, ItemNames[i] + style, locker, p.Get("Locker " + style, StyleHex[k]), spot + new Vector3(0, 0.15f, 0), new Vector3(0.4f, 0.3f, 0.2f));
-                v.SetActive(false);
-                all.Add(v);
-                typeof(LockerController).GetField(style + ListNames[i])!.SetValue(display, new List<SceneObject> { v });
-            }
-            typeof(LockerController).GetField(AllNames[i])!.SetValue(display, all);
-
-            var plus = Shapes.Box(w, PlusNames[i], locker, p.Green, spot + new Vector3(0, 0.15f, -0.2f), new Vector3(0.25f, 0.25f, 0.05f));
-            plus.Collider = new SolidCollider();
-            menu.All.Add(plus);
-
-            var panel = ItemPanel(w, canvas, i);
-            menu.AllPart.Add(panel);
-            typeof(opencanvascontroller).GetField(PartFields[i])!.SetValue(menu, panel);
-        }
-        locker.AddScript(display);
-    }
-
-    /// <summary>One item's panel: a button per variant with its owned corner, price label and discount badge.</summary>
-    private static SceneObject ItemPanel(World w, SceneObject canvas, int item)
-    {
-        var panel = UiKit.Panel(w, ItemNames[item] + "Panel", canvas, UiKit.Bottom, new Vector2(900, 200), new Vector2(0, -20), UiKit.Shade, active: false);
-        UiKit.Text(w, "Title", panel, ItemNames[item].ToUpperInvariant(), UiKit.Top, new Vector2(400, 40), new Vector2(0, 6), 30);
-        var shop = panel.AddScript<ButtonController>();
-        var buy = typeof(ButtonController).GetMethod("Set" + (ItemNames[item] == "Bottle" ? "Bootle" : ItemNames[item]))!;
-        for (var k = 0; k < 3; k++)
-        {
-            var style = Styles[k];
-            var button = UiKit.Button(w, style + "Button", panel, style.ToUpperInvariant(), UiKit.Centre, new Vector2(240, 110), new Vector2(-280 + k * 280, 20), () =>
-            {
-                typeof(ButtonController).GetMethod("Is" + style)!.Invoke(shop, null);
-                buy.Invoke(shop, null);
-            }, Color.FromHex(StyleHex[k]));
-            var corner = UiKit.Image(w, "Corner", button, new Vector2(1, 0), new Vector2(30, 30), default, Color.Red);
-            var marker = corner.AddScript<CornerController>();
-            typeof(CornerController).GetField(style)!.SetValue(marker, true);
-            typeof(CornerController).GetField(style + ListNames[item])!.SetValue(marker, true);
-            var badge = UiKit.Image(w, "Discount", button, new Vector2(0, 0), new Vector2(70, 30), default, Color.FromHex("#ffd23f"), "sale", active: false);
-            badge.AddScript<diamondcheck>().Image = corner;
-            var price = UiKit.Text(w, "Price", button, "", UiKit.Bottom, new Vector2(200, 30), new Vector2(0, -4), 24);
-            var label = price.AddScript<coolornerdtext>();
-            (label.IsCool, label.IsNormal, label.IsNerd) = (k == 0, k == 1, k == 2);
-            (label.discount, label.Image) = (badge, corner);
-        }
-        return panel;
-    }
-
-    private static void RoomMenu(World w, Palette p, SceneObject room, SceneObject canvas, SceneObject floor, SceneObject wall)
-    {
-        // Under the diamond counter, down the right-hand edge.
-        var menuObj = UiKit.Panel(w, "RoomMenu", canvas, UiKit.TopRight, new Vector2(120, 556), new Vector2(-10, 100), UiKit.Shade);
-        var m = new roombuttoncolor { isroom = true };
+        var menuObj = new SceneObject(w, "RoomMenu");
+        var tabs = RoomMenuBuilder.TabStrip(w, "RoomTabs", canvas, RoomItems);
+        var m = new roombuttoncolor { isroom = true, Floor = floor, Wall = wall };
         for (var i = 0; i < RoomItems; i++)
         {
-            var tab = UiKit.Image(w, "Tab" + i, menuObj, UiKit.Top, new Vector2(100, 48), new Vector2(0, 8 + i * 54), Color.White, "item" + i);
-            tab.UiAs<UiImage>()!.RaycastTarget = true;
+            var name = RoomMenuItems[i];
+            var tab = RoomMenuBuilder.Tab(w, "Tab" + i, tabs, i, name, name.ToLowerInvariant());
             tab.AddScript<roomitembutton>().itemindex = i;
             m.Buttons.Add(tab);
-            var (cool, normal, nerd) = Furniture(w, p, room, i);
-            m.ItemsCool.Add(cool);
-            m.ItemsNormal.Add(normal);
-            m.ItemsNerd.Add(nerd);
-            m.ItemsPanel.Add(PricePanel(w, canvas, m, i));
+            var pieces = new SceneObject[3];
+            for (var k = 0; k < 3; k++)
+            {
+                var v = k + 1;
+                pieces[k] = i switch
+                {
+                    8 => Piece(w, "Floor" + Styles[k], room, RoomFurniture.Floor(v), lit, new Vector3(0, 0.005f, 2)),
+                    9 => Piece(w, "Wall" + Styles[k], room, RoomFurniture.Wall(v), lit, new Vector3(0, 0, 5.995f)),
+                    _ => Piece(w, $"Item{i}{Styles[k]}", room, RoomItemMeshes.Make(i, v), clay, RoomSpots[i].At, RoomSpots[i].Turn),
+                };
+                pieces[k].AddScript<RevealPop>().Sparkle = sparkle;
+                pieces[k].SetActive(false);
+            }
+            m.ItemsCool.Add(pieces[0]);
+            m.ItemsNormal.Add(pieces[1]);
+            m.ItemsNerd.Add(pieces[2]);
+            var place = i switch
+            {
+                8 => "YOUR FLOOR",
+                9 => "YOUR WALL",
+                _ => "IN YOUR ROOM",
+            };
+            var panel = IndexedPanel(w, canvas, m, "RoomItemPanel" + i, GameKeys.Room, i, name, place, s => s + "Buy");
+            panel.Picker.Pieces = [[pieces[0]], [pieces[1]], [pieces[2]]];
+            panel.Picker.Defaults = i switch
+            {
+                8 => [floor],
+                9 => [wall],
+                _ => [],
+            };
+            m.ItemsPanel.Add(panel.Panel);
         }
-        m.Floor = floor;
-        m.Wall = wall;
-        m.Lockerdefaultcolor = [];
-        m.Lockercoolcolor = [];
-        m.Lockernormalcolor = [];
-        m.Lockernerdcolor = [];
         menuObj.AddScript(m);
         foreach (var tab in m.Buttons)
         {
             tab.GetScript<roomitembutton>()!.ButtonPanel = menuObj;
         }
+        return (m, tabs);
     }
 
-    private static (SceneObject, SceneObject, SceneObject) Furniture(World w, Palette p, SceneObject room, int i)
+    /// <summary>A buy panel of an indexed menu, its prices kept by the menu's price script.</summary>
+    private static RoomMenuBuilder.BuyPanel IndexedPanel(World w, SceneObject canvas, roombuttoncolor menu, string name, string screen, int index, string item, string place, Func<string, string> variantName)
     {
-        SceneObject Make(int k)
-        {
-            var colour = p.Get("Furniture " + Styles[k], StyleHex[k]);
-            var o = i switch
-            {
-                8 => Shapes.Box(w, "Floor" + Styles[k], room, colour, new Vector3(0, -0.04f, 2), new Vector3(10, 0.1f, 8)),
-                9 => Shapes.Box(w, "Wall" + Styles[k], room, colour, new Vector3(0, 2.5f, 5.95f), new Vector3(10, 5, 0.2f)),
-                _ => Shapes.Box(w, $"Item{i}{Styles[k]}", room, colour, new Vector3(1 + i % 4 * 1.1f, 0.4f + i / 4 * 1.2f, 5.4f), new Vector3(0.8f, 0.8f, 0.6f)),
-            };
-            o.SetActive(false);
-            return o;
-        }
-        return (Make(0), Make(1), Make(2));
-    }
-
-    private static SceneObject PricePanel(World w, SceneObject canvas, roombuttoncolor menu, int index)
-    {
-        var panel = UiKit.Panel(w, "RoomItemPanel" + index, canvas, UiKit.Bottom, new Vector2(900, 200), new Vector2(0, -20), UiKit.Shade, active: false);
-        var prices = new discountbuttoncontroller { isroom = true, index = index };
-        var buttons = new SceneObject[3];
+        var panel = RoomMenuBuilder.Panel(w, name, canvas, item, item.ToLowerInvariant(), place, variantName);
+        var prices = new discountbuttoncontroller { isroom = menu.isroom, islocker = menu.islocker, index = index };
         var tags = new SceneObject[3];
         var labels = new SceneObject[3];
         var badges = new SceneObject[3];
         for (var k = 0; k < 3; k++)
         {
-            var style = Styles[k];
-            buttons[k] = UiKit.Button(w, style + "Buy", panel, style.ToUpperInvariant(), UiKit.Centre, new Vector2(240, 110), new Vector2(-280 + k * 280, 20), () =>
-            {
-                typeof(roombuttoncolor).GetMethod("Is" + style)!.Invoke(menu, null);
-                menu.SetItem(index);
-            }, Color.FromHex(StyleHex[k]));
-            tags[k] = UiKit.Panel(w, "PriceTag", buttons[k], UiKit.Bottom, new Vector2(200, 32), new Vector2(0, -4), UiKit.Shade);
-            labels[k] = UiKit.Text(w, "PriceText", tags[k], "", UiKit.Centre, new Vector2(200, 30), default, 24);
-            badges[k] = UiKit.Image(w, "Discount", buttons[k], new Vector2(0, 0), new Vector2(70, 30), default, Color.FromHex("#ffd23f"), "sale", active: false);
+            (tags[k], labels[k]) = RoomMenuBuilder.PriceTag(w, panel.Variants[k]);
+            badges[k] = RoomMenuBuilder.SaleBadge(w, panel.Variants[k]);
         }
-        (prices.button1, prices.button2, prices.button3) = (buttons[0], buttons[1], buttons[2]);
+        (prices.button1, prices.button2, prices.button3) = (panel.Variants[0], panel.Variants[1], panel.Variants[2]);
         (prices.price1, prices.price2, prices.price3) = (tags[0], tags[1], tags[2]);
         (prices.price1text, prices.price2text, prices.price3text) = (labels[0], labels[1], labels[2]);
         (prices.dis1, prices.dis3) = (badges[0], badges[2]);
-        panel.AddScript(prices);
+        panel.Panel.AddScript(prices);
+        panel.Picker.OwnedKey = v => GameKeys.SlotOwned(screen, index, v);
+        panel.Picker.Purchase = v =>
+        {
+            LockerWiring.Choose(menu, v);
+            menu.SetItem(index);
+        };
         return panel;
+    }
+
+    /// <summary>The locker as built: its door (which opens in the locker view), its door menu and tabs, its shelf markers.</summary>
+    private sealed record LockerParts(SceneObject Door, roombuttoncolor Menu, SceneObject Tabs, opencanvascontroller Markers);
+
+    private static LockerParts Locker(World w, Palette p, SceneObject canvas, Material clay, SceneObject sparkle)
+    {
+        var locker = Shapes.Empty(w, "LockerCabinet", null, new Vector3(3.95f, 0, 5.99f));
+        locker.Tag = "Locker";
+        var door = Shapes.Empty(w, "LockerDoor", locker, new Vector3(0.68f, 0, -0.92f));
+        // The closed door stops the pointer, so the shelf's markers are only pressed with it open.
+        var doorStop = Shapes.Empty(w, "DoorStop", door, new Vector3(-0.68f, 1.45f, 0));
+        doorStop.Collider = new SolidCollider { Size = new Vector3(1.36f, 2.8f, 0.05f) };
+
+        // The paint, inside (the named Color) and outside (the door menu's item 8): a plain
+        // version placed, and one per variant for the menus to switch.
+        var shells = new SceneObject[4];
+        var doors = new SceneObject[4];
+        var liners = new SceneObject[4];
+        for (var v = 0; v <= 3; v++)
+        {
+            var paint = RoomFurniture.LockerPaint(v);
+            var label = v == 0 ? "Plain" : Styles[v - 1];
+            shells[v] = Piece(w, "LockerShell" + label, locker, RoomFurniture.LockerShell(paint), clay, Vector3.Zero);
+            doors[v] = Piece(w, "LockerDoorPanel" + label, door, RoomFurniture.LockerDoor(paint), clay, Vector3.Zero);
+            liners[v] = Piece(w, "LockerLiner" + label, locker, RoomFurniture.LockerLiner(Liner(v)), clay, Vector3.Zero);
+            if (v > 0)
+            {
+                shells[v].SetActive(false);
+                doors[v].SetActive(false);
+                liners[v].SetActive(false);
+            }
+        }
+
+        var markers = canvas.AddScript<opencanvascontroller>();
+        var display = new LockerController();
+        NamedSet(w, p, canvas, locker, clay, sparkle, display, markers, liners);
+        locker.AddScript(display);
+
+        var (menu, tabs) = DoorMenu(w, canvas, door, clay, sparkle, shells, doors);
+        return new LockerParts(door, menu, tabs, markers);
+    }
+
+    private static Color Liner(int variant) => variant switch
+    {
+        1 => Color.FromHex("#ffd1e6"),
+        2 => Color.FromHex("#d6e6ff"),
+        3 => Color.FromHex("#e3ebc4"),
+        _ => Color.FromHex("#e8eaee"),
+    };
+
+    // The shelves: the named set, its plus markers and its panels (the Color item paints the inside).
+    private static void NamedSet(World w, Palette p, SceneObject canvas, SceneObject locker, Material clay, SceneObject sparkle, LockerController display, opencanvascontroller markers, SceneObject[] liners)
+    {
+        string[] plusNames = ["ColorPluse", "MirrorPluse", "PicturePluse", "PhonePluse", "LightPluse", "DiaryPluse", "BookPluse", "HeadphonePluse", "BottlePluse"];
+        var plusMesh = PlusMarker();
+        var plusMaterial = p.Get("Plus Marker", "#ffffff");
+        plusMaterial.Shading = Shading.Unlit;
+        for (var i = 0; i < ItemNames.Count; i++)
+        {
+            var (all, cool, normal, nerd) = LockerWiring.Lists(display, i);
+            List<SceneObject>[] byVariant = [cool, normal, nerd];
+            Vector3 spot;
+            if (i == 0)
+            {
+                all.Add(liners[0]);
+                for (var v = 1; v <= 3; v++)
+                {
+                    byVariant[v - 1].Add(liners[v]);
+                    all.Add(liners[v]);
+                }
+                spot = new Vector3(0.42f, 0.55f, -0.3f);
+            }
+            else
+            {
+                var (at, scale) = ShelfSpots[i - 1];
+                spot = at;
+                for (var v = 1; v <= 3; v++)
+                {
+                    var piece = Piece(w, ItemNames[i] + Styles[v - 1], locker, RoomItemMeshes.Make(i - 1, v), clay, at, 0, scale);
+                    piece.AddScript<RevealPop>().Sparkle = sparkle;
+                    piece.SetActive(false);
+                    byVariant[v - 1].Add(piece);
+                    all.Add(piece);
+                }
+            }
+            var plus = Piece(w, plusNames[i], locker, plusMesh, plusMaterial, new Vector3(spot.X, spot.Y + 0.12f, -0.78f));
+            plus.Collider = new SolidCollider { Size = new Vector3(0.28f, 0.28f, 0.06f) };
+            markers.All.Add(plus);
+
+            var panel = NamedPanel(w, canvas, i, byVariant, i == 0 ? [liners[0]] : []);
+            markers.AllPart.Add(panel);
+            SetPart(markers, i, panel);
+        }
+    }
+
+    private static void SetPart(opencanvascontroller m, int item, SceneObject panel)
+    {
+        switch (item)
+        {
+            case 0:
+                m.ColorPart = panel;
+                break;
+            case 1:
+                m.MirrorPart = panel;
+                break;
+            case 2:
+                m.PicturePart = panel;
+                break;
+            case 3:
+                m.PhonePart = panel;
+                break;
+            case 4:
+                m.LightPart = panel;
+                break;
+            case 5:
+                m.DiaryPart = panel;
+                break;
+            case 6:
+                m.BookPart = panel;
+                break;
+            case 7:
+                m.HeadPhonePart = panel;
+                break;
+            default:
+                m.BottlePart = panel;
+                break;
+        }
+    }
+
+    /// <summary>One named item's panel: its variant buttons with their owned corner, price label and sale badge.</summary>
+    private static SceneObject NamedPanel(World w, SceneObject canvas, int item, List<SceneObject>[] pieces, List<SceneObject> defaults)
+    {
+        var name = ItemNames[item];
+        var built = RoomMenuBuilder.Panel(w, name + "Panel", canvas, name, name.ToLowerInvariant(), item == 0 ? "INSIDE YOUR LOCKER" : "ON THE LOCKER SHELF", s => s + "Button");
+        var shop = built.Panel.AddScript<ButtonController>();
+        for (var k = 0; k < 3; k++)
+        {
+            var v = k + 1;
+            var button = built.Variants[k];
+            var corner = UiKit.Image(w, "Corner", button, UiKit.TopRight, new Vector2(16, 16), new Vector2(-10, 10), Color.Red, "circle");
+            LockerWiring.Watch(corner.AddScript<CornerController>(), item, v);
+            var badge = RoomMenuBuilder.SaleBadge(w, button);
+            badge.AddScript<diamondcheck>().Image = corner;
+            var (_, text) = RoomMenuBuilder.PriceTag(w, button);
+            text.Name = "Price";
+            var label = text.AddScript<coolornerdtext>();
+            (label.IsCool, label.IsNormal, label.IsNerd) = (v == RoomShop.Cool, v == RoomShop.Normal, v == RoomShop.Nerd);
+            (label.discount, label.Image) = (badge, corner);
+        }
+        var buy = LockerWiring.Buy(item);
+        built.Picker.Pieces = pieces;
+        built.Picker.Defaults = defaults;
+        built.Picker.OwnedKey = v => Styles[v - 1] + name + "State";
+        built.Picker.Purchase = v =>
+        {
+            LockerWiring.Choose(shop, v);
+            buy(shop);
+        };
+        return built.Panel;
+    }
+
+    // The door: the locker's indexed menu, its eight pieces on the door's inside, item 8 its paint.
+    private static (roombuttoncolor Menu, SceneObject Tabs) DoorMenu(World w, SceneObject canvas, SceneObject door, Material clay, SceneObject sparkle, SceneObject[] shells, SceneObject[] doors)
+    {
+        var menuObj = new SceneObject(w, "LockerMenu");
+        var tabs = RoomMenuBuilder.TabStrip(w, "LockerTabs", canvas, LockerItems);
+        var m = new roombuttoncolor { islocker = true, Lockerdefaultcolor = [shells[0], doors[0]] };
+        // Little ledges on the door's inside for the pieces that stand.
+        var ledge = new MeshBuilder().RoundedBox(new Vector3(0.5f, 0.04f, 0.24f), 0.015f, Color.FromHex("#d9dde3")).Build("Door ledge");
+        foreach (var i in new[] { 3, 5, 6, 7 })
+        {
+            var (at, _, _) = DoorSpot(i);
+            Piece(w, "DoorLedge" + i, door, ledge, clay, at + new Vector3(0, -0.02f, 0));
+        }
+        (m.Lockercoolcolor, m.Lockernormalcolor, m.Lockernerdcolor) = ([shells[1], doors[1]], [shells[2], doors[2]], [shells[3], doors[3]]);
+        for (var i = 0; i < LockerItems; i++)
+        {
+            var name = LockerMenuItems[i];
+            var tab = RoomMenuBuilder.Tab(w, "LockerTab" + i, tabs, i, name, name.ToLowerInvariant());
+            tab.AddScript<roomitembutton>().itemindex = i;
+            m.Buttons.Add(tab);
+            var pieces = new SceneObject[3];
+            for (var k = 0; k < 3; k++)
+            {
+                if (i == 8)
+                {
+                    // The paint's own objects are the shells; the colour sets add the door.
+                    pieces[k] = shells[k + 1];
+                    continue;
+                }
+                var (at, euler, scale) = DoorSpot(i);
+                var piece = Piece(w, $"LockerItem{i}{Styles[k]}", door, RoomItemMeshes.Make(i, k + 1), clay, at, 0, scale);
+                piece.LocalEulerAngles = euler;
+                piece.AddScript<RevealPop>().Sparkle = sparkle;
+                piece.SetActive(false);
+                pieces[k] = piece;
+            }
+            m.ItemsCool.Add(pieces[0]);
+            m.ItemsNormal.Add(pieces[1]);
+            m.ItemsNerd.Add(pieces[2]);
+            var panel = IndexedPanel(w, canvas, m, "LockerItemPanel" + i, GameKeys.Locker, i, name, i == 8 ? "YOUR LOCKER'S PAINT" : "ON THE LOCKER DOOR", s => s + "Buy");
+            panel.Picker.Pieces = i == 8 ? [m.Lockercoolcolor, m.Lockernormalcolor, m.Lockernerdcolor] : [[pieces[0]], [pieces[1]], [pieces[2]]];
+            panel.Picker.Defaults = i == 8 ? m.Lockerdefaultcolor : [];
+            m.ItemsPanel.Add(panel.Panel);
+        }
+        menuObj.AddScript(m);
+        foreach (var tab in m.Buttons)
+        {
+            tab.GetScript<roomitembutton>()!.ButtonPanel = menuObj;
+        }
+        return (m, tabs);
+    }
+
+    /// <summary>Where a door piece hangs on the door's inside (door space): two columns of four, facing into the locker.</summary>
+    private static (Vector3 At, Vector3 Euler, float Scale) DoorSpot(int item)
+    {
+        var x = item % 2 == 0 ? -0.98f : -0.4f;
+        var y = 2.25f - item / 2 * 0.58f;
+        return item switch
+        {
+            0 or 1 => (new Vector3(x, y, 0.03f), new Vector3(0, 180, 0), item == 0 ? 0.45f : 0.36f),
+            2 or 4 => (new Vector3(x, y, 0.05f), new Vector3(-90, 180, 0), 0.7f),
+            _ => (new Vector3(x, y - 0.2f, 0.12f), new Vector3(0, 180, 0), 0.6f),
+        };
+    }
+
+    /// <summary>The shelf's plus marker: a green disc with a white cross, facing out of the locker.</summary>
+    private static Mesh PlusMarker()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(0.13f, 0.13f, 0.04f, UiTheme.Good, MeshBuilder.At(Vector3.Zero, new Vector3(90, 0, 0)), 16);
+        b.RoundedBox(new Vector3(0.15f, 0.045f, 0.02f), 0.01f, Color.White, MeshBuilder.At(new Vector3(0, 0, -0.03f)));
+        b.RoundedBox(new Vector3(0.045f, 0.15f, 0.02f), 0.01f, Color.White, MeshBuilder.At(new Vector3(0, 0, -0.03f)));
+        return b.Build("Plus marker");
     }
 }

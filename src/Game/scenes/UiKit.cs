@@ -54,10 +54,10 @@ public static class UiKit
         return o;
     }
 
-    public static SceneObject Button(World w, string name, SceneObject parent, string label, Vector2 anchor, Vector2 size, Vector2 offset, Action? click = null, Color? colour = null)
+    public static SceneObject Button(World w, string name, SceneObject parent, string label, Vector2 anchor, Vector2 size, Vector2 offset, Action? click = null, Color? colour = null, string? icon = null, UiRole role = UiRole.None, float labelSize = UiTheme.Heading)
     {
         var o = new SceneObject(w, name, parent);
-        var b = new UiButton { Label = label, Rounding = 14 };
+        var b = new UiButton { Label = label, Rounding = 14, Icon = icon, Role = role, LabelSize = labelSize };
         if (colour is { } c)
         {
             b.Color = c;
@@ -71,7 +71,18 @@ public static class UiKit
         return o;
     }
 
+    /// <summary>Gives an element another place on a tall screen (anchor, size and offset as in <see cref="UiElement.At"/>).</summary>
+    public static SceneObject InPortrait(this SceneObject o, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
+    {
+        o.Ui!.Portrait = UiPlacement.At(anchor, size, offset, pivot);
+        return o;
+    }
+
     public static readonly Vector2 Top = new(0.5f, 0);
+    public static readonly Vector2 Left = new(0, 0.5f);
+    public static readonly Vector2 Right = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 1);
+    public static readonly Vector2 BottomRight = new(1, 1);
     public static readonly Vector2 TopLeft = new(0, 0);
     public static readonly Vector2 TopRight = new(1, 0);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);

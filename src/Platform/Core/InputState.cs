@@ -50,6 +50,9 @@ public sealed class PointerTracker
 {
     private bool wasDown;
 
+    /// <summary>Whether the finger was down at the last sample.</summary>
+    public bool Held => wasDown;
+
     public InputFrame Sample(bool down, Vector2 position, float screenWidth, float screenHeight)
     {
         var f = new InputFrame(down && !wasDown, down, !down && wasDown, position, screenWidth, screenHeight);

@@ -156,6 +156,8 @@ public sealed partial class SceneObject
         }
         Touch();
         ForgetWorldCache();
+        // The draw order follows the hierarchy: a moved branch is laid out again.
+        World.Ui.MarkDirty();
         if (keepWorldPosition)
         {
             Position = worldPos;
@@ -191,6 +193,11 @@ public sealed partial class SceneObject
         get => localScale;
         set
         {
+            if (ui != null && value != localScale)
+            {
+                // A UI element's scale scales its laid-out rectangle.
+                World.Ui.MarkDirty();
+            }
             localScale = value;
             Touch();
         }

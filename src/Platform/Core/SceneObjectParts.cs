@@ -29,7 +29,15 @@ public sealed partial class SceneObject
     public ParticleEffect? Particles { get => particles; set => particles = Attach(particles, value); }
 
     /// <summary>The UI element (panel, text, image, button, slider, scroll view) this object is.</summary>
-    public UiElement? Ui { get => ui; set => ui = Attach(ui, value); }
+    public UiElement? Ui
+    {
+        get => ui;
+        set
+        {
+            ui = Attach(ui, value);
+            World.Ui.MarkDirty();
+        }
+    }
 
     /// <summary>A trigger volume: overlaps are reported, rays pass through it.</summary>
     public TriggerVolume? Volume { get => volume; set => volume = Attach(volume, value); }

@@ -54,6 +54,14 @@ public sealed partial class World
 
     public int Seed { get; }
 
+    /// <summary>
+    /// Whether this world is shown (in a window or in pictures). A headless run that nobody sees
+    /// (the tools' play, the benchmarks) sets it false, and scene builders may then leave out what
+    /// only shows: objects with no part in play (no volume, no collider, no tag a script finds, no
+    /// draw on the world's random source), so nothing a player can do depends on it.
+    /// </summary>
+    public bool Presented { get; set; } = true;
+
     public GameClock Time { get; }
 
     public InputState Input { get; }
@@ -128,7 +136,6 @@ public sealed partial class World
         Time.SceneTime += Time.FrameTime;
         Time.RealTime += clamped;
         Input.Apply(input);
-        Ui.Invalidate();
 
         BeginPass();
 

@@ -9,7 +9,9 @@ namespace StyleStride.Platform.Ui;
 /// Lays out every canvas for the current screen size, hit-tests presses against the laid-out
 /// rectangles and dispatches them in the UI phase of the frame: to the scripts of the pressed
 /// element's object (onPress), then to a button's click listeners. A press bubbles from the
-/// element under the pointer to the nearest ancestor that handles presses.
+/// element under the pointer to the nearest ancestor that handles presses. The layout is made
+/// again only when something that places an element changed (an activation, a placement, a
+/// scale, a scroll, the screen size); an element that only follows a screen point moves alone.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,6 +21,7 @@ public sealed class UiSystem
     private readonly List<UiElement> drawList = [];
     private readonly List<SceneObject> queued = [];
     private readonly List<UiCanvas> canvases = [];
+    private readonly List<UiElement> moved = [];
     private readonly List<SceneScript> pressed = [];
     private long version;
     private long laidOut = -1;
@@ -34,18 +37,33 @@ public sealed class UiSystem
     public float BottomInset
     {
         get => bottomInset;
-        set
-        {
-            value = float.IsFinite(value) ? Math.Max(0, value) : 0;
-            if (value != bottomInset)
-            {
-                bottomInset = value;
-                version++;
-            }
-        }
+        set => SetInset(ref bottomInset, value);
     }
 
     private float bottomInset;
+
+    /// <summary>
+    /// Pixels kept free at the top of the screen (a notice the program shows there): canvases
+    /// lay out below it while it is set, so the notice never lies on a control or a text.
+    /// </summary>
+    public float TopInset
+    {
+        get => topInset;
+        set => SetInset(ref topInset, value);
+    }
+
+    private float topInset;
+
+    // An inset is a number of pixels, never negative; a new one lays the canvases out again.
+    private void SetInset(ref float inset, float value)
+    {
+        value = float.IsFinite(value) ? Math.Max(0, value) : 0;
+        if (value != inset)
+        {
+            inset = value;
+            version++;
+        }
+    }
 
     /// <summary>Presses dispatched so far (tools, tests).</summary>
     public int PressCount { get; private set; }
@@ -53,10 +71,70 @@ public sealed class UiSystem
     /// <summary>The last object a press reached, or null.</summary>
     public SceneObject? LastPressed { get; private set; }
 
-    internal void Invalidate() => version++;
-
-    /// <summary>Forces a fresh layout on the next read (a script moved or resized elements).</summary>
+    /// <summary>Forces a fresh layout on the next read (something that places elements changed).</summary>
     public void MarkDirty() => version++;
+
+    /// <summary>An element's own screen point changed: only it and its children are placed again.</summary>
+    internal void MarkMoved(UiElement e)
+    {
+        if (!moved.Contains(e))
+        {
+            moved.Add(e);
+        }
+    }
+
+    /// <summary>Full layouts made so far (tools and tests: an unchanged frame makes none).</summary>
+    public int LayoutPasses { get; private set; }
+
+    /// <summary>Partial layouts of moved elements made so far.</summary>
+    public int MovePasses { get; private set; }
+
+    /// <summary>Measures texts for fitting them into their boxes; without one, texts keep their designed size.</summary>
+    public ITextMeasure? TextMeasure
+    {
+        get => textMeasure;
+        set
+        {
+            textMeasure = value;
+            measureVersion++;
+        }
+    }
+
+    private ITextMeasure? textMeasure;
+    private int measureVersion;
+
+    /// <summary>The size in pixels a text is drawn at now: its font size on this canvas, shrunk to fit its box.</summary>
+    public float TextPixels(UiText t)
+    {
+        EnsureLayout();
+        var r = t.ScreenRect;
+        return t.FitCache.Get(textMeasure, measureVersion, t.Text, t.FontSize * t.Scale, r.Width, r.Height, t.Bold);
+    }
+
+    /// <summary>A button's face as laid out now: its icon and its fitted label.</summary>
+    public ButtonFace FaceOf(UiButton b)
+    {
+        EnsureLayout();
+        return ButtonFace.Of(b, b.ScreenRect, b.Scale, textMeasure);
+    }
+
+    /// <summary>Raised for every press that reaches an element (sounds and haptics hook it).</summary>
+    public event Action<SceneObject>? Pressed;
+
+    /// <summary>The topmost active element with this role (a button only while it takes presses), or null.</summary>
+    public SceneObject? FindRole(UiRole role)
+    {
+        var list = DrawList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.Role == role && e.Owner.ActiveInHierarchy && e is not UiButton { Interactable: false })
+            {
+                return e.Owner;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Queues a press on an element; it is dispatched in this frame's UI phase (or the next one).</summary>
     public void QueuePress(SceneObject element) => queued.Add(element);
@@ -77,8 +155,14 @@ public sealed class UiSystem
         var h = world.Input.ScreenHeight;
         if (laidOut == version && w == lastW && h == lastH)
         {
+            if (moved.Count > 0)
+            {
+                PlaceMoved();
+            }
             return;
         }
+        moved.Clear();
+        LayoutPasses++;
         laidOut = version;
         lastW = w;
         lastH = h;
@@ -90,16 +174,57 @@ public sealed class UiSystem
             CollectCanvases(roots[i], canvases);
         }
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        var top = MathF.Min(topInset, h * 0.25f);
+        var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f) - top);
+        tall = usable > w;
         foreach (var c in canvases)
         {
-            var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f));
-            var s = MathF.Exp(float.Lerp(MathF.Log(w / c.ReferenceWidth), MathF.Log(usable / c.ReferenceHeight), c.Match));
+            var s = c.ScaleFor(w, usable);
             c.Scale = s;
-            c.ScreenRect = new UiRect(0, 0, w, MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f)));
+            c.CanvasScale = s;
+            c.ScreenRect = new UiRect(0, top, w, usable);
             c.Clip = null;
+            c.LayoutVersion = version;
             drawList.Add(c);
-            LayoutChildren(c.Owner, c, s, null);
+            LayoutChildren(c.Owner, c, s, null, collect: true);
         }
+    }
+
+    // The canvas of the last layout is taller than wide: elements take their portrait placements.
+    private bool tall;
+
+    /// <summary>Whether the last layout used the portrait placements (the usable screen is taller than wide).</summary>
+    public bool Tall
+    {
+        get
+        {
+            EnsureLayout();
+            return tall;
+        }
+    }
+
+    // Places again the elements that follow a screen point, in the parent they were placed in.
+    // Anything unusual (a row layout, a scroll view's content, an element not in the last layout)
+    // falls back to a full layout.
+    private void PlaceMoved()
+    {
+        MovePasses++;
+        foreach (var e in moved)
+        {
+            var parent = e.PlacedIn;
+            if (e.LayoutVersion != laidOut || parent == null || parent.Layout != null || (parent is UiScrollView sv && sv.Content == e.Owner) || !e.Owner.ActiveInHierarchy)
+            {
+                moved.Clear();
+                version++;
+                EnsureLayout();
+                return;
+            }
+            var s = e.CanvasScale;
+            e.ScreenRect = Anchored(e, e.Owner, parent.ScreenRect, s);
+            var childClip = e is UiScrollView ? Intersect(e.Clip, e.ScreenRect) : e.Clip;
+            LayoutChildren(e.Owner, e, s, childClip, collect: false);
+        }
+        moved.Clear();
     }
 
     private static void CollectCanvases(SceneObject o, List<UiCanvas> into)
@@ -121,7 +246,7 @@ public sealed class UiSystem
         }
     }
 
-    private void LayoutChildren(SceneObject parentObj, UiElement parent, float s, UiRect? clip)
+    private void LayoutChildren(SceneObject parentObj, UiElement parent, float s, UiRect? clip, bool collect)
     {
         var layout = parentObj.Ui?.Layout;
         var cursor = layout == null ? 0 : layout.Padding * s;
@@ -138,7 +263,7 @@ public sealed class UiSystem
                 // Plain objects between UI elements pass their parent's rectangle through.
                 if (child.Ui == null)
                 {
-                    LayoutChildren(child, parent, s, clip);
+                    LayoutChildren(child, parent, s, clip, collect);
                 }
                 continue;
             }
@@ -147,65 +272,85 @@ public sealed class UiSystem
             if (layout != null)
             {
                 var sc = child.LocalScale;
+                var size = e.Placement(tall).Size;
                 if (layout.Vertical)
                 {
-                    var hgt = e.SizeDelta.Y * s;
+                    var hgt = size.Y * s;
                     var side = (layout.CrossPadding ?? layout.Padding) * s;
                     rect = new UiRect(p.X + side, p.Y + cursor, p.Width - 2 * side, hgt);
                     cursor += hgt + layout.Spacing * s;
                 }
                 else
                 {
-                    var wid = e.SizeDelta.X * s;
+                    var wid = size.X * s;
                     var side = (layout.CrossPadding ?? layout.Padding) * s;
                     rect = new UiRect(p.X + cursor, p.Y + side, wid, p.Height - 2 * side);
                     cursor += wid + layout.Spacing * s;
                 }
-                rect = ScaleAbout(rect, e.Pivot, sc);
+                rect = ScaleAbout(rect, e.Placement(tall).Pivot, sc);
             }
-            else
+            else if (parent is UiScrollView sv && sv.Content == child)
             {
-                var aMin = new Vector2(p.X + e.AnchorMin.X * p.Width, p.Y + e.AnchorMin.Y * p.Height);
-                var aMax = new Vector2(p.X + e.AnchorMax.X * p.Width, p.Y + e.AnchorMax.Y * p.Height);
-                var size = aMax - aMin + e.SizeDelta * s;
-                if (parent is UiScrollView sv && sv.Content == child)
+                var at = e.Placement(tall);
+                var aMin = new Vector2(p.X + at.AnchorMin.X * p.Width, p.Y + at.AnchorMin.Y * p.Height);
+                var aMax = new Vector2(p.X + at.AnchorMax.X * p.Width, p.Y + at.AnchorMax.Y * p.Height);
+                var size = aMax - aMin + at.Size * s;
+                var extent = ContentExtent(child, s);
+                if (sv.Vertical)
                 {
-                    var extent = ContentExtent(child, s);
-                    if (sv.Vertical)
-                    {
-                        size.Y = MathF.Max(extent, p.Height);
-                    }
-                    else
-                    {
-                        size.X = MathF.Max(extent, p.Width);
-                    }
-                    var over = sv.Vertical ? size.Y - p.Height : size.X - p.Width;
-                    var offset = sv.Vertical ? over * (1f - sv.ScrollbarValue) : over * sv.ScrollbarValue;
-                    rect = sv.Vertical ? new UiRect(p.X, p.Y - offset, size.X, size.Y) : new UiRect(p.X - offset, p.Y, size.X, size.Y);
+                    size.Y = MathF.Max(extent, p.Height);
                 }
                 else
                 {
-                    var pivotPos = e.ScreenPosition ?? aMin + (aMax - aMin) * e.Pivot + e.AnchoredPosition * s;
-                    rect = new UiRect(pivotPos.X - size.X * e.Pivot.X, pivotPos.Y - size.Y * e.Pivot.Y, size.X, size.Y);
-                    rect = ScaleAbout(rect, e.Pivot, child.LocalScale);
+                    size.X = MathF.Max(extent, p.Width);
                 }
+                var over = sv.Vertical ? size.Y - p.Height : size.X - p.Width;
+                var offset = sv.Vertical ? over * (1f - sv.ScrollbarValue) : over * sv.ScrollbarValue;
+                rect = sv.Vertical ? new UiRect(p.X, p.Y - offset, size.X, size.Y) : new UiRect(p.X - offset, p.Y, size.X, size.Y);
+            }
+            else
+            {
+                rect = Anchored(e, child, p, s);
             }
             e.ScreenRect = rect;
             e.Scale = s * child.LocalScale.Y;
+            e.CanvasScale = s;
+            e.PlacedIn = parent;
             e.Clip = clip;
-            e.LayoutVersion = version;
-            drawList.Add(e);
+            e.LayoutVersion = laidOut;
+            if (collect)
+            {
+                drawList.Add(e);
+            }
             var childClip = e is UiScrollView ? Intersect(clip, rect) : clip;
-            LayoutChildren(child, e, s, childClip);
+            LayoutChildren(child, e, s, childClip, collect);
         }
     }
 
-    private static float ContentExtent(SceneObject content, float s)
+    // An element placed by its anchors (or its screen point) in its parent's rectangle.
+    private UiRect Anchored(UiElement e, SceneObject o, UiRect p, float s)
+    {
+        var at = e.Placement(tall);
+        var aMin = new Vector2(p.X + at.AnchorMin.X * p.Width, p.Y + at.AnchorMin.Y * p.Height);
+        var aMax = new Vector2(p.X + at.AnchorMax.X * p.Width, p.Y + at.AnchorMax.Y * p.Height);
+        var size = aMax - aMin + at.Size * s;
+        var pivotPos = e.ScreenPosition ?? aMin + (aMax - aMin) * at.Pivot + at.Offset * s;
+        if (e.ScreenPosition != null && e.KeepInside is { } keep)
+        {
+            pivotPos = new Vector2(
+                Math.Clamp(pivotPos.X, p.X + keep.X * s, MathF.Max(p.X + keep.X * s, p.X + p.Width - keep.Z * s)),
+                Math.Clamp(pivotPos.Y, p.Y + keep.Y * s, MathF.Max(p.Y + keep.Y * s, p.Y + p.Height - keep.W * s)));
+        }
+        var rect = new UiRect(pivotPos.X - size.X * at.Pivot.X, pivotPos.Y - size.Y * at.Pivot.Y, size.X, size.Y);
+        return ScaleAbout(rect, at.Pivot, o.LocalScale);
+    }
+
+    private float ContentExtent(SceneObject content, float s)
     {
         var e = content.Ui!;
         if (e.Layout is not { } l)
         {
-            return e.SizeDelta.Y * s;
+            return e.Placement(tall).Size.Y * s;
         }
         var total = 2 * l.Padding * s;
         var n = 0;
@@ -215,7 +360,8 @@ public sealed class UiSystem
             var c = children[i];
             if (c.ActiveInHierarchy && c.Ui != null)
             {
-                total += (l.Vertical ? c.Ui.SizeDelta.Y : c.Ui.SizeDelta.X) * s;
+                var size = c.Ui.Placement(tall).Size;
+                total += (l.Vertical ? size.Y : size.X) * s;
                 n++;
             }
         }
@@ -305,6 +451,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Whether a press on this object is handled by it (a button, or a script with onPress).</summary>
+    public static bool TakesPresses(SceneObject o) => Handles(o);
+
     private static bool Handles(SceneObject o)
     {
         if (o.Ui is UiButton)
@@ -345,6 +494,7 @@ public sealed class UiSystem
         }
         PressCount++;
         LastPressed = o;
+        Pressed?.Invoke(o);
         // A snapshot (its hooks may add or remove scripts), in a list kept for the next press.
         pressed.Clear();
         pressed.AddRange(o.ScriptList);
@@ -358,6 +508,7 @@ public sealed class UiSystem
         pressed.Clear();
         if (o.Ui is UiButton b)
         {
+            b.PressedAt = world.Time.RealTime;
             b.RaiseClicked();
         }
     }

@@ -6,8 +6,12 @@ using StyleStride.Tools.Bots;
 
 namespace StyleStride.Tools.Harness;
 
-/// <summary>What a stretch of steady play cost: frames measured, managed bytes, frames that allocated, and each frame's time.</summary>
-public sealed record SteadyPlayFigures(int Frames, long Bytes, int AllocatingFrames, double[] FrameMicroseconds);
+/// <summary>What a stretch of steady play cost: frames measured, managed bytes, frames that allocated (with their bytes), and each frame's time.</summary>
+public sealed record SteadyPlayFigures(int Frames, long Bytes, int AllocatingFrames, double[] FrameMicroseconds, IReadOnlyList<(int Frame, long Bytes)> Allocations)
+{
+    /// <summary>The allocating frames for a message: "frame 212 (88 B), ...", the first few.</summary>
+    public string AllocationsText => string.Join(", ", Allocations.Take(8).Select(static a => $"frame {a.Frame} ({a.Bytes} B)"));
+}
 
 /// <summary>
 /// Steady play of a level, as the benchmarks and the allocation tests measure it. The level is
@@ -51,7 +55,7 @@ public static class SteadyPlay
 
         var times = new double[frames];
         long bytes = 0;
-        var allocating = 0;
+        var allocating = new List<(int, long)>();
         var n = 0;
         while (n < frames)
         {
@@ -65,10 +69,13 @@ public static class SteadyPlay
             {
                 break; // this frame reached the finish line
             }
+            if (used > 0)
+            {
+                allocating.Add((n, used));
+            }
             times[n++] = us;
             bytes += used;
-            allocating += used > 0 ? 1 : 0;
         }
-        return new SteadyPlayFigures(n, bytes, allocating, times[..n]);
+        return new SteadyPlayFigures(n, bytes, allocating.Count, times[..n], allocating);
     }
 }

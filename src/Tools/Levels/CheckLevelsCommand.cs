@@ -99,7 +99,7 @@ public static class CheckLevelsCommand
                 keys.Set(key, value);
             }
             keys.Save();
-            var world = new World(keys, null, options.Seed);
+            var world = new World(keys, null, options.Seed) { Presented = false };
             world.Scenes.SetBuildOrder(order);
             var runner = new SimRunner(options, world);
             var report = runner.Run();

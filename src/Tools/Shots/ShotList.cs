@@ -41,7 +41,7 @@ public static class ShotList
         "tap-school", "settings", "first-gate", "pickup-feedback", "school-cool-midrun", "finish-plain", "next-panel", "leaderboard",
         "school-nerd-midrun", "pause", "tap-prison", "finish-prison", "tap-prisonroad", "multiplier-walk", "finish-multiplier",
         "tap-beach", "finish-beach", "tap-halloween", "finish-halloween", "tap-travel", "finish-travel", "tap-bonus-school",
-        "room-before", "room-after",
+        "room-before", "room-after", "locker",
     ];
 
     private static int Level(int n) => BuildOrder.FirstLevel + n - 1;
@@ -147,12 +147,29 @@ public static class ShotList
             s.Frame();
             if (s.World.AllObjects().Any(o => o.Name == styles[i % 3] && o.ActiveInHierarchy))
             {
+                // A version is tried on first, then bought.
                 s.Press(styles[i % 3]);
+                s.Frame();
+                s.Press("Buy");
                 s.Frame();
             }
         }
         s.Seconds(0.5f);
         yield return new Shot("room-after");
+        // The locker up close, its door open, with a version of each door piece and a paint bought.
+        s.Press("LockerView");
+        s.Frame();
+        for (var i = 0; i < 9; i++)
+        {
+            s.Press("LockerTab" + i);
+            s.Frame();
+            s.Press(styles[(i + 1) % 3]);
+            s.Frame();
+            s.Press("Buy");
+            s.Frame();
+        }
+        s.Seconds(1f);
+        yield return new Shot("locker");
     }
 
     /// <summary>How far ahead of the heroine the first gate stands (negative once passed; null without one).</summary>

@@ -10,7 +10,8 @@ public static class SimWorlds
     /// <summary>A headless world on a store, seeded, with the game's build order from the levels folder.</summary>
     public static World Make(KeyStore keys, int seed)
     {
-        var world = new World(keys, null, seed);
+        // Nobody sees sim's play: the scenes leave out what only shows.
+        var world = new World(keys, null, seed) { Presented = false };
         world.Scenes.SetBuildOrder(GameScenes.Load(GameScenes.FindLevelsDirectory()));
         return world;
     }
