@@ -113,6 +113,7 @@ public sealed class GameWindow : IDisposable
         if (options.LogInput)
         {
             input.Edge += (kind, p) => Console.WriteLine($"{kind} {p.X:0},{p.Y:0}");
+            keyPresses.Taken += k => Console.WriteLine($"key {k}");
             sound.ClipStarted += (name, played) => Console.WriteLine($"sound {name} {(played ? "played" : "silent")}");
             // A scene is built and live: tests wait for it before they tap (a heavy build can outlast a fixed pause).
             world.SceneLoaded += index => Console.WriteLine($"scene {index}");

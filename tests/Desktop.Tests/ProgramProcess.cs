@@ -7,8 +7,9 @@ namespace StyleStride.Desktop.Tests;
 /// Starts the built program (the dll beside the tests) as a player would, and collects what it prints.
 /// <para>On a busy machine a frame can take a second, so a window test never lets a sleep stand
 /// for "the program has seen it": it waits for the program's own --log-input lines ("ready",
-/// "press x,y", "ui Name", "sound ...") with <see cref="WaitForLine"/>/<see cref="WaitUntil"/>,
-/// holds pointer presses through <see cref="MouseDown"/>, <see cref="MouseUp"/>,
+/// "scene N", "press x,y", "hold x,y", "release x,y", "ui Name", "sound ...") with
+/// <see cref="WaitForLine"/>/<see cref="WaitUntil"/>, holds pointer presses and drags through
+/// <see cref="MouseDown"/>, <see cref="HoldAt"/>, <see cref="MouseUp"/>, <see cref="Drag"/>,
 /// <see cref="Click"/> and <see cref="TapUntil"/>, and ends the program with
 /// <see cref="XServer.RequestClose"/> once it has seen everything, rather than counting on a
 /// frame bound that the program may reach before the test is done.</para>
@@ -82,6 +83,16 @@ public sealed class ProgramProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>
+    /// Waits for the program to end (within <paramref name="limit"/>, <see cref="Patience"/> by
+    /// default) and fails the test, with everything it printed, unless it exited with <paramref name="expected"/>.
+    /// </summary>
+    public void AssertExits(int expected, TimeSpan? limit = null)
+    {
+        var code = WaitForExit(limit ?? Patience);
+        Assert.True(code == expected, $"The program exited with {code}, not {expected}.\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
@@ -150,6 +161,34 @@ public sealed class ProgramProcess : IDisposable
         var before = Count(line);
         XDoTool("mouseup", "1");
         WaitForLine(line, before + 1);
+    }
+
+    /// <summary>
+    /// With the left button down, moves the pointer to this point of the window and waits until a
+    /// frame of the program has seen the finger held there: a drag's steps that reach the window
+    /// between two of its frames would otherwise be seen as one jump, or not at all.
+    /// </summary>
+    public void HoldAt(string window, int x, int y)
+    {
+        var line = $"hold {x},{y}";
+        var before = Count(line);
+        XDoTool("mousemove", "--window", window, Text(x), Text(y));
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>
+    /// A drag through these points of the window: pressed at the first, held at each (the first
+    /// included, so the game sees the finger rest where it landed) and let go at the last, each
+    /// step held until a frame of the program has seen it.
+    /// </summary>
+    public void Drag(string window, params (int X, int Y)[] points)
+    {
+        MouseDown(window, points[0].X, points[0].Y);
+        foreach (var (x, y) in points)
+        {
+            HoldAt(window, x, y);
+        }
+        MouseUp(points[^1].X, points[^1].Y);
     }
 
     /// <summary>A tap at a point of the window, the press and the release each held until the program has seen it.</summary>

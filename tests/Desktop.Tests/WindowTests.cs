@@ -9,8 +9,6 @@ namespace StyleStride.Desktop.Tests;
 [Collection(OneWindowAtATime.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitLimit = ProgramProcess.Patience;
-
     private const string KeyFingerPress = "press 640,330";
 
     [Fact]
@@ -23,18 +21,14 @@ public sealed class WindowTests(ITestOutputHelper output)
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
 
-        // A drag across the track: press, hold and move, release (press and release each held until the program has seen it).
-        game.MouseDown(wid, 640, 400);
-        Xdo("mousemove", "--window", wid, "760", "400");
-        Thread.Sleep(80);
-        Xdo("mousemove", "--window", wid, "900", "400");
-        Thread.Sleep(80);
-        game.MouseUp(900, 400);
+        // A drag across the track: press, hold and move, release (each step held until a frame has seen it).
+        game.Drag(wid, (640, 400), (760, 400), (900, 400));
         // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
         Xdo("keydown", "d");
         // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
         game.WaitForLine(KeyFingerPress);
-        Thread.Sleep(500);
+        // Held until the program has slid it well right (however long its frames take), then let go.
+        game.WaitUntil(l => l.SkipWhile(x => x != KeyFingerPress).Any(x => HeldRightOf(x, 700)), "the virtual finger held right of x 700");
         Xdo("keyup", "d");
         game.WaitUntil(l => l.SkipWhile(x => x != KeyFingerPress).Any(x => x.StartsWith("release", StringComparison.Ordinal)), "the release of the steering key");
         // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
@@ -49,7 +43,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         // Closed like a player closes the window: the last frame is the picture.
         XServer.RequestClose(wid);
 
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        game.AssertExits(0);
         output.WriteLine(game.Stdout);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Contains("press 640,400", lines);
@@ -58,7 +52,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
         Assert.Contains(KeyFingerPress, lines);
         var keyRelease = lines.SkipWhile(l => l != KeyFingerPress).Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
-        Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
+        Assert.True(XOf(keyRelease) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 
         var img = Raylib.LoadImage(shot);
@@ -117,14 +111,18 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("resized.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000", "--screenshot", shot);
         var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
         foreach (var (w, h) in new[] { ("320", "240"), ("2560", "1440"), ("1280", "720") })
         {
             Xdo("windowsize", wid, w, h);
             Thread.Sleep(600);
         }
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        // Closed once the last size is set (the close request reaches the program after the
+        // resize), so the last frame is drawn at that size however fast or slow the frames run.
+        XServer.RequestClose(wid);
+        game.AssertExits(0);
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         var img = Raylib.LoadImage(shot);
         try
@@ -153,7 +151,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         // Both clips are reported once the mixer has them, played or (made too late) silent.
         game.WaitUntil(l => l.Any(x => x.StartsWith("sound BoyCheer ", StringComparison.Ordinal)) && l.Any(x => x.StartsWith("sound UiTap ", StringComparison.Ordinal)), "both clips of the button");
         XServer.RequestClose(wid);
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        game.AssertExits(0);
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Contains("sound BoyCheer played", lines);
@@ -174,12 +172,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         // The tap that starts the run, then a drag to the right.
         game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(300);
-        game.MouseDown(wid, 640, 420);
-        Xdo("mousemove", "--window", wid, "760", "420");
-        Thread.Sleep(80);
-        game.MouseUp(760, 420);
+        game.Drag(wid, (640, 420), (760, 420));
         XServer.RequestClose(wid);
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        game.AssertExits(0);
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         Assert.DoesNotContain("stopped because of an error", game.Stderr);
 
@@ -214,7 +209,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     {
         using var dir = new TempDir();
         using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--save", dir.File("save.db"));
-        Assert.Equal(3, game.WaitForExit(ExitLimit));
+        game.AssertExits(3);
         Assert.Matches(new Regex("needs a display", RegexOptions.IgnoreCase), game.Stderr);
         Assert.Single(game.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.False(File.Exists(dir.File("save.db")));
@@ -228,9 +223,15 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay || option == "--size", ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), option, value, "--exit-after-frames", "1");
-        Assert.Equal(2, game.WaitForExit(ExitLimit));
+        game.AssertExits(2);
         Assert.Contains(named, game.Stderr);
     }
+
+    /// <summary>A "hold x,y" line with x beyond <paramref name="x"/>.</summary>
+    private static bool HeldRightOf(string line, int x) => line.StartsWith("hold ", StringComparison.Ordinal) && XOf(line) > x;
+
+    /// <summary>The x of a "press/hold/release x,y" line.</summary>
+    private static int XOf(string line) => int.Parse(line.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture);
 
     private static int CountPixels(Image img, int x0, int y0, int w, int h, Func<Raylib_cs.Color, bool> match)
     {
