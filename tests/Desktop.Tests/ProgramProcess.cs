@@ -7,10 +7,10 @@ namespace StyleStride.Desktop.Tests;
 /// Starts the built program (the dll beside the tests) as a player would, and collects what it prints.
 /// <para>On a busy machine a frame can take a second, so a window test never lets a sleep stand
 /// for "the program has seen it": it waits for the program's own --log-input lines ("ready",
-/// "scene N", "press x,y", "hold x,y", "release x,y", "ui Name", "sound ...") with
-/// <see cref="WaitForLine"/>/<see cref="WaitUntil"/>, holds pointer presses and drags through
-/// <see cref="MouseDown"/>, <see cref="HoldAt"/>, <see cref="MouseUp"/>, <see cref="Drag"/>,
-/// <see cref="Click"/> and <see cref="TapUntil"/>, and ends the program with
+/// "scene N", "press x,y", "hold x,y", "release x,y", "key K", "ui Name", "sounds made",
+/// "sound ...") with <see cref="WaitForLine"/>/<see cref="WaitUntil"/>, holds pointer presses
+/// and drags through <see cref="MouseDown"/>, <see cref="HoldAt"/>, <see cref="MouseUp"/>,
+/// <see cref="Drag"/>, <see cref="Click"/> and <see cref="TapUntil"/>, and ends the program with
 /// <see cref="XServer.RequestClose"/> once it has seen everything, rather than counting on a
 /// frame bound that the program may reach before the test is done.</para>
 /// </summary>

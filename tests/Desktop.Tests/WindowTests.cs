@@ -147,6 +147,8 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
+        // Pressed once the bank is made: a sound wanted long before it is made is dropped, by design.
+        game.WaitForLine("sounds made");
         game.Click(wid, 640, 505);
         // Both clips are reported once the mixer has them, played or (made too late) silent.
         game.WaitUntil(l => l.Any(x => x.StartsWith("sound BoyCheer ", StringComparison.Ordinal)) && l.Any(x => x.StartsWith("sound UiTap ", StringComparison.Ordinal)), "both clips of the button");
