@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly Fonts fonts;
     private readonly UiRenderer ui;
+    private readonly StageViews stages;
     private readonly Gui gui;
     private readonly SoundPlayer sound;
     private readonly DeviceInput input = new();
@@ -68,7 +69,8 @@ public sealed class GameWindow : IDisposable
         }
         scene = new SceneRenderer();
         fonts = new Fonts();
-        ui = new UiRenderer(fonts);
+        stages = new StageViews(scene);
+        ui = new UiRenderer(fonts) { Stages = stages };
         gui = new Gui(fonts);
         notices = new NoticeBar(gui);
         sound = SoundPlayer.Open();
@@ -266,6 +268,7 @@ public sealed class GameWindow : IDisposable
         scene.CameraShake = haptics.Update(dt);
 
         var t1 = Stopwatch.GetTimestamp();
+        stages.Render(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world);
@@ -350,6 +353,7 @@ public sealed class GameWindow : IDisposable
     {
         watcher?.Dispose();
         sound.Dispose();
+        stages.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 using StyleStride.Desktop.Rendering;
 using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Media;
+using StyleStride.Platform.Rendering;
 using StyleStride.Platform.Store;
 
 namespace StyleStride.Desktop.Tests;
@@ -118,6 +120,64 @@ public sealed class ClipTests
         Assert.Equal(1, squash.X * squash.Y * squash.Z, 2);
     }
 
+    // The people's reactions are seen from behind her, far off or for a moment: each must say
+    // itself in silhouette. Read off a built person posed as the renderer poses him. The kit's
+    // heads are big: a hand raised high stands beside the head, above the eyes.
+    [Theory]
+    [InlineData("Cheer", "both hands up by the head")]
+    [InlineData("Clap", "both hands up by the head")]
+    [InlineData("PodiumCheer", "both hands up by the head")]
+    [InlineData("NerdCheer", "a hand up by the head")]
+    [InlineData("PoliceCheer", "a hand up by the head")]
+    [InlineData("Angry", "a hand up by the head")]
+    [InlineData("BoyWait", "a hand up by the head")]
+    [InlineData("NerdWait", "a hand up by the head")]
+    [InlineData("NerdClap", "both hands over the shoulders")]
+    [InlineData("PoliceDiss", "turned aside, a hand over the shoulders")]
+    [InlineData("Dismiss", "turned away")]
+    [InlineData("NerdDismiss", "turned away")]
+    [InlineData("Swoon", "fallen over")]
+    [InlineData("Stunned", "reeled back")]
+    [InlineData("Sulk", "arms folded, head hung")]
+    public void Every_reaction_reads_in_silhouette(string name, string silhouette)
+    {
+        var world = new World(new MemoryKeyStore());
+        var boy = PeopleBuilder.Boy(world, new Palette(), "Boy", null);
+        var set = Set(name);
+        var times = Enumerable.Range(0, 61).Select(i => i * 0.05f).ToArray();
+        bool Ever(Func<Pose, bool> seen) => times.Any(t => seen(Clips.Evaluate(set, t)));
+        Vector3 Hand(Pose p, string arm) => Figure.Point(boy, p, arm, new Vector3(0, FigureShapes.Hand, 0));
+        float HeadTop(Pose p) => Figure.Point(boy, p, "Head", new Vector3(0, FigureShapes.HeadTop, 0)).Y;
+        float Eyes(Pose p) => Figure.Point(boy, p, "Head", new Vector3(0, FigureShapes.EyeY, 0)).Y;
+        float Shoulders(Pose p) => Figure.Point(boy, p, "ArmR", Vector3.Zero).Y;
+        // A hand held in front of the chest, not off to a side.
+        bool BeforeChest(Pose p, Vector3 hand)
+        {
+            var chest = Figure.Point(boy, p, "Body", new Vector3(0, 0.25f, 0));
+            var ahead = Vector3.Normalize(Figure.Point(boy, p, "Body", new Vector3(0, 0.25f, 1)) - chest);
+            var d = hand - chest;
+            var along = Vector3.Dot(d, ahead);
+            return along > 0.1f && (d - along * ahead).Length() < 0.35f;
+        }
+        var settled = Clips.Evaluate(set, 1.5f);
+        var turn = MathF.Abs(settled.Turn(BodyPart.Hips).Y);
+        var ok = silhouette switch
+        {
+            "both hands up by the head" => Ever(p => MathF.Min(Hand(p, "ArmL").Y, Hand(p, "ArmR").Y) > Eyes(p)),
+            "a hand up by the head" => Ever(p => MathF.Max(Hand(p, "ArmL").Y, Hand(p, "ArmR").Y) > Eyes(p)),
+            "both hands over the shoulders" => Ever(p => MathF.Min(Hand(p, "ArmL").Y, Hand(p, "ArmR").Y) > Shoulders(p)),
+            "turned aside, a hand over the shoulders" => turn >= 45 && Ever(p => Hand(p, "ArmR").Y > Shoulders(p)),
+            "turned away" => turn >= 120,
+            // Lying down: the head no higher than a standing person's hips.
+            "fallen over" => HeadTop(settled) < Figure.Point(boy, Pose.Zero(), "Hips", Vector3.Zero).Y,
+            // A metre or more back, away from her (people face her: their -z), spun round on the way.
+            "reeled back" => Figure.Point(boy, settled, "Hips", Vector3.Zero).Z < -1 && Ever(p => MathF.Abs(p.Turn(BodyPart.Hips).Y) is > 90 and < 270),
+            "arms folded, head hung" => new[] { "ArmL", "ArmR" }.All(a => BeforeChest(settled, Hand(settled, a))) && settled.Turn(BodyPart.Head).X > 15,
+            _ => throw new ArgumentOutOfRangeException(nameof(silhouette)),
+        };
+        Assert.True(ok, $"{name} is not {silhouette}: at 1.5 s the hands are at {Hand(settled, "ArmL")} and {Hand(settled, "ArmR")}, the eyes at {Eyes(settled)}, the hips turned {turn}°");
+    }
+
     /// <summary>The animation sets a script holds in its fields, lists or arrays.</summary>
     private static IEnumerable<AnimSet> SetsOf(SceneScript script)
     {
@@ -141,5 +201,28 @@ public sealed class ClipTests
                 }
             }
         }
+    }
+}
+
+/// <summary>Where a point of a posed figure lies in the figure's own frame, its joints placed as the renderer places them.</summary>
+internal static class Figure
+{
+    public static Vector3 Point(SceneObject figure, Pose pose, string joint, Vector3 point)
+    {
+        var chain = new List<SceneObject>();
+        for (var o = FigureBuilder.Part(figure, joint); o != figure; o = o.Parent!)
+        {
+            chain.Add(o);
+        }
+        chain.Reverse();
+        var (pos, rot, scale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        foreach (var o in chain)
+        {
+            var (p, r, s) = SceneRenderer.PartOf(o.Name) is { } part ? pose.Place(part, o.LocalPosition, o.LocalRotation, o.LocalScale) : (o.LocalPosition, o.LocalRotation, o.LocalScale);
+            pos += Vector3.Transform(p * scale, rot);
+            rot = Quaternion.Normalize(rot * r);
+            scale *= s;
+        }
+        return pos + Vector3.Transform(point * scale, rot);
     }
 }

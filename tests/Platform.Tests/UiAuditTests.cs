@@ -40,6 +40,10 @@ public class UiAuditTests
     [InlineData("text out of its panel", "spills out of its panel")]
     [InlineData("text off the screen", "leaves the screen")]
     [InlineData("words through a thin modal", "still legible behind")]
+    [InlineData("a picture out of its panel", "(picture) spills out of its panel")]
+    [InlineData("a picture off the screen", "(picture) leaves the screen")]
+    [InlineData("a picture on its owner's words", "(picture) lies under")]
+    [InlineData("words on a sibling picture", "sits on canvas/p/stage (picture)")]
     public void Each_kind_of_fault_is_found(string fixture, string said)
     {
         var (host, c) = Screen();
@@ -70,6 +74,20 @@ public class UiAuditTests
             case "text off the screen":
                 Text(c, "a", "HI", new(1260, 10), new(60, 30));
                 break;
+            case "a picture out of its panel":
+                Stage(Text(Panel(c, "p", new(100, 100), new(300, 200)), "banner", "WIN", new(50, 0), new(200, 40)), new(0, 60), new(300, 100));
+                break;
+            case "a picture off the screen":
+                Stage(c, new(1200, 600), new(200, 200));
+                break;
+            case "a picture on its owner's words":
+                Stage(Text(c, "banner", "WINNER", new(100, 100), new(200, 40)), new(0, 20), new(200, 100));
+                break;
+            case "words on a sibling picture":
+                var panel = Panel(c, "p", new(100, 100), new(400, 300));
+                Stage(panel, new(10, 10), new(300, 200));
+                Text(panel, "caption", "COOL", new(20, 150), new(100, 40));
+                break;
             default:
                 Text(c, "under", "UNDER", new(500, 300), new(200, 40));
                 var modal = new SceneObject(host.World, "modal", c) { Ui = new UiPanel { Color = new Color(0, 0, 0, 0.6f) }.Fill() };
@@ -80,6 +98,10 @@ public class UiAuditTests
         var problems = UiAudit.Check(host.World.Ui);
         Assert.Contains(problems, p => p.Contains(said, StringComparison.Ordinal));
     }
+
+    // A 3D stage's picture, its figures drawn over a faint colour.
+    private static SceneObject Stage(SceneObject parent, Vector2 at, Vector2 size) =>
+        new(parent.World, "stage", parent) { Ui = new UiStage { Color = new Color(1, 1, 1, 0.08f) }.At(Vector2.Zero, size, at) };
 
     [Fact]
     public void What_belongs_together_or_cannot_be_seen_passes()
@@ -98,6 +120,10 @@ public class UiAuditTests
         Text(c, "hidden", "BEHIND", new(800, 300), new(200, 40));
         var card = Panel(c, "card", new(760, 260), new(300, 200));
         Text(card, "front", "FRONT", new(40, 40), new(200, 40));
+        // A picture hung under its banner, clear of it and of the panel's other words.
+        var winner = Panel(c, "winner", new(100, 400), new(400, 300));
+        Stage(Text(winner, "banner", "WIN", new(0, 0), new(400, 40)), new(0, 50), new(400, 150));
+        Text(winner, "caption", "COOL", new(20, 220), new(100, 40));
         host.Frame();
         Assert.Empty(UiAudit.Check(host.World.Ui));
     }

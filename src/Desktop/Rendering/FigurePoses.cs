@@ -4,9 +4,8 @@ using static StyleStride.Desktop.Rendering.ClipMath;
 namespace StyleStride.Desktop.Rendering;
 
 /// <summary>
-/// Standing clips: the heroine's closing poses by result and theme (cool, nerd, prison, witch,
-/// doll) and the people's reactions (cheer, clap, dismiss, angry, the police's cheer and scorn),
-/// each big enough to read from behind her at a distance.
+/// Standing clips: the plain idle and the heroine's closing poses by result and theme (cool,
+/// nerd, prison, witch, doll). The people's reactions are in <see cref="FigureReactions"/>.
 /// </summary>
 internal static class FigurePoses
 {
@@ -88,75 +87,5 @@ internal static class FigurePoses
         p.Move(BodyPart.Hips, y: 0.06f * hop);
         p.Rotate(BodyPart.LegL, x: -10 * hop);
         p.Rotate(BodyPart.LegR, x: -10 * hop);
-    }
-
-    /// <summary>Jumping on the spot with both arms up, waving.</summary>
-    public static void Cheer(Pose p, float t)
-    {
-        p.Feel(Mood.Happy);
-        var hop = MathF.Abs(Wave(t, 1.6f));
-        p.Rotate(BodyPart.ArmL, z: -155 - 20 * Wave(t, 2.2f));
-        p.Rotate(BodyPart.ArmR, z: 155 + 20 * Wave(t, 2.2f, 0.5f));
-        p.Move(BodyPart.Hips, y: 0.14f * hop);
-        p.Squash(BodyPart.Hips, 0.95f + 0.1f * hop);
-        p.Rotate(BodyPart.LegL, x: -12 * hop);
-        p.Rotate(BodyPart.LegR, x: -12 * hop);
-        p.Rotate(BodyPart.Head, x: -14);
-    }
-
-    public static void Clap(Pose p, float t)
-    {
-        p.Feel(Mood.Happy);
-        var s = Wave(t, 2.5f);
-        p.Rotate(BodyPart.ArmL, x: -75, y: -25 * s - 25, z: -10);
-        p.Rotate(BodyPart.ArmR, x: -75, y: 25 * s + 25, z: 10);
-        p.Move(BodyPart.Hips, y: 0.03f * MathF.Abs(Wave(t, 1.25f)));
-        p.Rotate(BodyPart.Head, x: -6, y: 6 * Wave(t, 0.6f));
-    }
-
-    /// <summary>Turns half away and waves her off with one hand.</summary>
-    public static void Dismiss(Pose p, float t)
-    {
-        p.Feel(Mood.Smug);
-        var u = Ease(MathF.Min(1, t / 0.4f));
-        p.Rotate(BodyPart.Hips, y: -35 * u);
-        p.Rotate(BodyPart.ArmR, x: -70 * u, y: 45 * Wave(t, 1.4f) * u, z: 30 * u);
-        p.Rotate(BodyPart.ArmL, z: -25 * u, x: 20 * u);
-        p.Rotate(BodyPart.Head, y: -35 * u, x: -14 * u);
-        p.Rotate(BodyPart.Body, x: -6 * u);
-    }
-
-    /// <summary>Stamping, fists down and shaking, leaning in.</summary>
-    public static void Angry(Pose p, float t)
-    {
-        p.Feel(Mood.Angry);
-        var shake = Wave(t, 6f);
-        var stamp = MathF.Max(0, Wave(t, 1.5f));
-        p.Rotate(BodyPart.Body, x: 14);
-        p.Rotate(BodyPart.ArmL, x: -20 + 10 * shake, z: -30);
-        p.Rotate(BodyPart.ArmR, x: -20 - 10 * shake, z: 30);
-        p.Rotate(BodyPart.Head, x: 10, y: 8 * Wave(t, 3f));
-        p.Rotate(BodyPart.LegR, x: -30 * stamp);
-        p.Move(BodyPart.Hips, y: 0.03f * stamp);
-    }
-
-    public static void PoliceCheer(Pose p, float t)
-    {
-        p.Feel(Mood.Happy);
-        var pump = MathF.Abs(Wave(t, 1.6f));
-        p.Rotate(BodyPart.ArmR, z: 130 + 40 * pump);
-        p.Rotate(BodyPart.ArmL, x: -10, z: -30);
-        p.Move(BodyPart.Hips, y: 0.06f * pump);
-        p.Rotate(BodyPart.Head, x: -10);
-    }
-
-    /// <summary>Arms folded, head shaking.</summary>
-    public static void PoliceDiss(Pose p, float t)
-    {
-        p.Feel(Mood.Angry);
-        p.Rotate(BodyPart.ArmL, x: -80, z: -45);
-        p.Rotate(BodyPart.ArmR, x: -80, z: 45);
-        p.Rotate(BodyPart.Head, y: 24 * Wave(t, 1.2f), x: 6);
-        p.Rotate(BodyPart.Body, x: -6);
     }
 }

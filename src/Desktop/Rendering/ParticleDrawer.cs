@@ -6,8 +6,9 @@ using RColor = Raylib_cs.Color;
 namespace StyleStride.Desktop.Rendering;
 
 /// <summary>
-/// Particle effects as small unlit cubes placed by formula from the effect's kind, start
-/// colour and age, so they need no state of their own and pause with the game clock.
+/// Particle effects as small unlit sprites facing the camera (puffs, hearts, stars), placed by
+/// formula from the effect's kind, start colour and age, so they need no state of their own
+/// and pause with the game clock.
 /// </summary>
 public sealed class ParticleDrawer : IDisposable
 {
@@ -38,13 +39,15 @@ public sealed class ParticleDrawer : IDisposable
                 }
                 break;
             case var k when k.Contains("heart"):
-                Rising(worldPos, scale, t, seed, 10, new RColor(255, 80, 140, 255), 2.2f, 0.16f);
+                // Hearts, large enough to read as hearts from behind her.
+                Rising(worldPos, scale, t, seed, 8, new RColor(255, 80, 140, 255), 2.2f, 0.22f);
                 break;
             case var k when k.Contains("stun"):
+                // Stars circling the effect's own place: hang it over a head.
                 for (var i = 0; i < 5; i++)
                 {
                     var a = age * 4 + i * MathF.Tau / 5;
-                    Cube(worldPos, new Vector3(MathF.Cos(a) * 0.5f, 2.1f + 0.05f * MathF.Sin(a * 2), MathF.Sin(a) * 0.5f) * scale, 0.12f * scale, new RColor(255, 230, 60, 255));
+                    Cube(worldPos, new Vector3(MathF.Cos(a) * 0.5f, 0.05f * MathF.Sin(a * 2), MathF.Sin(a) * 0.5f) * scale, 0.19f * scale, new RColor(255, 230, 60, 255), ParticleSprite.Star);
                 }
                 break;
             case var k when k.Contains("speed"):
@@ -85,7 +88,7 @@ public sealed class ParticleDrawer : IDisposable
                 }
                 break;
             case var k when k.Contains("star"):
-                Burst(worldPos, scale, t, seed, 14, Tint(baseColor, new RColor(255, 225, 70, 255)), 2.2f, 0.16f);
+                Burst(worldPos, scale, t, seed, 14, Tint(baseColor, new RColor(255, 225, 70, 255)), 2.2f, 0.16f, ParticleSprite.Star);
                 break;
             default:
                 Burst(worldPos, scale, t, seed, 18, Tint(baseColor, RColor.White), 2.8f, 0.13f);
@@ -93,12 +96,12 @@ public sealed class ParticleDrawer : IDisposable
         }
     }
 
-    private void Burst(Vector3 at, float scale, float t, int seed, int n, RColor c, float reach, float size)
+    private void Burst(Vector3 at, float scale, float t, int seed, int n, RColor c, float reach, float size, ParticleSprite sprite = ParticleSprite.Dot)
     {
         var e = 1 - (1 - t) * (1 - t);
         for (var i = 0; i < n; i++)
         {
-            Cube(at, (Direction(seed, i) * reach * e + new Vector3(0, 1, 0)) * scale, size * (1 - t * 0.6f) * scale, Fade(c, 1 - t));
+            Cube(at, (Direction(seed, i) * reach * e + new Vector3(0, 1, 0)) * scale, size * (1 - t * 0.6f) * scale, Fade(c, 1 - t), sprite);
         }
     }
 
@@ -108,25 +111,25 @@ public sealed class ParticleDrawer : IDisposable
         {
             var u = Math.Clamp(t * 1.3f - Hash(seed, i) * 0.3f, 0, 1);
             var p = new Vector3((Hash(seed, i + 40) - 0.5f) * 1.2f, 1.2f + u * height, (Hash(seed, i + 80) - 0.5f) * 0.6f);
-            Cube(at, p * scale, size * scale, Fade(c, 1 - u));
+            Cube(at, p * scale, size * scale, Fade(c, 1 - u), ParticleSprite.Heart);
         }
     }
 
-    /// <summary>A round, soft-edged puff facing the camera (confetti keeps its paper squares).</summary>
-    private void Cube(Vector3 at, Vector3 offset, float size, RColor c)
+    /// <summary>A sprite facing the camera, a soft round puff unless told (confetti keeps its paper squares).</summary>
+    private void Cube(Vector3 at, Vector3 offset, float size, RColor c, ParticleSprite sprite = ParticleSprite.Dot)
     {
         if (c.A == 0 || size <= 0)
         {
             return;
         }
-        var dot = Dot();
-        if (!Raylib.IsTextureValid(dot))
+        var sprites = Sprites();
+        if (!Raylib.IsTextureValid(sprites))
         {
             Raylib.DrawCube(SceneRenderer.ToScreenSpace(at + offset), size, size, size, c);
             return;
         }
         // The soft rim eats into the visible size: draw the sprite a little larger than the cube it replaces.
-        Raylib.DrawBillboard(camera, dot, SceneRenderer.ToScreenSpace(at + offset), size * 1.7f, c);
+        Raylib.DrawBillboardRec(camera, sprites, ParticleSprites.Source(sprite), SceneRenderer.ToScreenSpace(at + offset), new Vector2(size * 1.7f), c);
     }
 
     private static void Paper(Vector3 at, Vector3 offset, float size, RColor c)
@@ -138,33 +141,27 @@ public sealed class ParticleDrawer : IDisposable
         Raylib.DrawCube(SceneRenderer.ToScreenSpace(at + offset), size, size * 0.3f, size, c);
     }
 
-    private Texture2D dotTexture;
-    private bool dotTried;
+    private Texture2D spriteTexture;
+    private bool spritesTried;
     private Camera3D camera;
 
-    private Texture2D Dot()
+    private Texture2D Sprites()
     {
-        if (!dotTried)
+        if (!spritesTried)
         {
-            dotTried = true;
-            var img = Raylib.GenImageGradientRadial(32, 32, 0.35f, RColor.White, new RColor(255, 255, 255, 0));
-            dotTexture = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            if (Raylib.IsTextureValid(dotTexture))
-            {
-                Raylib.SetTextureFilter(dotTexture, TextureFilter.Bilinear);
-            }
+            spritesTried = true;
+            spriteTexture = ParticleSprites.Upload();
         }
-        return dotTexture;
+        return spriteTexture;
     }
 
     public void Dispose()
     {
-        if (dotTried && Raylib.IsTextureValid(dotTexture))
+        if (spritesTried && Raylib.IsTextureValid(spriteTexture))
         {
-            Raylib.UnloadTexture(dotTexture);
+            Raylib.UnloadTexture(spriteTexture);
         }
-        dotTried = false;
+        spritesTried = false;
     }
 
     private static Vector3 Direction(int seed, int i)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using StyleStride.Game.Scenes;
+using StyleStride.Platform.Maths;
 using StyleStride.Platform.Rendering;
 
 namespace StyleStride.Desktop.Rendering;
@@ -65,6 +67,23 @@ public struct Pose
             shift[(int)p] *= k;
             scale[(int)p] = Vector3.Lerp(Vector3.One, scale[(int)p], k);
         }
+    }
+
+    /// <summary>
+    /// A joint's transform as drawn: the built one (in its parent's frame) with this frame's
+    /// turn, shift and squash added. The hips squash about the soles, so the feet stay on the ground.
+    /// </summary>
+    public readonly (Vector3 Position, Quaternion Rotation, Vector3 Scale) Place(BodyPart part, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var moved = position + Shift(part);
+        var t = Turn(part);
+        var turned = t != Vector3.Zero ? rotation * Rotations.FromEuler(t) : rotation;
+        var squash = Scale(part);
+        if (part == BodyPart.Hips)
+        {
+            moved.Y += (squash.Y - 1) * (position.Y + FigureBuilder.FootDepth);
+        }
+        return (moved, turned, scale * squash);
     }
 
     public readonly void CopyFrom(Pose other)

@@ -4,6 +4,7 @@ using StyleStride.Game.Scenes;
 using StyleStride.Platform.Core;
 using StyleStride.Platform.Maths;
 using StyleStride.Platform.Rendering;
+using StyleStride.Platform.Ui;
 using PCamera = StyleStride.Platform.Rendering.Camera;
 using PColor = StyleStride.Platform.Rendering.Color;
 using RColor = Raylib_cs.Color;
@@ -139,15 +140,64 @@ public sealed class SceneRenderer : IDisposable
         {
             FitViewAboveStrip(camera, viewH, cam?.Near ?? 0.1, cam?.Far ?? 1000);
         }
-        var fogColour = new Vector3(horizon.R, horizon.G, horizon.B);
-        var fogStart = MathF.Min(air.FogStart, far);
-        shader.SetView(camera.Position, fogColour, fogStart, far);
-        matcap.SetView(camera.Position, fogColour, fogStart, far);
-        outline.SetView(camera.Position, fogColour, fogStart, far);
+        DrawPasses(camera, new Vector3(horizon.R, horizon.G, horizon.B), MathF.Min(air.FogStart, far), far, air, world, now);
+        Raylib.EndMode3D();
+        if (viewH < screenH)
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    /// <summary>
+    /// Draws a UI stage's scene (its children that are not UI elements) from its eye into the
+    /// current target, in a clear day's light without fog, shadows or outlines. Call it outside the
+    /// frame's own drawing, into a picture of its own: it shares the batches with the world view.
+    /// </summary>
+    public void DrawStage(UiStage stage, double now)
+    {
+        foreach (var b in order)
+        {
+            b.Count = 0;
+        }
+        drawn.Clear();
+        shadows.Clear();
+        effects.Clear();
+        view = null;
+        var children = stage.Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Ui == null)
+            {
+                Visit(children[i], Vector3.Zero, Quaternion.Identity, Vector3.One, null, now);
+            }
+        }
+        var camera = new Camera3D(ToScreenSpace(stage.Eye), ToScreenSpace(stage.Target), Vector3.UnitY, stage.FieldOfView, CameraProjection.Perspective);
+        LastCamera = camera;
+        Rlgl.SetClipPlanes(0.1, StageFar);
+        Raylib.BeginMode3D(camera);
+        // Fog that starts where the scene ends: none.
+        // No outlines: in a picture this small they cost as much as the figures and add little.
+        DrawPasses(camera, Vector3.One, StageFar, StageFar, ClearDay, null, now, outlines: false);
+        Raylib.EndMode3D();
+    }
+
+    // The passes of a view once its batches are made: solid shapes, outlines (unless told), shadows (on the
+    // world's ground, when a world is given), see-through shapes, then particle effects.
+    private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now, bool outlines = true)
+    {
+        shader.SetView(camera.Position, fog, fogStart, far);
+        matcap.SetView(camera.Position, fog, fogStart, far);
+        outline.SetView(camera.Position, fog, fogStart, far);
         shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
         DrawBatches(transparent: false);
-        DrawOutlines();
-        DrawShadows(world);
+        if (outlines)
+        {
+            DrawOutlines();
+        }
+        if (ground != null)
+        {
+            DrawShadows(ground);
+        }
         DrawBatches(transparent: true);
         // Puffs are see-through at their rims: they test depth but do not write it, so none cuts a square out of another.
         Rlgl.DisableDepthMask();
@@ -158,12 +208,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         DrawCalls += effects.Count > 0 ? 1 : 0;
-        Raylib.EndMode3D();
-        if (viewH < screenH)
-        {
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        }
     }
+
+    /// <summary>How deep a UI stage's scene reaches from its eye.</summary>
+    public const float StageFar = 100f;
 
     // The 3D view in the top part of the window: its viewport ends above the strip and its
     // projection takes that part's shape, so nothing of the scene is hidden under the strip.
@@ -203,19 +251,7 @@ public sealed class SceneRenderer : IDisposable
         var localScale = o.LocalScale;
         if (pose is { } p && PartOf(o.Name) is { } part)
         {
-            localPos += p.Shift(part);
-            var turn = p.Turn(part);
-            if (turn != Vector3.Zero)
-            {
-                localRot = localRot * Rotations.FromEuler(turn);
-            }
-            var squash = p.Scale(part);
-            localScale *= squash;
-            if (part == BodyPart.Hips)
-            {
-                // The hips squash about the soles: the figure's feet stay on the ground.
-                localPos.Y += (squash.Y - 1) * (o.LocalPosition.Y + FigureBuilder.FootDepth);
-            }
+            (localPos, localRot, localScale) = p.Place(part, localPos, localRot, localScale);
         }
         if (o.Animator is { Current: { } propSet } propAnim && Clips.IsPropClip(propSet))
         {
@@ -284,7 +320,8 @@ public sealed class SceneRenderer : IDisposable
         return r * s;
     }
 
-    private static BodyPart? PartOf(string name) => name switch
+    /// <summary>The joint a figure's object is, by the name the figure kit gives it.</summary>
+    public static BodyPart? PartOf(string name) => name switch
     {
         "ArmL" => BodyPart.ArmL,
         "ArmR" => BodyPart.ArmR,

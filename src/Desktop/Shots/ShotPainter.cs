@@ -12,7 +12,7 @@ namespace StyleStride.Desktop.Shots;
 
 /// <summary>
 /// Draws a world into an offscreen picture the size of the (hidden) window, as the window
-/// program shows it: the scene above the banner, its UI, the advert banner and, when a shot
+/// program shows it: the scene above the banner, its UI with its 3D stages, the advert banner and, when a shot
 /// asks, the settings panel; then writes it as a PNG.
 /// </summary>
 public sealed class ShotPainter : IDisposable
@@ -23,10 +23,12 @@ public sealed class ShotPainter : IDisposable
     private readonly Gui gui;
     private readonly SettingsPanel settings;
     private readonly RenderTexture2D target;
+    private readonly StageViews stages;
 
     public ShotPainter(int width, int height)
     {
-        ui = new UiRenderer(fonts);
+        stages = new StageViews(scene);
+        ui = new UiRenderer(fonts) { Stages = stages };
         gui = new Gui(fonts);
         settings = new SettingsPanel(gui, new Settings(), _ => { });
         target = Raylib.LoadRenderTexture(width, height);
@@ -48,6 +50,7 @@ public sealed class ShotPainter : IDisposable
     /// <summary>Pictures the world now and writes it to <paramref name="path"/> (absolute).</summary>
     public void Paint(World world, AdvertOverlay adverts, Shot shot, string path)
     {
+        stages.Render(world);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -84,6 +87,7 @@ public sealed class ShotPainter : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(target);
+        stages.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

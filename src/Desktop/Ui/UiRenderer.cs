@@ -9,7 +9,7 @@ namespace StyleStride.Desktop.Ui;
 
 /// <summary>
 /// Draws the world's UI draw list over the 3D view: panels, images (fill amount, icons),
-/// texts fitted to their boxes, buttons with their icon beside the label that press down under
+/// texts fitted to their boxes, the pictures of 3D stages, buttons with their icon beside the label that press down under
 /// the pointer and spring back when let go (or when a key presses them), sliders and clipped
 /// scroll views. UI clips (pop, rise, text size down, hide) on an element scale, lift and fade
 /// it with its children.
@@ -21,6 +21,9 @@ public sealed class UiRenderer(Fonts fonts)
     private readonly FontMeasure measure = new(fonts);
 
     public bool ColourBlind { get; set; }
+
+    /// <summary>The pictures of the 3D stages, drawn before the frame; without them a stage shows its colour only.</summary>
+    public StageViews? Stages { get; set; }
 
     public int DrawCalls { get; private set; }
 
@@ -106,6 +109,14 @@ public sealed class UiRenderer(Fonts fonts)
                     Draw2D.Box(new Rectangle(r.X, r.Y, r.Width * fill, r.Height), c, MathF.Min(img.Rounding * scale, r.Width * fill / 2));
                     break;
                 }
+            case UiStage stage:
+                Draw2D.Box(r, Colour(stage.Color, alpha), stage.Rounding * scale);
+                if (Stages?.TryGet(stage, out var picture) == true)
+                {
+                    // Pictures are stored bottom row first.
+                    Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), r, Vector2.Zero, 0, Draw2D.Alpha(RColor.White, alpha));
+                }
+                break;
             case UiPanel p:
                 Draw2D.Box(r, Colour(p.Color, alpha), p.Rounding * scale);
                 break;

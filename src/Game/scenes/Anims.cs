@@ -51,6 +51,19 @@ public static class Anims
     public static readonly AnimSet Angry = new("Angry");
     public static readonly AnimSet PoliceCheer = new("PoliceCheer");
     public static readonly AnimSet PoliceDiss = new("PoliceDiss");
+    public static readonly AnimSet NerdCheer = new("NerdCheer");
+    public static readonly AnimSet NerdClap = new("NerdClap");
+    public static readonly AnimSet NerdDismiss = new("NerdDismiss");
+
+    // The boys on the track: waiting for her, then swooning (hearts) or reeling (stars) at her touch.
+    public static readonly AnimSet BoyWait = new("BoyWait");
+    public static readonly AnimSet NerdWait = new("NerdWait");
+    public static readonly AnimSet Swoon = new("Swoon");
+    public static readonly AnimSet Stunned = new("Stunned");
+
+    // The winner panel's heroines: the winning look on the top step, the other sulking beside her.
+    public static readonly AnimSet PodiumCheer = new("PodiumCheer");
+    public static readonly AnimSet Sulk = new("Sulk");
 
     // UI elements.
     public static readonly AnimSet PopText = new("PopText");

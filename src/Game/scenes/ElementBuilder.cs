@@ -1,5 +1,8 @@
 using System.Numerics;
+using StyleStride.Game.Style;
 using StyleStride.Platform.Core;
+using StyleStride.Platform.Maths;
+using StyleStride.Platform.Media;
 using StyleStride.Platform.Physics;
 using StyleStride.Platform.Rendering;
 
@@ -58,11 +61,7 @@ public static class ElementBuilder
                 Single(PropBuilder.Item(w, p, "Item", root, s.Level.Theme, e.Slot, e.Side, e.Variant), X(e), new Vector3(1.1f, 2, 1));
                 break;
             case "boy":
-                var boy = e.Side == "cool" ? PeopleBuilder.Boy(w, p, "Boy", root) : PeopleBuilder.Nerd(w, p, "Nerd", root);
-                Single(boy, X(e), new Vector3(1, 2, 1), FigureBuilder.FootDepth);
-                boy.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                Effect(w, "Hearts", boy, "hearts", Color.FromHex("#ff4f8b"));
-                Effect(w, "Stunned", boy, "stars", Color.FromHex("#ffd23f"));
+                Boy(w, p, e, root);
                 break;
             case "spray":
                 var colour = p.Get("Spray " + e.Color, SprayHex(e.Color));
@@ -177,6 +176,40 @@ public static class ElementBuilder
     }
 
     /// <summary>An effect object (inactive until a script restarts it).</summary>
+    /// <summary>
+    /// A boy waiting on the track, facing her. The touch is a volume of its own beside his
+    /// figure: the trigger removes itself when she touches it, and he stays to react. His
+    /// effects start his reactions: the hearts a swoon, the stars a stunned stagger.
+    /// </summary>
+    private static void Boy(World w, Palette p, LevelElement e, SceneObject root)
+    {
+        var cool = e.Side == "cool";
+        var boy = cool ? PeopleBuilder.Boy(w, p, "Boy", root) : PeopleBuilder.Nerd(w, p, "Nerd", root);
+        boy.LocalPosition = new Vector3(X(e), FigureBuilder.FootDepth, 0);
+        boy.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        boy.Animator!.Current = cool ? Anims.BoyWait : Anims.NerdWait;
+        Single(Shapes.Empty(w, BoyTrigger, root), X(e), new Vector3(1, 2, 1), FigureBuilder.FootDepth);
+        // The hearts rise from his chest (the drawer lifts them 1.2 units over the effect's place);
+        // the stars circle over his head and follow it as he reels.
+        var hearts = Effect(w, "Hearts", boy, "hearts", Color.FromHex("#ff4f8b"));
+        hearts.LocalPosition = new Vector3(0, -0.7f, 0);
+        hearts.Particles!.Duration = 1.6f;
+        React(hearts, boy, Anims.Swoon);
+        var stunned = Effect(w, "Stunned", FigureBuilder.Part(boy, "Head"), "stunned", Color.FromHex("#ffd23f"));
+        stunned.LocalPosition = new Vector3(0, FigureShapes.HeadTop + 0.08f, 0);
+        stunned.Particles!.Duration = 2.4f;
+        React(stunned, boy, Anims.Stunned);
+    }
+
+    /// <summary>The name of a boy's touch volume, beside his figure.</summary>
+    public const string BoyTrigger = "BoyTrigger";
+
+    private static void React(SceneObject effect, SceneObject figure, AnimSet reaction)
+    {
+        var cue = effect.AddScript<ReactionCue>();
+        (cue.Figure, cue.Reaction) = (figure, reaction);
+    }
+
     public static SceneObject Effect(World w, string name, SceneObject parent, string kind, Color colour)
     {
         var fx = new SceneObject(w, name, parent) { LocalPosition = new Vector3(0, 2.2f, 0) };
@@ -211,6 +244,12 @@ public static class ElementBuilder
         var walker = crab ? PropBuilder.Crab(w, p, "Crab", root) : PeopleBuilder.Boy(w, p, "Walker", root);
         var startRight = e.Flag && !crab;
         walker.LocalPosition = new Vector3(startRight ? -2f : 2f, crab ? 0 : FigureBuilder.FootDepth, 0);
+        if (!crab)
+        {
+            // He paces: walking, and facing the way he goes from the start, as he does after each turn.
+            walker.Animator!.Current = Anims.NormalWalk;
+            walker.LocalRotation = Rotations.FromEuler(0, startRight ? 90 : 270, 0);
+        }
         walker.Body = new Body();
         Shapes.AddVolume(walker, new Vector3(1, 2, 1), new Vector3(0, crab ? 1 : 0.4f, 0));
         // The turning markers at the track's sides.

@@ -25,7 +25,9 @@ public static class FinishWiring
     {
         var hud = s.Hud;
         LeaderBoard(s.World, hud.LeaderBoard);
-        Winner(s.World, hud.WinnerPanel);
+        // The result's picture only shows, and only a level ending a stage opens the panel.
+        var pictured = s.World.Presented && LevelOrder.EndsStage(s.BuildIndex);
+        Winner(s.World, s.Palette, pictured ? s.Level.Theme : null, hud.WinnerPanel);
         NextPanelStrip(s.World, hud.NextPanel);
         var finishText = hud.FinishText;
         var fc = finishText.AddScript<finishchangetext>();
@@ -132,9 +134,9 @@ public static class FinishWiring
         (f.idlecoolPrison, f.idlenerdPrison) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
         (f.idlecoolPrisonroad, f.idlenerdPrisonroad) = (Anims.PrisonIdleCool, Anims.PrisonIdleNerd);
         (f.boycoolcheer, f.boycoolclapping, f.boycooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
-        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boynerdcheer, f.boynerdclapping, f.boynerddismis) = (Anims.NerdCheer, Anims.NerdClap, Anims.NerdDismiss);
         (f.boy2coolcheer, f.boy2coolclapping, f.boy2cooldismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
-        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.Cheer, Anims.Clap, Anims.Dismiss);
+        (f.boy2nerdcheer, f.boy2nerdclapping, f.boy2nerddismis) = (Anims.NerdCheer, Anims.NerdClap, Anims.NerdDismiss);
         (f.Teacherclapping, f.TeacherAngry, f.Teacher2clapping, f.Teacher2Angry) = (Anims.Clap, Anims.Angry, Anims.Clap, Anims.Angry);
     }
 
@@ -230,7 +232,13 @@ public static class FinishWiring
         return label;
     }
 
-    private static void Winner(World w, SceneObject panel)
+    /// <summary>
+    /// The winner panel, top to bottom: the winner's banner with the picture of the result under
+    /// it (<see cref="WinnerStage"/>), the cool and the nerd row (icon, caption, bar, share), and
+    /// the caption saying what the shares are. Without a <paramref name="theme"/> the banners
+    /// have no picture under them.
+    /// </summary>
+    private static void Winner(World w, Palette p, string? theme, SceneObject panel)
     {
         var win = panel.AddScript<winnercontrol>();
         SceneObject Bar(string name, float y, Color colour)
@@ -248,7 +256,7 @@ public static class FinishWiring
         }
         SceneObject Mark(string name, float y, Color colour, string icon) =>
             UiKit.Image(w, name, panel, UiKit.TopLeft, new Vector2(40, 40), new Vector2(20, y - 20), colour, icon, active: false);
-        const float CoolRow = 140, NerdRow = 220;
+        const float CoolRow = 316, NerdRow = 384;
         foreach (var (caption, y) in new[] { ("COOL", CoolRow), ("NERD", NerdRow) })
         {
             var t = UiKit.Text(w, caption + "Caption", panel, caption, UiKit.TopLeft, new Vector2(96, 40), new Vector2(68, y - 20), UiTheme.Body);
@@ -260,10 +268,15 @@ public static class FinishWiring
         (win.textnerdGreen, win.textnerdRed) = (Label("textnerdGreen", NerdRow, UiTheme.Good), Label("textnerdRed", NerdRow, UiTheme.Bad));
         (win.coolGreen, win.coolRed) = (Mark("coolGreen", CoolRow, UiTheme.Good, "star"), Mark("coolRed", CoolRow, UiTheme.Bad, "star"));
         (win.nerdGreen, win.nerdRed) = (Mark("nerdGreen", NerdRow, UiTheme.Good, "glasses"), Mark("nerdRed", NerdRow, UiTheme.Bad, "glasses"));
-        win.coolwin = UiKit.Text(w, "coolwin", panel, "COOL WINS!", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title, UiTheme.Good);
+        win.coolwin = UiKit.Text(w, "coolwin", panel, "COOL WINS!", UiKit.Top, new Vector2(420, 64), new Vector2(0, 14), UiTheme.Title, UiTheme.Good);
         win.coolwin.SetActive(false);
-        win.nerdwin = UiKit.Text(w, "nerdwin", panel, "NERD WINS!", UiKit.Top, new Vector2(420, 70), new Vector2(0, 22), UiTheme.Title, UiTheme.Bad);
+        win.nerdwin = UiKit.Text(w, "nerdwin", panel, "NERD WINS!", UiKit.Top, new Vector2(420, 64), new Vector2(0, 14), UiTheme.Title, UiTheme.Bad);
         win.nerdwin.SetActive(false);
+        if (theme != null)
+        {
+            WinnerStage.Build(w, p, theme, win.coolwin, coolWins: true);
+            WinnerStage.Build(w, p, theme, win.nerdwin, coolWins: false);
+        }
         UiKit.Text(w, "StageCaption", panel, "STAGE AVERAGE", UiKit.Bottom, new Vector2(420, 36), new Vector2(0, -14), UiTheme.Caption, new Color(1, 1, 1, 0.7f));
     }
 }

@@ -129,7 +129,7 @@ public static class HudBuilder
     }
 
     public static readonly Vector2 NextPanelSize = new(460, 160);
-    public static readonly Vector2 WinnerSize = new(460, 300);
+    public static readonly Vector2 WinnerSize = new(460, 466);
     public static readonly Vector2 BoardSize = new(460, 400);
 
     private static void Away(SceneObject o, string key, float delay)

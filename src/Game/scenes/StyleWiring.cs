@@ -220,13 +220,15 @@ public static class StyleWiring
                 Item(s, e, root.FindChild("Item")!);
                 break;
             case "boy":
-                var boy = root.Children[0];
+                // The trigger beside the boy's figure; his effects hang on the figure, which stays after the touch.
+                var boy = root.FindChild(ElementBuilder.BoyTrigger)!;
+                var figure = root.Children[0];
                 if (s.Level.Theme == "halloween")
                 {
                     var t = boy.AddScript<HalloweenTriggerController>();
                     Sounds(t);
                     (t.IsCool, t.IsCoolBoy, t.IsNerd, t.IsNerdBoy) = (e.Side == "cool", e.Side == "cool", e.Side == "nerd", e.Side == "nerd");
-                    (t.CoolHeart, t.NerdStunned) = (boy.FindChild("Hearts")!, boy.FindChild("Stunned")!);
+                    (t.CoolHeart, t.NerdStunned) = (figure.FindDescendant("Hearts")!, figure.FindDescendant("Stunned")!);
                 }
                 else if (s.Level.Theme == "beach")
                 {
@@ -239,7 +241,7 @@ public static class StyleWiring
                     var t = boy.AddScript<TriggerController>();
                     Sounds(t);
                     (t.IsCool, t.IsCoolBoy, t.IsNerd, t.IsNerdBoy) = (e.Side == "cool", e.Side == "cool", e.Side == "nerd", e.Side == "nerd");
-                    (t.CoolHeart, t.NerdStunned) = (boy.FindChild("Hearts")!, boy.FindChild("Stunned")!);
+                    (t.CoolHeart, t.NerdStunned) = (figure.FindDescendant("Hearts")!, figure.FindDescendant("Stunned")!);
                 }
                 break;
             case "doors":

@@ -14,6 +14,12 @@ public static class LevelOrder
     /// <summary>The build index of the first level.</summary>
     public const int FirstLevel = 6;
 
+    /// <summary>
+    /// Whether the level at this build index ends a stage: its finish shows the winner panel
+    /// over the stage's levels (the fourth of each five; the fifth is the bonus level).
+    /// </summary>
+    public static bool EndsStage(int buildIndex) => buildIndex % 5 == 4;
+
     public static int RecordedOr(SceneManager scenes, int recorded, int fallback) =>
         recorded >= FirstLevel && recorded < scenes.Count ? recorded : fallback;
 }

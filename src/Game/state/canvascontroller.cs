@@ -58,7 +58,7 @@ public sealed class canvascontroller : SceneScript
             diamondmove.SetActive(true);
             _Vib.SetActive(false);
             StartRoutine(closediamondmove(), nameof(closediamondmove));
-            if (Scenes.ActiveIndex % 5 == 4)
+            if (LevelOrder.EndsStage(Scenes.ActiveIndex))
             {
                 Winnerpanel.SetActive(true);
             }

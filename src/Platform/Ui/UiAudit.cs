@@ -30,6 +30,12 @@ public sealed record AuditItem(string Name, AuditKind Kind, UiRect Box, UiRect I
 
     /// <summary>The text's ink is wider or taller than its box even at its smallest size.</summary>
     public bool Overflows { get; init; }
+
+    /// <summary>
+    /// A surface with a picture in it (a 3D stage's figures): like words it must lie on the
+    /// screen and inside its panel, and no words may touch it, not even its owner's.
+    /// </summary>
+    public bool Picture { get; init; }
 }
 
 /// <summary>
@@ -98,6 +104,10 @@ public static class UiAudit
                         }
                         break;
                     }
+                case UiStage stage:
+                    // Its own colour's opacity: the figures hide nothing under them from the checks.
+                    items.Add(new AuditItem(name + " (picture)", AuditKind.Surface, box, box, stage.Color.A, o, owner) { Picture = true });
+                    break;
                 case UiPanel when e.Role == UiRole.HintSlot:
                     // The program draws its hint's hand and words here.
                     items.Add(new AuditItem(name + " (hint)", AuditKind.Text, box, box, 1, o, owner));
@@ -154,11 +164,12 @@ public static class UiAudit
             {
                 problems.Add($"{a.Name} does not fit its box ({a.Ink.Width:0}x{a.Ink.Height:0} px of ink)");
             }
-            if (a.Kind != AuditKind.Surface && !a.Backdrop && !Inside(a.Ink, screen) && (glass < 0 || ai >= glass))
+            var placed = a.Kind != AuditKind.Surface || a.Picture;
+            if (placed && !a.Backdrop && !Inside(a.Ink, screen) && (glass < 0 || ai >= glass))
             {
                 problems.Add($"{a.Name} leaves the screen ({Show(a.Ink)})");
             }
-            if (a.Kind != AuditKind.Surface && NearestSurface(all, parents, a) is { } panel && !Inside(a.Ink, panel.Box))
+            if (placed && NearestSurface(all, parents, a) is { } panel && !Inside(a.Ink, panel.Box))
             {
                 problems.Add($"{a.Name} spills out of its panel {panel.Name}");
             }
@@ -170,7 +181,8 @@ public static class UiAudit
             {
                 var (a, ai) = visible[x];
                 var (b, bi) = visible[y];
-                if (Related(parents, a.Key, b.Key) || !Touch(a.Ink, b.Ink) || CoveredBetween(all, ai, bi, Intersect(a.Ink, b.Ink)))
+                var wordsOnPicture = (a.Picture && b.Kind == AuditKind.Text) || (b.Picture && a.Kind == AuditKind.Text);
+                if ((Related(parents, a.Key, b.Key) && !wordsOnPicture) || !Touch(a.Ink, b.Ink) || CoveredBetween(all, ai, bi, Intersect(a.Ink, b.Ink)))
                 {
                     continue;
                 }
@@ -189,8 +201,8 @@ public static class UiAudit
                     (AuditKind.Text, AuditKind.Text) => "overlaps",
                     (AuditKind.Control, AuditKind.Control) when !a.Backdrop && !b.Backdrop => "covers",
                     (AuditKind.Text, AuditKind.Control) or (AuditKind.Control, AuditKind.Text) when !a.Backdrop && !b.Backdrop => "overlaps",
-                    (AuditKind.Surface, AuditKind.Text or AuditKind.Control) when !a.Backdrop && !b.Backdrop && !Sibling(parents, a, b) => "sits on",
-                    (AuditKind.Text or AuditKind.Control, AuditKind.Surface) when !a.Backdrop && !b.Backdrop && !Sibling(parents, a, b) => "lies under",
+                    (AuditKind.Surface, AuditKind.Text or AuditKind.Control) when !a.Backdrop && !b.Backdrop && (!Sibling(parents, a, b) || wordsOnPicture) => "sits on",
+                    (AuditKind.Text or AuditKind.Control, AuditKind.Surface) when !a.Backdrop && !b.Backdrop && (!Sibling(parents, a, b) || wordsOnPicture) => "lies under",
                     _ => null,
                 };
                 if (problem != null)

@@ -7,8 +7,9 @@ namespace StyleStride.Tools.Shots;
 /// <summary>
 /// The fixed list of moments the `shots` command pictures, in order: every theme at the tap,
 /// the cool and the nerd bot mid-run, the first gate, a pickup's feedback, the multiplier walk,
-/// every finish kind's closing pose, the next-level panel, the leaderboard, pause, settings, and
-/// the room before and after purchases. Each run starts on a fresh save with a fixed seed.
+/// every finish kind's closing pose, the next-level panel, the leaderboard, pause, settings, the
+/// room before and after purchases, a boy's hearts and a boy's stars, and a stage's winner
+/// panel. Each run starts on a fresh save with a fixed seed.
 /// </summary>
 public static class ShotList
 {
@@ -33,6 +34,9 @@ public static class ShotList
         new("travel", Level(21), "cool", TapAndClosing("travel", "finish-travel")),
         new("bonus", Level(5), "cool", TapAndClosing("bonus-school", null)),
         new("room", RoomScene, "idle", Room, new Dictionary<string, int> { [GameKeys.DiamondCount] = 20000 }),
+        new("boy-hearts", Level(4), "cool", BoyAndWinner),
+        // Before any side is chosen every boy is the wrong one: straight down the middle into level 1's nerd.
+        new("boy-stunned", Level(1), "idle", s => Boy(s, "boy-stunned")),
     ];
 
     /// <summary>Every shot name the list takes, in order (the contact sheet's order).</summary>
@@ -41,7 +45,7 @@ public static class ShotList
         "tap-school", "settings", "first-gate", "pickup-feedback", "school-cool-midrun", "finish-plain", "next-panel", "leaderboard",
         "school-nerd-midrun", "pause", "tap-prison", "finish-prison", "tap-prisonroad", "multiplier-walk", "finish-multiplier",
         "tap-beach", "finish-beach", "tap-halloween", "finish-halloween", "tap-travel", "finish-travel", "tap-bonus-school",
-        "room-before", "room-after", "locker",
+        "room-before", "room-after", "locker", "boy-hearts", "boy-stunned", "winner-panel",
     ];
 
     private static int Level(int n) => BuildOrder.FirstLevel + n - 1;
@@ -170,6 +174,40 @@ public static class ShotList
         }
         s.Seconds(1f);
         yield return new Shot("locker");
+    }
+
+    /// <summary>Seconds after her touch when a boy's reaction is pictured: he is falling or reeling between her and the camera, before he passes under it.</summary>
+    public const float ReactionSeconds = 0.3f;
+
+    /// <summary>Plays until she touches the level's boy and pictures his reaction.</summary>
+    private static IEnumerable<Shot> Boy(ShotStage s, string name)
+    {
+        s.Frame();
+        s.UntilNoAdvert();
+        s.Tap();
+        s.Until(() => s.World.FindByName(ElementBuilder.BoyTrigger) == null, LevelSeconds, "her touch of the boy");
+        s.Seconds(ReactionSeconds);
+        yield return new Shot(name);
+    }
+
+    /// <summary>
+    /// The cool boy's hearts on a stage's fourth level, then its winner panel, the stage's
+    /// first three levels having gone cool (the fourth files its own value at the finish).
+    /// </summary>
+    private static IEnumerable<Shot> BoyAndWinner(ShotStage s)
+    {
+        foreach (var shot in Boy(s, "boy-hearts"))
+        {
+            yield return shot;
+        }
+        foreach (var key in new[] { "lvlfirstcoolvalue", "lvlsecondcoolvalue", "lvlthirdcoolvalue" })
+        {
+            s.World.Keys.SetFloat(key, 85);
+        }
+        s.Until(() => s.World.FindByName("WinnerPanel") is { ActiveInHierarchy: true }, LevelSeconds, "the winner panel");
+        s.LetGo();
+        s.Seconds(0.8f);
+        yield return new Shot("winner-panel");
     }
 
     /// <summary>How far ahead of the heroine the first gate stands (negative once passed; null without one).</summary>
