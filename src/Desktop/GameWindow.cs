@@ -115,7 +115,10 @@ public sealed class GameWindow : IDisposable
         if (options.LogInput)
         {
             input.Edge += (kind, p) => Console.WriteLine($"{kind} {p.X:0},{p.Y:0}");
+            keyPresses.Taken += k => Console.WriteLine($"key {k}");
             sound.ClipStarted += (name, played) => Console.WriteLine($"sound {name} {(played ? "played" : "silent")}");
+            // The bank is made in the background, and a sound wanted long before it is made stays silent.
+            _ = SoundBank.Prepare().ContinueWith(_ => Console.WriteLine("sounds made"), TaskScheduler.Default);
             // A scene is built and live: tests wait for it before they tap (a heavy build can outlast a fixed pause).
             world.SceneLoaded += index => Console.WriteLine($"scene {index}");
         }

@@ -27,7 +27,7 @@ public static partial class Program
         var exitAfter = new Option<int?>("--exit-after-frames") { Description = "Quit after this many frames." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file when the program quits." };
         var bench = new Option<int?>("--bench-frames") { Description = "Render this many frames as fast as possible, print the median frame time and draw calls, and quit." };
-        var logInput = new Option<bool>("--log-input") { Description = "Print pointer presses and releases, UI presses, started sounds and loaded scenes to standard output." };
+        var logInput = new Option<bool>("--log-input") { Description = "Print pointer presses, holds and releases, keys taken, UI presses, started sounds, the sound bank made and loaded scenes to standard output." };
         var demo = new Option<bool>("--demo") { Description = "Show the renderer's demo and showcase scenes instead of the game." };
 
         var root = new RootCommand("Style Stride: steer the heroine through school, prison and beach levels.");

@@ -13,17 +13,20 @@ public sealed class DesktopConventionTests(ITestOutputHelper output)
     {
         Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
-        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "240", "--size", "640x360");
-        game.WaitForWindow();
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000", "--size", "640x360");
+        var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        // Down and up with no pause between: both land between two of the window's polls.
-        for (var i = 0; i < 3; i++)
+        // Down and up with no pause between: both land between two of the window's polls. Each
+        // press waits until a frame has taken the one before, so no two fall into the same frame.
+        for (var i = 1; i <= 3; i++)
         {
             ProgramProcess.XDoTool("keydown", "--delay", "0", "Escape", "keyup", "--delay", "0", "Escape");
-            Thread.Sleep(150);
+            game.WaitForLine("key Escape", i);
         }
         ProgramProcess.XDoTool("keydown", "--delay", "0", "F12", "keyup", "--delay", "0", "F12");
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        game.WaitUntil(l => l.Any(x => x.StartsWith("screenshot ", StringComparison.Ordinal)), "the screenshot's path");
+        XServer.RequestClose(wid);
+        game.AssertExits(0);
         output.WriteLine(game.Stdout);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         // Esc pauses, Esc resumes, Esc pauses: each time through the scene's own buttons.

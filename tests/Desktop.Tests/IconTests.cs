@@ -43,7 +43,7 @@ public sealed class IconTests
         var into = Path.Combine(dir.Path, "apps");
         using (var run = ProgramProcess.Start(dir.Path, null, "desktop-entry", into))
         {
-            Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+            run.AssertExits(0);
         }
         var entry = File.ReadAllLines(Path.Combine(into, DesktopEntry.EntryFile));
         Assert.Equal("[Desktop Entry]", entry[0]);
@@ -70,7 +70,7 @@ public sealed class IconTests
         var blocked = dir.File("file");
         File.WriteAllText(blocked, "");
         using var refused = ProgramProcess.Start(dir.Path, null, "desktop-entry", Path.Combine(blocked, "apps"));
-        Assert.Equal(1, refused.WaitForExit(TimeSpan.FromSeconds(60)));
+        refused.AssertExits(1);
         Assert.Contains("desktop-entry: cannot write into", refused.Stderr, StringComparison.Ordinal);
     }
 }

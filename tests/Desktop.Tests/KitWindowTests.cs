@@ -14,7 +14,7 @@ public sealed class KitWindowTests
         using var dir = new TempDir();
         var shot = dir.File("kit.png");
         using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--scene", "2", "--save", dir.File("save.db"), "--exit-after-frames", "10", "--screenshot", shot, "--size", "1280x720");
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        game.AssertExits(0);
         var img = Raylib.LoadImage(shot);
         try
         {

@@ -3,7 +3,17 @@ using System.Text;
 
 namespace StyleStride.Desktop.Tests;
 
-/// <summary>Starts the built program (the dll beside the tests) as a player would, and collects what it prints.</summary>
+/// <summary>
+/// Starts the built program (the dll beside the tests) as a player would, and collects what it prints.
+/// <para>On a busy machine a frame can take a second, so a window test never lets a sleep stand
+/// for "the program has seen it": it waits for the program's own --log-input lines ("ready",
+/// "scene N", "press x,y", "hold x,y", "release x,y", "key K", "ui Name", "sounds made",
+/// "sound ...") with <see cref="WaitForLine"/>/<see cref="WaitUntil"/>, holds pointer presses
+/// and drags through <see cref="MouseDown"/>, <see cref="HoldAt"/>, <see cref="MouseUp"/>,
+/// <see cref="Drag"/>, <see cref="Click"/> and <see cref="TapUntil"/>, and ends the program with
+/// <see cref="XServer.RequestClose"/> once it has seen everything, rather than counting on a
+/// frame bound that the program may reach before the test is done.</para>
+/// </summary>
 public sealed class ProgramProcess : IDisposable
 {
     private readonly Process process;
@@ -33,6 +43,10 @@ public sealed class ProgramProcess : IDisposable
 
     public static ProgramProcess Start(string workDir, IDictionary<string, string?>? env, params string[] args)
     {
+        if (HasDisplay)
+        {
+            XServer.KeepUp();
+        }
         var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Dll);
         foreach (var a in args)
@@ -69,6 +83,16 @@ public sealed class ProgramProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>
+    /// Waits for the program to end (within <paramref name="limit"/>, <see cref="Patience"/> by
+    /// default) and fails the test, with everything it printed, unless it exited with <paramref name="expected"/>.
+    /// </summary>
+    public void AssertExits(int expected, TimeSpan? limit = null)
+    {
+        var code = WaitForExit(limit ?? Patience);
+        Assert.True(code == expected, $"The program exited with {code}, not {expected}.\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
@@ -79,36 +103,121 @@ public sealed class ProgramProcess : IDisposable
     }
 
     /// <summary>
-    /// Holds the mouse button down until the program (with --log-input) has seen the press, then
-    /// lets go: on a loaded machine one frame can outlast any fixed hold, and a press released
-    /// between two frames is never seen.
+    /// How long a test waits for the program to report something. Generous: on a busy machine a
+    /// frame can take a second and start-up much longer; a program that reports in time ends the
+    /// wait at once.
     /// </summary>
-    public void Tap()
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    /// <summary>The lines printed so far, trimmed.</summary>
+    public string[] Lines => Stdout.Split('\n', StringSplitOptions.TrimEntries);
+
+    /// <summary>How many times the program has printed exactly this line.</summary>
+    public int Count(string line) => Lines.Count(l => l == line);
+
+    /// <summary>Waits until the program has printed this line (e.g. "ready" after its first frame) at least <paramref name="times"/> times.</summary>
+    public void WaitForLine(string line, int times = 1) => WaitUntil(lines => lines.Count(l => l == line) >= times, times == 1 ? $"'{line}'" : $"'{line}' {times} times");
+
+    /// <summary>Waits until what the program has printed meets the condition; fails the test when the program ends or the patience runs out first.</summary>
+    public void WaitUntil(Func<string[], bool> printed, string what)
     {
-        var before = Stdout.Split('\n').Count(static l => l.StartsWith("press ", StringComparison.Ordinal));
-        XDoTool("mousedown", "1");
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        Thread.Sleep(80);
-        while (Stdout.Split('\n').Count(static l => l.StartsWith("press ", StringComparison.Ordinal)) == before && DateTime.UtcNow < deadline && !process.HasExited)
+        var deadline = DateTime.UtcNow + Patience;
+        while (!printed(Lines))
         {
+            if (process.HasExited)
+            {
+                process.WaitForExit(); // the rest of its output
+                if (printed(Lines))
+                {
+                    return;
+                }
+                throw new InvalidOperationException($"The program exited ({process.ExitCode}) without printing {what}.\n{Stdout}\n{Stderr}");
+            }
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The program did not print {what} within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
+            }
             Thread.Sleep(20);
         }
-        XDoTool("mouseup", "1");
     }
 
-    /// <summary>Waits until the program has printed this line (e.g. "ready" after its first frame).</summary>
-    public void WaitForLine(string line)
+    /// <summary>
+    /// Presses the left button at a point of the window and holds it until the program reports the
+    /// press: a press and release that reach the window between two of its frames are never seen.
+    /// </summary>
+    public void MouseDown(string window, int x, int y)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!Stdout.Split('\n', StringSplitOptions.TrimEntries).Contains(line))
+        var line = $"press {x},{y}";
+        var before = Count(line);
+        XDoTool("mousemove", "--window", window, Text(x), Text(y));
+        XDoTool("mousedown", "1");
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>Lets the left button go with the pointer at this point, and waits until the program reports the release.</summary>
+    public void MouseUp(int x, int y)
+    {
+        var line = $"release {x},{y}";
+        var before = Count(line);
+        XDoTool("mouseup", "1");
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>
+    /// With the left button down, moves the pointer to this point of the window and waits until a
+    /// frame of the program has seen the finger held there: a drag's steps that reach the window
+    /// between two of its frames would otherwise be seen as one jump, or not at all.
+    /// </summary>
+    public void HoldAt(string window, int x, int y)
+    {
+        var line = $"hold {x},{y}";
+        var before = Count(line);
+        XDoTool("mousemove", "--window", window, Text(x), Text(y));
+        WaitForLine(line, before + 1);
+    }
+
+    /// <summary>
+    /// A drag through these points of the window: pressed at the first, held at each (the first
+    /// included, so the game sees the finger rest where it landed) and let go at the last, each
+    /// step held until a frame of the program has seen it.
+    /// </summary>
+    public void Drag(string window, params (int X, int Y)[] points)
+    {
+        MouseDown(window, points[0].X, points[0].Y);
+        foreach (var (x, y) in points)
         {
-            if (DateTime.UtcNow > deadline || process.HasExited)
+            HoldAt(window, x, y);
+        }
+        MouseUp(points[^1].X, points[^1].Y);
+    }
+
+    /// <summary>A tap at a point of the window, the press and the release each held until the program has seen it.</summary>
+    public void Click(string window, int x, int y)
+    {
+        MouseDown(window, x, y);
+        MouseUp(x, y);
+    }
+
+    /// <summary>
+    /// Taps at a point of the window until the program reports that <paramref name="uiLine"/>
+    /// took a press (e.g. "ui TapArea"): a tap made before the scene that takes it is built (the
+    /// start scene opens the level on its next frame) lands on whatever is there before it.
+    /// </summary>
+    public void TapUntil(string window, int x, int y, string uiLine)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        var before = Count(uiLine);
+        while (Count(uiLine) == before)
+        {
+            if (DateTime.UtcNow > deadline)
             {
-                throw new TimeoutException($"The program never printed '{line}'.\n{Stdout}\n{Stderr}");
+                throw new TimeoutException($"No tap at {x},{y} reached '{uiLine}' within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
             }
-            Thread.Sleep(50);
+            Click(window, x, y);
         }
     }
+
+    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs xdotool with these arguments; returns its output.</summary>
     public static string XDoTool(params string[] args)
@@ -131,7 +240,7 @@ public sealed class ProgramProcess : IDisposable
     /// <summary>The program's window id, once it has mapped its window.</summary>
     public string WaitForWindow()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
             var found = XDoTool("search", "--onlyvisible", "--pid", Pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -141,10 +250,11 @@ public sealed class ProgramProcess : IDisposable
             }
             if (process.HasExited)
             {
-                throw new InvalidOperationException($"The program exited ({process.ExitCode}) before showing a window.\n{Stderr}");
+                process.WaitForExit(); // the rest of its output: the window library writes its warnings to stdout
+                throw new InvalidOperationException($"The program exited ({process.ExitCode}) before showing a window.\n{Stdout}\n{Stderr}");
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException("No window appeared within 30 s.\n" + Stderr);
+        throw new TimeoutException($"No window appeared within {Patience.TotalSeconds} s.\n{Stdout}\n{Stderr}");
     }
 }

@@ -8,8 +8,6 @@ namespace StyleStride.Desktop.Tests;
 [Collection(OneWindowAtATime.Name)]
 public sealed class SaveWindowTests
 {
-    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void A_reset_is_refused_while_another_copy_plays_on_the_save_through_a_link()
     {
@@ -25,7 +23,7 @@ public sealed class SaveWindowTests
 
         using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("link.db"), "--reset-save", "--exit-after-frames", "5");
 
-        Assert.Equal(1, game.WaitForExit(ExitLimit));
+        game.AssertExits(1);
         Assert.Contains("in use by another copy of Style Stride", game.Stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("Started a fresh save", game.Stdout, StringComparison.Ordinal);
         Assert.Equal(names, RawSave.Names(dir.Path));
@@ -47,7 +45,7 @@ public sealed class SaveWindowTests
         using (SaveFaults.HoldWriteLock(save))
         {
             using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--scene", "6", "--size", $"{width}x{height}", "--exit-after-frames", "60", "--screenshot", shot);
-            code = game.WaitForExit(ExitLimit);
+            code = game.WaitForExit(ProgramProcess.Patience);
             stderr = game.Stderr;
         }
 

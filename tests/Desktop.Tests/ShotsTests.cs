@@ -9,7 +9,8 @@ namespace StyleStride.Desktop.Tests;
 [Collection(OneWindowAtATime.Name)]
 public sealed class ShotsTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
+    /// <summary>A whole set of pictures takes a while, many times longer on a busy machine.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     [Fact]
     public void Shots_writes_every_moment_and_a_contact_sheet_and_repeats_them_exactly()
@@ -19,7 +20,7 @@ public sealed class ShotsTests
         var first = dir.File("first");
         using (var run = ProgramProcess.Start(dir.Path, null, "shots", "--out", first, "--size", "640x360"))
         {
-            Assert.True(run.WaitForExit(Limit) == 0, run.Stderr);
+            run.AssertExits(0, Limit);
         }
         var files = Directory.GetFiles(first, "*.png").Select(f => Path.GetFileName(f)).Order().ToList();
         var expected = ShotList.Names.Select((n, i) => $"{i + 1:00}-{n}.png").Append(ShotsCommand.SheetName).Order().ToList();
@@ -33,7 +34,7 @@ public sealed class ShotsTests
         var again = dir.File("again");
         using (var run = ProgramProcess.Start(dir.Path, null, "shots", "--out", again, "--size", "640x360", "--only", "first-gate,room-after"))
         {
-            Assert.True(run.WaitForExit(Limit) == 0, run.Stderr);
+            run.AssertExits(0, Limit);
         }
         foreach (var name in new[] { "03-first-gate.png", "24-room-after.png" })
         {
@@ -47,7 +48,7 @@ public sealed class ShotsTests
     {
         using var dir = new TempDir();
         using var run = ProgramProcess.Start(dir.Path, null, "shots", "--out", dir.File("out"), "--only", "sunset");
-        Assert.Equal(2, run.WaitForExit(Limit));
+        run.AssertExits(2, Limit);
         Assert.Contains("no shot 'sunset'", run.Stderr);
         Assert.Contains("tap-school", run.Stderr);
     }

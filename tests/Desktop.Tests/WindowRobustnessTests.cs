@@ -7,7 +7,7 @@ namespace StyleStride.Desktop.Tests;
 
 /// <summary>The real game in a window, treated roughly: paused in a level, resized to extremes, focus taken away, then ended mid-level.</summary>
 [Collection(OneWindowAtATime.Name)]
-public sealed class WindowRobustnessTests
+public sealed class WindowRobustnessTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_paused_level_survives_resizes_and_focus_loss_and_a_quit_keeps_the_save()
@@ -17,14 +17,15 @@ public sealed class WindowRobustnessTests
         var save = dir.File("save.db");
         using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
-        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
-        Thread.Sleep(500);
-        ProgramProcess.XDoTool("mousemove", "--window", wid, "640", "420");
-        game.Tap();
+        game.WaitForLine("scene 6"); // level 1 is built and live
+        // The tap that starts level one, a moment of play, then P.
+        game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(600);
         ProgramProcess.XDoTool("keydown", "p");
         Thread.Sleep(100);
         ProgramProcess.XDoTool("keyup", "p");
+        // Paused once the program has pressed the level's pause button (the save is flushed by then).
+        game.WaitForLine("ui Pause");
         var pausedAt = Stopwatch.StartNew();
 
         // Focus to another client and back (xev is a plain X window), then sizes far below and above the usual.
@@ -32,14 +33,11 @@ public sealed class WindowRobustnessTests
         {
             if (other != null)
             {
-                Thread.Sleep(500);
-                var otherWindow = ProgramProcess.XDoTool("search", "--name", "Event Tester").Split('\n')[0];
-                if (otherWindow.Length > 0)
-                {
-                    ProgramProcess.XDoTool("windowfocus", "--sync", otherWindow);
-                    Thread.Sleep(400);
-                    ProgramProcess.XDoTool("windowfocus", "--sync", wid);
-                }
+                var otherWindow = WaitForOtherWindow();
+                ProgramProcess.XDoTool("windowfocus", "--sync", otherWindow);
+                // Losing the focus presses the pause button once more.
+                game.WaitForLine("ui Pause", 2);
+                ProgramProcess.XDoTool("windowfocus", "--sync", wid);
                 other.Kill();
             }
         }
@@ -59,13 +57,29 @@ public sealed class WindowRobustnessTests
         {
             term.WaitForExit();
         }
-        game.WaitForExit(TimeSpan.FromSeconds(30));
+        game.WaitForExit(ProgramProcess.Patience);
+        output.WriteLine(game.Stdout);
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         using var keys = SqliteKeyStore.Open(save, out var report);
         Assert.Equal(SaveOpenOutcome.Loaded, report.Outcome);
         Assert.Equal(1, keys.GetInt(GameKeys.lvlindex));
         Assert.Equal(1, keys.GetInt(GameKeys.LvlStart));
         Assert.True(keys.GetInt(GameKeys.LvlFinish) == 0 && keys.GetInt(GameKeys.YourScore) == 0, "the level went on to its finish while paused");
+    }
+
+    private static string WaitForOtherWindow()
+    {
+        var deadline = DateTime.UtcNow + ProgramProcess.Patience;
+        while (true)
+        {
+            var found = ProgramProcess.XDoTool("search", "--name", "Event Tester").Split('\n')[0];
+            if (found.Length > 0)
+            {
+                return found;
+            }
+            Assert.True(DateTime.UtcNow < deadline, "xev's window never appeared");
+            Thread.Sleep(100);
+        }
     }
 
     private static Process? StartOther()

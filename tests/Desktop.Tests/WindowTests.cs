@@ -9,7 +9,7 @@ namespace StyleStride.Desktop.Tests;
 [Collection(OneWindowAtATime.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+    private const string KeyFingerPress = "press 640,330";
 
     [Fact]
     public void A_drag_and_a_button_press_reach_the_game_and_the_last_frame_shows_scene_and_ui()
@@ -17,53 +17,42 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "360", "--screenshot", shot, "--size", "1280x720");
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000", "--screenshot", shot, "--size", "1280x720");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
 
-        // A drag across the track: press, hold and move, release (each held past a frame so none is missed).
-        Xdo("mousemove", "--window", wid, "640", "400");
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mousemove", "--window", wid, "760", "400");
-        Thread.Sleep(80);
-        Xdo("mousemove", "--window", wid, "900", "400");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Thread.Sleep(80);
+        // A drag across the track: press, hold and move, release (each step held until a frame has seen it).
+        game.Drag(wid, (640, 400), (760, 400), (900, 400));
         // A held steering key is a virtual finger: down at the centre, sliding right, up when the key is let go.
         Xdo("keydown", "d");
-        Thread.Sleep(300);
+        // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
+        game.WaitForLine(KeyFingerPress);
+        // Held until the program has slid it well right (however long its frames take), then let go.
+        game.WaitUntil(l => l.SkipWhile(x => x != KeyFingerPress).Any(x => HeldRightOf(x, 700)), "the virtual finger held right of x 700");
         Xdo("keyup", "d");
-        Thread.Sleep(80);
+        game.WaitUntil(l => l.SkipWhile(x => x != KeyFingerPress).Any(x => x.StartsWith("release", StringComparison.Ordinal)), "the release of the steering key");
         // The demo canvas's button sits at the bottom centre, lifted above the banner strip.
-        Xdo("mousemove", "--window", wid, "640", "505");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Thread.Sleep(80);
+        game.Click(wid, 640, 505);
         // Enter presses the screen's default button; P pauses through the scene's pause button.
         Xdo("key", "--delay", "80", "Return", "p");
-        Thread.Sleep(100);
+        game.WaitForLine("ui NextButton", 2);
+        game.WaitForLine("ui PauseButton");
         // ... and its pause button, pressed again, goes on.
-        Xdo("mousemove", "--window", wid, "128", "52");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
+        game.Click(wid, 128, 52);
+        game.WaitForLine("ui PauseButton", 2);
+        // Closed like a player closes the window: the last frame is the picture.
+        XServer.RequestClose(wid);
 
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        game.AssertExits(0);
         output.WriteLine(game.Stdout);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Contains("press 640,400", lines);
         Assert.Contains("release 900,400", lines);
         Assert.Equal(2, lines.Count(l => l == "ui NextButton"));
         Assert.Equal(2, lines.Count(l => l == "ui PauseButton"));
-        // The virtual finger lands in the middle of the game's screen, which ends above the 60 px banner.
-        Assert.Contains("press 640,330", lines);
-        var keyRelease = lines.SkipWhile(l => l != "press 640,330").Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
-        Assert.True(int.Parse(keyRelease.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture) > 700, $"the virtual finger did not slide right: {keyRelease}");
+        Assert.Contains(KeyFingerPress, lines);
+        var keyRelease = lines.SkipWhile(l => l != KeyFingerPress).Skip(1).First(l => l.StartsWith("release", StringComparison.Ordinal));
+        Assert.True(XOf(keyRelease) > 700, $"the virtual finger did not slide right: {keyRelease}");
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
 
         var img = Raylib.LoadImage(shot);
@@ -87,10 +76,10 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(brightness / (3.0 * samples) > 80, "the frame is (nearly) black");
             var sky = Raylib.GetImageColor(img, 640, 4);
             Assert.True(sky.B > sky.R + 40, $"no sky at the top: {sky.R},{sky.G},{sky.B}");
-            // Beside the track the place stands (the corridor's floor, lockers and walls in level 1), not the sky.
-            var side = Raylib.GetImageColor(img, 40, 500);
-            var apart = Math.Abs(side.R - sky.R) + Math.Abs(side.G - sky.G) + Math.Abs(side.B - sky.B);
-            Assert.True(apart > 60, $"no ground beside the track, only sky: {side.R},{side.G},{side.B} against the sky's {sky.R},{sky.G},{sky.B}");
+            // Beside the track the place stands, not the sky: most of a patch left of it, since a tree or a
+            // lamp post may stand in any one pixel there, depending on how far she has walked when the window closes.
+            var ground = CountPixels(img, 0, 440, 200, 120, c => Math.Abs(c.R - sky.R) + Math.Abs(c.G - sky.G) + Math.Abs(c.B - sky.B) > 60);
+            Assert.True(ground > 200 * 120 / 2, $"no ground beside the track, only sky: {ground} of {200 * 120} pixels left of it differ from the sky's {sky.R},{sky.G},{sky.B}");
             Assert.True(CountPixels(img, 520, 476, 240, 60, c => c.R > 200 && c.G is > 90 and < 190 && c.B < 110) > 2000, "the orange button is not on screen");
             Assert.True(CountPixels(img, 380, 40, 520, 30, c => c.R > 200 && c.G < 140 && c.B > 120) > 500, "the style slider's fill is not on screen");
             // The drag and the key steered the figure to the right of the track's centre line.
@@ -122,14 +111,18 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         var shot = dir.File("resized.png");
-        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--exit-after-frames", "300", "--screenshot", shot);
+        using var game = ProgramProcess.Start(dir.Path, null, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000", "--screenshot", shot);
         var wid = game.WaitForWindow();
+        game.WaitForLine("ready");
         foreach (var (w, h) in new[] { ("320", "240"), ("2560", "1440"), ("1280", "720") })
         {
             Xdo("windowsize", wid, w, h);
             Thread.Sleep(600);
         }
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        // Closed once the last size is set (the close request reaches the program after the
+        // resize), so the last frame is drawn at that size however fast or slow the frames run.
+        XServer.RequestClose(wid);
+        game.AssertExits(0);
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         var img = Raylib.LoadImage(shot);
         try
@@ -151,15 +144,16 @@ public sealed class WindowTests(ITestOutputHelper output)
         var home = dir.File("home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "150");
+        using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["HOME"] = home }, "--demo", "--save", dir.File("save.db"), "--log-input", "--exit-after-frames", "100000");
         var wid = game.WaitForWindow();
         game.WaitForLine("ready");
-        Xdo("mousemove", "--window", wid, "640", "505");
-        Thread.Sleep(50);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        // Pressed once the bank is made: a sound wanted long before it is made is dropped, by design.
+        game.WaitForLine("sounds made");
+        game.Click(wid, 640, 505);
+        // Both clips are reported once the mixer has them, played or (made too late) silent.
+        game.WaitUntil(l => l.Any(x => x.StartsWith("sound BoyCheer ", StringComparison.Ordinal)) && l.Any(x => x.StartsWith("sound UiTap ", StringComparison.Ordinal)), "both clips of the button");
+        XServer.RequestClose(wid);
+        game.AssertExits(0);
         Assert.DoesNotContain("Failed to initialize playback device", game.Stderr);
         var lines = game.Stdout.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Contains("sound BoyCheer played", lines);
@@ -174,20 +168,15 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var dir = new TempDir();
         var shot = dir.File("level1.png");
         var save = dir.File("save.db");
-        using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "420", "--screenshot", shot);
+        using var game = ProgramProcess.Start(dir.Path, null, "--save", save, "--log-input", "--exit-after-frames", "100000", "--screenshot", shot);
         var wid = game.WaitForWindow();
-        game.WaitForLine("scene 6"); // level 1 is built (on a loaded machine that outlasts any fixed pause)
-        Thread.Sleep(500);
-        // The tap, then a drag to the right.
-        Xdo("mousemove", "--window", wid, "640", "420");
-        game.Tap();
+        game.WaitForLine("scene 6"); // level 1 is built and live
+        // The tap that starts the run, then a drag to the right.
+        game.TapUntil(wid, 640, 420, "ui TapArea");
         Thread.Sleep(300);
-        Xdo("mousedown", "1");
-        Thread.Sleep(80);
-        Xdo("mousemove", "--window", wid, "760", "420");
-        Thread.Sleep(80);
-        Xdo("mouseup", "1");
-        Assert.Equal(0, game.WaitForExit(ExitLimit));
+        game.Drag(wid, (640, 420), (760, 420));
+        XServer.RequestClose(wid);
+        game.AssertExits(0);
         Assert.DoesNotContain("Unhandled exception", game.Stderr);
         Assert.DoesNotContain("stopped because of an error", game.Stderr);
 
@@ -222,7 +211,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     {
         using var dir = new TempDir();
         using var game = ProgramProcess.Start(dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--save", dir.File("save.db"));
-        Assert.Equal(3, game.WaitForExit(ExitLimit));
+        game.AssertExits(3);
         Assert.Matches(new Regex("needs a display", RegexOptions.IgnoreCase), game.Stderr);
         Assert.Single(game.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.False(File.Exists(dir.File("save.db")));
@@ -236,9 +225,15 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.SkipUnless(ProgramProcess.HasDisplay || option == "--size", ProgramProcess.NoDisplay);
         using var dir = new TempDir();
         using var game = ProgramProcess.Start(dir.Path, null, "--save", dir.File("save.db"), option, value, "--exit-after-frames", "1");
-        Assert.Equal(2, game.WaitForExit(ExitLimit));
+        game.AssertExits(2);
         Assert.Contains(named, game.Stderr);
     }
+
+    /// <summary>A "hold x,y" line with x beyond <paramref name="x"/>.</summary>
+    private static bool HeldRightOf(string line, int x) => line.StartsWith("hold ", StringComparison.Ordinal) && XOf(line) > x;
+
+    /// <summary>The x of a "press/hold/release x,y" line.</summary>
+    private static int XOf(string line) => int.Parse(line.Split(' ', ',')[1], System.Globalization.CultureInfo.InvariantCulture);
 
     private static int CountPixels(Image img, int x0, int y0, int w, int h, Func<Raylib_cs.Color, bool> match)
     {

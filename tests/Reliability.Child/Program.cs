@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using StyleStride.Game.Room;
 using StyleStride.Game.Scenes;
@@ -12,17 +13,22 @@ namespace StyleStride.Reliability.Child;
 /// made and how far the writer has committed, so a parent that kills it at any moment knows what
 /// the file must hold. The run is a function of its arguments (fixed frame time, seeded bot and
 /// seeded purchases), so two runs with the same arguments make the same saves.
-/// <para>Usage: Reliability.Child SAVE SEED LEVELS. Lines: "ready"; "s SEQ (KEY VALUE)*" (the keys
-/// changed by the save handed over as number SEQ or before it, tab separated, values "i:N" or
-/// "f:BITS"); "c N" (everything handed over up to N is committed); "end".</para>
+/// <para>Usage: Reliability.Child SAVE SEED LEVELS [KILL_AFTER_SAVES KILL_AFTER_MICROSECONDS].
+/// Lines: "ready"; "s SEQ (KEY VALUE)*" (the keys changed by the save handed over as number SEQ or
+/// before it, tab separated, values "i:N" or "f:BITS"); "c N" (everything handed over up to N is
+/// committed); "end".</para>
+/// <para>With a kill point the child sends itself SIGKILL that long after its KILL_AFTER_SAVES-th
+/// "s" line since "ready", while the game and the save writer go on: the point lies in the run's
+/// own progress, however late a busy machine lets the test read the lines. SIGKILL runs no
+/// handler, flush or finally, whoever sends it.</para>
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 3)
+        if (args.Length is not (3 or 5))
         {
-            Console.Error.WriteLine("usage: Reliability.Child SAVE SEED LEVELS");
+            Console.Error.WriteLine("usage: Reliability.Child SAVE SEED LEVELS [KILL_AFTER_SAVES KILL_AFTER_MICROSECONDS]");
             return 2;
         }
         var seed = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -30,6 +36,10 @@ public static class Program
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
         using var store = SqliteKeyStore.Open(args[0], out _);
         var tracker = new SaveTracker(store, output);
+        if (args.Length == 5)
+        {
+            tracker.KillAfter(int.Parse(args[3], CultureInfo.InvariantCulture), TimeSpan.FromMicroseconds(long.Parse(args[4], CultureInfo.InvariantCulture)));
+        }
         var world = SimWorlds.Make(store, seed);
         var shop = new Random(seed);
         world.FixedStepDone += () =>
@@ -47,6 +57,7 @@ public static class Program
         store.Save();
         tracker.Poll();
         output.WriteLine("ready");
+        tracker.Ready();
         var runner = new SimRunner(new SimOptions { Seed = seed, Levels = levels, Bot = "random", StartScene = 6, LevelTimeout = 120 }, world);
         runner.Run();
         tracker.Poll();
@@ -66,6 +77,10 @@ internal sealed class SaveTracker
     private long savesSeen;
     private long submittedSeen;
     private long committedSeen;
+    private bool ready;
+    private int savesSinceReady;
+    private int killAfterSaves = -1;
+    private TimeSpan killDelay;
 
     public SaveTracker(SqliteKeyStore store, TextWriter output)
     {
@@ -73,6 +88,16 @@ internal sealed class SaveTracker
         this.output = output;
         store.Written += OnWritten;
     }
+
+    /// <summary>Sends the process SIGKILL this long after the given number of "s" lines since <see cref="Ready"/>.</summary>
+    public void KillAfter(int saves, TimeSpan delay)
+    {
+        killAfterSaves = saves;
+        killDelay = delay;
+    }
+
+    /// <summary>"ready" is out: the kill point counts the saves from here.</summary>
+    public void Ready() => ready = true;
 
     public static string Format(KeyValue v) => v.Kind == KeyKind.Int
         ? "i:" + v.Int.ToString(CultureInfo.InvariantCulture)
@@ -116,5 +141,14 @@ internal sealed class SaveTracker
         }
         changed.Clear();
         output.WriteLine(line.ToString());
+        if (ready && ++savesSinceReady == killAfterSaves)
+        {
+            // Its own thread waits out the delay, so the game thread and the writer go on meanwhile.
+            new Thread(() =>
+            {
+                Thread.Sleep(killDelay);
+                Process.GetCurrentProcess().Kill(); // SIGKILL on Unix
+            }) { IsBackground = true, Name = "kill" }.Start();
+        }
     }
 }

@@ -8,16 +8,24 @@ namespace StyleStride.Reliability.Tests;
 
 /// <summary>
 /// A game killed at any moment keeps every save the writer had committed: the crash child plays
-/// levels (with purchases) on a real save, is sent SIGKILL at a random point of its run (after a
-/// random number of its saves, and up to 20 ms more, so that a busy machine does not move the
-/// kills past the run's end), and the file must pass the integrity check and equal what the game
-/// had saved at some point no earlier than the last commit the child reported.
+/// levels (with purchases) on a real save and is killed with SIGKILL at a random point of its run,
+/// and the file must pass the integrity check and equal what the game had saved at some point no
+/// earlier than the last commit the child reported. The point is drawn in the run's own progress
+/// (after a random number of its saves, and up to 20 ms more) and the child sends the signal
+/// itself when it gets there: a busy machine that is slow to read the child's lines would move a
+/// kill sent from here past the run's end.
 /// </summary>
 public sealed class CrashTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
     private const int Levels = 2;
     private static readonly int[] Seeds = [11, 12, 13, 14];
+
+    /// <summary>The exit code a process killed by signal 9 reports (128 + 9).</summary>
+    private const int KilledBySigkill = 137;
+
+    /// <summary>How long a child may take, start-up included: generous, a busy machine runs it many times slower.</summary>
+    private static readonly TimeSpan ChildLimit = TimeSpan.FromMinutes(3);
 
     [Fact]
     public void Killed_at_random_moments_the_save_is_sound_and_holds_every_committed_save()
@@ -42,6 +50,10 @@ public sealed class CrashTests(ITestOutputHelper output)
             {
                 failures.Add($"kill {i} (seed {seed}, {kill.AfterSaves} saves and {kill.Then.TotalMilliseconds:F0} ms after ready): {problem}");
             }
+            if (!run.Lines.Contains("end") && run.ExitCode != KilledBySigkill)
+            {
+                failures.Add($"kill {i} (seed {seed}): the child stopped before its end without being killed (exit {run.ExitCode}): {run.Stderr}");
+            }
             Interlocked.Add(ref savesCovered, covered);
             Interlocked.Increment(ref run.Lines.Contains("end") ? ref afterEnd : ref midPlay);
         });
@@ -51,7 +63,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         Assert.True(midPlay >= Kills / 2, $"only {midPlay} of {Kills} kills landed during play");
     }
 
-    private sealed record ChildRun(List<string> Lines, string Stderr);
+    private sealed record ChildRun(List<string> Lines, string Stderr, int ExitCode);
 
     /// <summary>When a child is killed: once it has reported this many saves, and this much later.</summary>
     private sealed record KillPoint(int AfterSaves, TimeSpan Then);
@@ -63,7 +75,7 @@ public sealed class CrashTests(ITestOutputHelper output)
     {
         using var dir = new TempDir();
         var run = RunChild(dir.File("save.db"), seed, kill: null);
-        Assert.True(run.Lines.Contains("end"), $"the crash child (seed {seed}) did not finish: {run.Stderr}");
+        Assert.True(run.Lines.Contains("end") && run.ExitCode == 0, $"the crash child (seed {seed}) did not finish (exit {run.ExitCode}): {run.Stderr}");
         var saves = run.Lines.Where(l => l.StartsWith("s\t", StringComparison.Ordinal)).ToList();
         var points = new List<(long, Dictionary<string, string>)>();
         var image = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -81,30 +93,23 @@ public sealed class CrashTests(ITestOutputHelper output)
 
     private static ChildRun RunChild(string path, int seed, KillPoint? kill)
     {
-        var psi = Programs.Dotnet(Programs.Child, path, seed.ToString(CultureInfo.InvariantCulture), Levels.ToString(CultureInfo.InvariantCulture));
+        string[] args = [path, seed.ToString(CultureInfo.InvariantCulture), Levels.ToString(CultureInfo.InvariantCulture)];
+        if (kill != null)
+        {
+            args = [.. args, kill.AfterSaves.ToString(CultureInfo.InvariantCulture), ((long)kill.Then.TotalMicroseconds).ToString(CultureInfo.InvariantCulture)];
+        }
+        var psi = Programs.Dotnet(Programs.Child, args);
         var lines = new List<string>();
         var stderr = new System.Text.StringBuilder();
-        using var ready = new ManualResetEventSlim();
-        using var killNow = new ManualResetEventSlim();
-        var savesSeen = 0;
         using var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) =>
         {
-            if (e.Data == null)
+            if (e.Data != null)
             {
-                return;
-            }
-            lock (lines)
-            {
-                lines.Add(e.Data);
-            }
-            if (e.Data == "ready")
-            {
-                ready.Set();
-            }
-            else if (e.Data.StartsWith("s\t", StringComparison.Ordinal) && ready.IsSet && ++savesSeen == kill?.AfterSaves)
-            {
-                killNow.Set();
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                }
             }
         };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (stderr) { stderr.AppendLine(e.Data); } } };
@@ -113,30 +118,19 @@ public sealed class CrashTests(ITestOutputHelper output)
         p.BeginErrorReadLine();
         try
         {
-            if (!ready.Wait(TimeSpan.FromSeconds(60)))
+            // The child ends by itself: at its kill point, or at the run's end when the point lies past it.
+            if (!p.WaitForExit(ChildLimit))
             {
-                throw new TimeoutException($"the crash child never got ready: {stderr}");
-            }
-            if (kill != null)
-            {
-                // The child's own end (when the point lies past it) also ends the wait.
-                while (!killNow.Wait(50) && !p.HasExited)
-                {
-                }
-                if (!p.WaitForExit(kill.Then))
-                {
-                    p.Kill(); // SIGKILL on Unix: no handler, no flush, no finally runs in the child
-                }
-            }
-            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-            {
-                p.Kill();
-                throw new TimeoutException("the crash child did not end within 120 s");
+                throw new TimeoutException($"the crash child did not end within {ChildLimit.TotalSeconds} s: {stderr}");
             }
             p.WaitForExit(); // the rest of its output
             lock (lines)
             {
-                return new ChildRun([.. lines], stderr.ToString());
+                if (!lines.Contains("ready"))
+                {
+                    throw new InvalidOperationException($"the crash child never got ready (exit {p.ExitCode}): {stderr}");
+                }
+                return new ChildRun([.. lines], stderr.ToString(), p.ExitCode);
             }
         }
         finally

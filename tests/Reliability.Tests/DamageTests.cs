@@ -68,7 +68,7 @@ public sealed class DamageTests(ITestOutputHelper output, DamageTests.PlayedSave
         SaveDamage.Apply(path, damage, new Random(damage.Length * 31 + (withBackup ? 1 : 0)));
         var damagedBytes = File.ReadAllBytes(path);
 
-        var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), TimeSpan.FromSeconds(60));
+        var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), Programs.Patience);
 
         Assert.True(code == 0, $"sim exited with {code} on a {damage} save: {stderr}");
         Assert.Contains("Your save was damaged", stderr, StringComparison.Ordinal);
@@ -84,7 +84,7 @@ public sealed class DamageTests(ITestOutputHelper output, DamageTests.PlayedSave
 
     private static void Sim(string path, params string[] more)
     {
-        var (code, _, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, ["sim", "--save", path, "--bot", "idle", .. more]), TimeSpan.FromSeconds(60));
+        var (code, _, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, ["sim", "--save", path, "--bot", "idle", .. more]), Programs.Patience);
         Assert.True(code == 0, $"sim failed on a sound save: {stderr}");
     }
 

@@ -32,6 +32,9 @@ public static class Programs
 
     public static string Child => Path.Combine(AppContext.BaseDirectory, "Reliability.Child.dll");
 
+    /// <summary>How long a program run to its end may take: generous, a busy machine runs it many times slower, and one that ends in time ends the wait at once.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     public static ProcessStartInfo Dotnet(string dll, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -52,7 +55,8 @@ public static class Programs
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"'{string.Join(' ', psi.ArgumentList)}' did not end within {limit.TotalSeconds} s.");
+            p.WaitForExit();
+            throw new TimeoutException($"'{string.Join(' ', psi.ArgumentList)}' did not end within {limit.TotalSeconds} s.\nstdout:\n{stdout.Result}\nstderr:\n{stderr.Result}");
         }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result, stderr.Result);

@@ -28,7 +28,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
 
         using (Inject(fault, path))
         {
-            var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), TimeSpan.FromSeconds(60));
+            var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), Programs.Patience);
 
             Assert.True(code == 1, $"sim exited with {code}: {stderr}");
             var told = stderr.Trim().Split('\n')[^1];
@@ -85,7 +85,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
         Assert.DoesNotContain("CrashRoomItemFiller0WithAName", RawSave.Keys(path).Keys);
 
         // Space is free again: the next start is no new player and hears of no damage.
-        var (again, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), TimeSpan.FromSeconds(60));
+        var (again, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", path, "--bot", "idle"), Programs.Patience);
         Assert.True(again == 0, stderr);
         Assert.DoesNotContain("damaged", stderr, StringComparison.Ordinal);
         var started = JsonDocument.Parse(stdout).RootElement.GetProperty("levels")[0].GetProperty("diamondsStart").GetInt32();
@@ -122,7 +122,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
         using var playing = SqliteKeyStore.Open(path, out _);
         var names = RawSave.Names(dir.Path);
 
-        var (code, _, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", link, "--bot", "idle"), TimeSpan.FromSeconds(60));
+        var (code, _, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, "sim", "--save", link, "--bot", "idle"), Programs.Patience);
 
         Assert.Equal(1, code);
         var told = stderr.Trim();
@@ -141,7 +141,7 @@ public sealed class UnavailableTests(ITestOutputHelper output)
     /// <summary>Runs sim on a save and returns the diamonds it started the level with.</summary>
     private static int Sim(string path, int expected, params string[] more)
     {
-        var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, ["sim", "--save", path, "--bot", "idle", .. more]), TimeSpan.FromSeconds(60));
+        var (code, stdout, stderr) = Programs.Run(Programs.Dotnet(Programs.Game, ["sim", "--save", path, "--bot", "idle", .. more]), Programs.Patience);
         Assert.True(code == expected, $"sim exited with {code}: {stderr}");
         return JsonDocument.Parse(stdout).RootElement.GetProperty("levels")[0].GetProperty("diamondsStart").GetInt32();
     }

@@ -18,7 +18,11 @@ public sealed class DeviceInput
     private Vector2 virtualFinger;
     private bool virtualDown;
 
-    /// <summary>Raised on every press and release with the pointer position (diagnostics).</summary>
+    /// <summary>
+    /// Raised with the pointer position on every press ("press"), on every frame the finger stays
+    /// down after its press ("hold") and on every release ("release"): diagnostics, by which a
+    /// test knows which frames saw a drag where.
+    /// </summary>
     public event Action<string, Vector2>? Edge;
 
     /// <summary>
@@ -73,6 +77,10 @@ public sealed class DeviceInput
         if (frame.Pressed)
         {
             Edge?.Invoke("press", pos);
+        }
+        else if (frame.Held)
+        {
+            Edge?.Invoke("hold", pos);
         }
         if (frame.Released)
         {

@@ -11,13 +11,19 @@ public sealed class KeyPresses
 {
     private readonly HashSet<KeyboardKey> queued = [];
 
+    /// <summary>Raised once per frame for each key pressed since the last (diagnostics).</summary>
+    public event Action<KeyboardKey>? Taken;
+
     /// <summary>Drains the window's queue; call once per frame, after the window polled its events.</summary>
     public void Collect()
     {
         queued.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            queued.Add((KeyboardKey)k);
+            if (queued.Add((KeyboardKey)k))
+            {
+                Taken?.Invoke((KeyboardKey)k);
+            }
         }
     }
 

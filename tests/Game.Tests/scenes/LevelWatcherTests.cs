@@ -42,7 +42,7 @@ public sealed class LevelWatcherTests
             var text = File.ReadAllText(file);
             File.WriteAllText(file, text.Replace("\"First day\"", "\"First day, edited\"", StringComparison.Ordinal));
             watcher.MarkChanged("level01.json");
-            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(60)));
             watcher.ApplyPending();
             Assert.Equal([(6, true)], reloads);
             Assert.Equal(6, fx.World.Scenes.PendingIndex);
@@ -52,7 +52,7 @@ public sealed class LevelWatcherTests
 
             File.WriteAllText(file, text.Replace("\"lane\": -1", "\"lane\": 9", StringComparison.Ordinal));
             watcher.MarkChanged("level01.json");
-            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(60)));
             watcher.ApplyPending();
             Assert.Single(reloads);
             Assert.Contains("level01.json: element", Assert.Single(refusals).Message);
@@ -63,7 +63,7 @@ public sealed class LevelWatcherTests
 
             // An edit of a level not being played replaces its scene without loading it.
             watcher.MarkChanged("level02.json");
-            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(60)));
             watcher.ApplyPending();
             Assert.Equal((7, false), reloads[^1]);
             Assert.Null(fx.World.Scenes.PendingIndex);
@@ -81,14 +81,15 @@ public sealed class LevelWatcherTests
         try
         {
             var fx = Playing(dir);
-            using var watcher = new LevelWatcher(fx.World, dir, watch: false) { Quiet = TimeSpan.FromMilliseconds(300) };
+            // A quiet time far longer than a stalled test thread, so the file is surely unread on the next line.
+            using var watcher = new LevelWatcher(fx.World, dir, watch: false) { Quiet = TimeSpan.FromSeconds(2) };
             var reloads = new List<int>();
             watcher.Reloaded += (i, _) => reloads.Add(i);
 
             watcher.MarkChanged("level03.json");
             watcher.ApplyPending(); // the frame goes on at once: the file is not read yet
             Assert.Empty(reloads);
-            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(10)));
+            Assert.True(watcher.WaitForReads(TimeSpan.FromSeconds(60)));
             watcher.ApplyPending();
             Assert.Equal([8], reloads);
         }

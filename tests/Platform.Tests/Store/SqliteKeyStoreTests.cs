@@ -99,7 +99,7 @@ public class SqliteKeyStoreTests
             Thread.Sleep(150); // long enough for the writer to go to sleep
             store.SetInt("round", round);
             store.Save();
-            var deadline = DateTime.UtcNow.AddSeconds(5);
+            var deadline = DateTime.UtcNow.AddSeconds(60); // generous: on a busy machine a commit can take a while
             while (store.Progress.Committed < store.Progress.Submitted && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(1);
