@@ -30,6 +30,9 @@ public sealed class HeroinePortrait : IDisposable
         target = Raylib.LoadRenderTexture(Width, Height);
     }
 
+    /// <summary>The renderer the portraits are drawn with.</summary>
+    public SceneRenderer Renderer => renderer;
+
     /// <summary>A world holding the heroine of a theme, standing at the origin, and a camera.</summary>
     public static (World World, Heroine Girl, SceneObject Camera) Stage(string theme)
     {

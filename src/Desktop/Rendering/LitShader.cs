@@ -32,7 +32,9 @@ public sealed unsafe class LitShader : IDisposable
             vec3 hemi = ambient * mix(0.72, 1.12, n.y * 0.5 + 0.5);
             vec3 base = colDiffuse.rgb * vertexColor.rgb;
             vec3 c = base * (hemi + lightColor * d);
-            fragLit = mix(c, base * 1.1, clamp(emission, 0.0, 1.0));
+            // Merged geometry (negative emission) brings its glow in the vertex colour's alpha.
+            float glow = emission < 0.0 ? vertexColor.a : emission;
+            fragLit = mix(c, base * 1.1, clamp(glow, 0.0, 1.0));
             gl_Position = mvp * world;
         }
         """;

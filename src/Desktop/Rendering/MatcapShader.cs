@@ -15,12 +15,16 @@ public sealed unsafe class MatcapShader : IDisposable
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragBase;
+        out float fragGlow;
+        uniform float emission;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragNormal = mat3(matView) * worldNormal();
             fragBase = colDiffuse.rgb * vertexColor.rgb;
+            // Merged geometry (negative emission) brings its glow in the vertex colour's alpha.
+            fragGlow = emission < 0.0 ? vertexColor.a : emission;
             gl_Position = mvp * world;
         }
         """;
@@ -29,14 +33,14 @@ public sealed unsafe class MatcapShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec3 fragBase;
+        in float fragGlow;
         uniform sampler2D texture0;
-        uniform float emission;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 light = texture(texture0, n.xy * 0.49 + 0.5).rgb * 2.0;
-            vec3 c = mix(fragBase * light, fragBase * 1.1, clamp(emission, 0.0, 1.0));
+            vec3 c = mix(fragBase * light, fragBase * 1.1, clamp(fragGlow, 0.0, 1.0));
             finalColor = vec4(fogged(c, fragWorld), colDiffuse.a);
         }
         """;

@@ -11,10 +11,13 @@ public sealed unsafe class OutlineShader : IDisposable
     private const string Vertex = SceneShader.VertexHead + """
         uniform float width;
         out vec3 fragWorld;
+        out vec3 fragTint;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            world.xyz += worldNormal() * width;
+            // Merged geometry (negative width) arrives grown, its colour in the vertex colour.
+            world.xyz += worldNormal() * max(width, 0.0);
+            fragTint = width < 0.0 ? vertexColor.rgb : vec3(1.0);
             fragWorld = world.xyz;
             gl_Position = mvp * world;
         }
@@ -22,10 +25,11 @@ public sealed unsafe class OutlineShader : IDisposable
 
     private const string Fragment = SceneShader.FragmentHead + """
         in vec3 fragWorld;
+        in vec3 fragTint;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fogged(colDiffuse.rgb, fragWorld), 1.0);
+            finalColor = vec4(fogged(colDiffuse.rgb * fragTint, fragWorld), 1.0);
         }
         """;
 

@@ -36,6 +36,11 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private readonly List<Batch> drawn = [];
     private readonly List<(float Distance, int Index, Batch Batch)> seeThrough = [];
+    private readonly List<(float Distance, int Index, Batch Batch)> solids = [];
+    private readonly List<Batch> solidOrder = [];
+    private readonly MergedDraws merged = new();
+    private readonly List<(Batch? Batch, MergedDraws.Group Group)> steps = [];
+    private readonly HashSet<MergedDraws.Group> groupsUsed = [];
     private readonly List<(Vector3 Pos, Vector3 Scale)> shadows = [];
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
@@ -70,6 +75,12 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Small batches merged into one draw per way of shading (see <see cref="MergedDraws"/>); off,
+    /// every batch is its own instanced draw. Both give the same picture.
+    /// </summary>
+    public bool MergeSmallBatches { get; set; } = true;
+
     /// <summary>When set, every frame adds the triangles drawn per mesh here (the bench names the heaviest meshes).</summary>
     public Dictionary<string, long>? TrianglesByMesh { get; set; }
 
@@ -103,7 +114,9 @@ public sealed class SceneRenderer : IDisposable
         var screenH = Raylib.GetScreenHeight();
         var viewH = ViewHeight > 0 && ViewHeight < screenH ? ViewHeight : screenH;
         var air = cam?.Atmosphere ?? ClearDay;
-        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), viewH, world.Time.GameTime);
+        // The screen's own matrices, for the sky: it is painted in screen space once the solid scene is in.
+        var screenView = Rlgl.GetMatrixModelview();
+        var screenProjection = Rlgl.GetMatrixProjection();
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -140,7 +153,7 @@ public sealed class SceneRenderer : IDisposable
         {
             FitViewAboveStrip(camera, viewH, cam?.Near ?? 0.1, cam?.Far ?? 1000);
         }
-        DrawPasses(camera, new Vector3(horizon.R, horizon.G, horizon.B), MathF.Min(air.FogStart, far), far, air, world, now);
+        DrawPasses(camera, new Vector3(horizon.R, horizon.G, horizon.B), MathF.Min(air.FogStart, far), far, air, world, now, sky: new SkyPass(screenView, screenProjection, horizon, air, cam, viewH, now));
         Raylib.EndMode3D();
         if (viewH < screenH)
         {
@@ -181,24 +194,30 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    // The passes of a view once its batches are made: solid shapes, outlines (unless told), shadows (on the
-    // world's ground, when a world is given), see-through shapes, then particle effects.
-    private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now, bool outlines = true)
+    // The passes of a view once its batches are made: solid shapes, outlines (unless told), the sky behind
+    // them (for a world's view), shadows (on the world's ground, when a world is given), see-through
+    // shapes, then particle effects.
+    private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now, bool outlines = true, SkyPass? sky = null)
     {
         shader.SetView(camera.Position, fog, fogStart, far);
         matcap.SetView(camera.Position, fog, fogStart, far);
         outline.SetView(camera.Position, fog, fogStart, far);
         shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
-        DrawBatches(transparent: false);
+        merged.Clear();
+        DrawSolids();
         if (outlines)
         {
             DrawOutlines();
+        }
+        if (sky is { } backdrop)
+        {
+            DrawSky(backdrop);
         }
         if (ground != null)
         {
             DrawShadows(ground);
         }
-        DrawBatches(transparent: true);
+        DrawSeeThrough();
         // Puffs are see-through at their rims: they test depth but do not write it, so none cuts a square out of another.
         Rlgl.DisableDepthMask();
         foreach (var (fx, pos, scale) in effects)
@@ -228,6 +247,53 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
+
+    /// <summary>
+    /// Paints the backdrop behind what is already drawn: its screen-space shapes go in at the
+    /// depth buffer's far end, so the depth test keeps them to the pixels no solid covers (most
+    /// of the picture below the horizon, where the land lies), instead of filling the whole
+    /// view first and then being painted over. Drawn before anything see-through, which
+    /// blends over it.
+    /// </summary>
+    private static void DrawSky(in SkyPass sky)
+    {
+        var (screenView, screenProjection, horizon, air, cam, viewH, time) = sky;
+        Rlgl.DrawRenderBatchActive();
+        var view3D = Rlgl.GetMatrixModelview();
+        var projection3D = Rlgl.GetMatrixProjection();
+        // The screen's projection with its depth row flattened: every shape lands just short of the far plane.
+        // (Raylib's matrices read row by column here: M31..M34 make the clip depth, M44 is 1 on the screen's.)
+        var flat = screenProjection;
+        flat.M31 = 0;
+        flat.M32 = 0;
+        flat.M33 = 0;
+        flat.M34 = SkyDepth * flat.M44;
+        var strip = viewH < Raylib.GetScreenHeight();
+        if (strip)
+        {
+            // The view above a strip has its own viewport; the sky is painted in the window's coordinates.
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        Rlgl.SetMatrixModelView(screenView);
+        Rlgl.SetMatrixProjection(flat);
+        Rlgl.DisableDepthMask();
+        Backdrop.Draw(horizon, air, cam, Raylib.GetScreenWidth(), viewH, time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixModelView(view3D);
+        Rlgl.SetMatrixProjection(projection3D);
+        if (strip)
+        {
+            var renderViewH = (int)MathF.Round(viewH * Raylib.GetRenderHeight() / (float)Raylib.GetScreenHeight());
+            Rlgl.Viewport(0, Raylib.GetRenderHeight() - renderViewH, Raylib.GetRenderWidth(), renderViewH);
+        }
+    }
+
+    /// <summary>What the sky behind a world's view is painted with: the screen's own matrices and the place's sky.</summary>
+    private readonly record struct SkyPass(Matrix4x4 ScreenView, Matrix4x4 ScreenProjection, PColor Horizon, Atmosphere Air, PCamera? Camera, int ViewHeight, double Time);
+
+    /// <summary>The sky's depth in clip space: behind everything the camera can see, inside the far plane.</summary>
+    private const float SkyDepth = 0.999999f;
 
     private Camera3D MakeCamera(PCamera? cam)
     {
@@ -367,37 +433,109 @@ public sealed class SceneRenderer : IDisposable
         b.LastUsed = frame;
     }
 
-    private void DrawBatches(bool transparent)
+    /// <summary>
+    /// The solid batches, nearest first: the large ones each in an instanced draw, the small ones
+    /// merged into one draw per way of shading, each group drawn where its nearest piece comes.
+    /// </summary>
+    private void DrawSolids()
     {
-        foreach (var b in transparent ? BackToFront() : drawn)
+        steps.Clear();
+        groupsUsed.Clear();
+        foreach (var b in FrontToBack())
         {
-            if (b.Count == 0 || b.Key.OutlineWidth > 0 || (b.Key.Color.A < 0.999f) != transparent)
+            var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
+            if (!MergeSmallBatches || !MergedDraws.Takes(mesh, b.Count))
             {
+                steps.Add((b, default));
                 continue;
             }
-            // Designer triangle lists and planes are seen from either side; built meshes face outward.
-            var twoSided = b.Key.Mesh.Data == null && b.Key.Mesh.Shape is MeshShape.Custom or MeshShape.Plane;
-            if (twoSided)
+            var group = new MergedDraws.Group(b.Key.Shading, TwoSided(b.Key.Mesh), Outline: false);
+            merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0);
+            Tally(b, mesh);
+            if (groupsUsed.Add(group))
             {
-                Rlgl.DisableBackfaceCulling();
+                steps.Add((null, group));
             }
-            var colour = ScreenColors.ToScreen(b.Key.Color, ColourBlind);
-            Raylib_cs.Material material;
-            if (b.Key.Shading == Shading.Lit)
+        }
+        foreach (var (b, group) in steps)
+        {
+            if (b != null)
             {
-                shader.SetBatch(colour, b.Key.Emission, twoSided);
-                material = shader.Material;
+                DrawBatch(b);
             }
             else
             {
-                matcap.SetBatch(colour, b.Key.Emission, b.Key.Shading);
-                material = matcap.Material;
+                DrawGroup(group);
             }
-            DrawInstanced(b, material);
-            if (twoSided)
-            {
-                Rlgl.EnableBackfaceCulling();
-            }
+        }
+    }
+
+    /// <summary>The see-through batches, farthest first, each in its own draw.</summary>
+    private void DrawSeeThrough()
+    {
+        foreach (var b in BackToFront())
+        {
+            DrawBatch(b);
+        }
+    }
+
+    // Designer triangle lists and planes are seen from either side; built meshes face outward.
+    private static bool TwoSided(Platform.Rendering.Mesh mesh) => mesh.Data == null && mesh.Shape is MeshShape.Custom or MeshShape.Plane;
+
+    private void DrawBatch(Batch b)
+    {
+        var twoSided = TwoSided(b.Key.Mesh);
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        var colour = ScreenColors.ToScreen(b.Key.Color, ColourBlind);
+        Raylib_cs.Material material;
+        if (b.Key.Shading == Shading.Lit)
+        {
+            shader.SetBatch(colour, b.Key.Emission, twoSided);
+            material = shader.Material;
+        }
+        else
+        {
+            matcap.SetBatch(colour, b.Key.Emission, b.Key.Shading);
+            material = matcap.Material;
+        }
+        DrawInstanced(b, material);
+        if (twoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>A merged group: colours and glows come with its vertices (the shaders' negative emission and width).</summary>
+    private void DrawGroup(MergedDraws.Group group)
+    {
+        Raylib_cs.Material material;
+        if (group.Outline)
+        {
+            outline.SetBatch(RColor.White, -1f);
+            material = outline.Material;
+        }
+        else if (group.Shading == Shading.Lit)
+        {
+            shader.SetBatch(RColor.White, -1f, group.TwoSided);
+            material = shader.Material;
+        }
+        else
+        {
+            matcap.SetBatch(RColor.White, -1f, group.Shading);
+            material = matcap.Material;
+        }
+        if (group.TwoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        DrawCalls += merged.Draw(group, material, out var triangles);
+        Triangles += triangles;
+        if (group.TwoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -405,6 +543,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOutlines()
     {
         var culledFront = false;
+        var outlines = new MergedDraws.Group(Shading.Unlit, TwoSided: false, Outline: true);
+        var anyMerged = false;
         foreach (var b in drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth <= 0)
@@ -416,13 +556,57 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(0);
                 culledFront = true;
             }
+            var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
+            if (MergeSmallBatches && MergedDraws.Takes(mesh, b.Count))
+            {
+                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth);
+                Tally(b, mesh);
+                anyMerged = true;
+                continue;
+            }
             outline.SetBatch(ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.OutlineWidth);
             DrawInstanced(b, outline.Material);
+        }
+        if (anyMerged)
+        {
+            DrawGroup(outlines);
         }
         if (culledFront)
         {
             Rlgl.SetCullFace(1);
         }
+    }
+
+    /// <summary>
+    /// The solid batches, the one with the nearest piece first: what stands in front is drawn
+    /// before what it hides, so the depth test turns the hidden pixels away before they are
+    /// shaded (on a software rasteriser, shading is most of a frame's work).
+    /// </summary>
+    private List<Batch> FrontToBack()
+    {
+        solids.Clear();
+        var eye = LastCamera.Position;
+        foreach (var b in drawn)
+        {
+            if (b.Key.Color.A < 0.999f || b.Key.OutlineWidth > 0)
+            {
+                continue;
+            }
+            var nearest = float.MaxValue;
+            for (var i = 0; i < b.Count; i++)
+            {
+                ref var m = ref b.Matrices[i];
+                nearest = MathF.Min(nearest, Vector3.DistanceSquared(eye, new Vector3(m.M14, m.M24, m.M34)));
+            }
+            solids.Add((nearest, solids.Count, b));
+        }
+        solids.Sort(static (x, y) => x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Index.CompareTo(y.Index));
+        solidOrder.Clear();
+        foreach (var (_, _, b) in solids)
+        {
+            solidOrder.Add(b);
+        }
+        return solidOrder;
     }
 
     /// <summary>The see-through batches, the one with the farthest piece first, so nearer glass blends over farther.</summary>
@@ -459,6 +643,12 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(mesh, material, b.Matrices, b.Count);
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * b.Count;
+        Tally(b, mesh);
+    }
+
+    /// <summary>Adds a batch's triangles to the bench's tally by mesh, when it keeps one.</summary>
+    private void Tally(Batch b, Raylib_cs.Mesh mesh)
+    {
         if (TrianglesByMesh is { } tally)
         {
             var name = b.Key.OutlineWidth > 0 ? b.Key.Mesh.Name + " (outline)" : b.Key.Mesh.Name;
@@ -570,6 +760,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        merged.Dispose();
         meshes.Dispose();
         shader.Dispose();
         matcap.Dispose();

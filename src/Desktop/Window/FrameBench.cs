@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using StyleStride.Desktop.Overlay;
@@ -15,12 +16,17 @@ public sealed class FrameBench
     private readonly List<long> triangles = [];
     private readonly List<double> updateTimes = [];
     private readonly List<double> renderTimes = [];
+    private TimeSpan cpuAtStart;
 
     public void Add(int frame, FrameStats s, long sceneTriangles)
     {
         if (frame < WarmUpFrames)
         {
             return;
+        }
+        if (frame == WarmUpFrames)
+        {
+            cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         frameTimes.Add(s.FrameMs);
         drawCalls.Add(s.DrawCalls);
@@ -39,10 +45,12 @@ public sealed class FrameBench
         {
             return $"bench: too few frames to measure (the first {WarmUpFrames} are warm-up).";
         }
+        // Read right after the last measured frame: the processor time of the frames measured.
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(1, frameTimes.Count - 1);
         var heaviest = string.Join(", ", TrianglesByMesh.OrderByDescending(static kv => kv.Value).Take(8)
             .Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key} {kv.Value / frameTimes.Count}")));
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} while {played}, median frame {Median(frameTimes):0.00} ms (update {Median(updateTimes):0.00} ms, draw submission {Median(renderTimes):0.00} ms), draw calls {Median(drawCalls)}, triangles {Median(triangles)}, objects drawn {objectsDrawn} of {objectsInScene}, renderer {Rlgl.GetVersion()}\nbench: triangles per frame of the heaviest meshes: {heaviest}");
+            $"bench: {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} while {played}, median frame {Median(frameTimes):0.00} ms (update {Median(updateTimes):0.00} ms, draw submission {Median(renderTimes):0.00} ms), processor time {cpuMs:0.00} ms a frame (all threads, the software rasteriser's included), draw calls {Median(drawCalls)}, triangles {Median(triangles)}, objects drawn {objectsDrawn} of {objectsInScene}, renderer {Rlgl.GetVersion()}\nbench: triangles per frame of the heaviest meshes: {heaviest}");
     }
 
     private static T Median<T>(List<T> values)

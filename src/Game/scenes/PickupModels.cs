@@ -61,9 +61,12 @@ public static class PickupModels
     /// <summary>The white toon material the models and the small props are drawn with (their vertex colours carry the colours).</summary>
     public static Material Toy(Palette p) => TrackKit.Styled(p, "Pickup Model", "#ffffff", Shading.Toon);
 
-    /// <summary>A round pedestal with a bevelled rim and a pale glowing top (white: it takes its side's colour).</summary>
+    /// <summary>
+    /// A round pedestal with a bevelled rim and a pale glowing top (white: it takes its side's
+    /// colour). It stands on the track, so it has no underside.
+    /// </summary>
     public static Mesh Pedestal => TrackKit.Get("Pickup Pedestal", b => b
-        .Lathe([new(0, 0), new(0.5f, 0), new(0.5f, 0.12f), new(0.42f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 12)
+        .Lathe([new(0.5f, 0), new(0.5f, 0.12f), new(0.42f, 0.2f), new(0, 0.2f)], TrackKit.Tint, segments: 12)
         .Cylinder(0.34f, 0.34f, 0.02f, new Color(1.25f, 1.25f, 1.25f), MeshBuilder.At(new Vector3(0, 0.21f, 0)), segments: 10, caps: false));
 
     /// <summary>The model a slot's pickup shows, by theme, side and (on the beach) variant.</summary>

@@ -24,9 +24,23 @@ public static class TrackKit
 
     public static readonly Color Ink = Color.FromHex("#26222e");
 
-    /// <summary>The mesh of this name, built the first time it is asked for.</summary>
+    /// <summary>The segment scale of a piece's coarse copy, drawn where it covers only a few pixels.</summary>
+    public const float FarDetail = 0.5f;
+
+    /// <summary>The mesh of this name, built the first time it is asked for, with a coarse copy where fewer segments save triangles.</summary>
     public static Mesh Get(string name, Func<MeshBuilder, MeshBuilder> build) =>
-        Meshes.GetOrAdd(name, n => new Lazy<Mesh>(() => build(new MeshBuilder()).Build(n))).Value;
+        Meshes.GetOrAdd(name, n => new Lazy<Mesh>(() => Build(n, build))).Value;
+
+    private static Mesh Build(string name, Func<MeshBuilder, MeshBuilder> build)
+    {
+        var near = build(new MeshBuilder()).ToData();
+        return new Mesh(name, near)
+        {
+            CoarseLater = () => build(new MeshBuilder(FarDetail)).ToData() is var far && far.TriangleCount < near.TriangleCount
+                ? new Mesh(name + " (far)", far)
+                : null,
+        };
+    }
 
     /// <summary>A drawn piece: the mesh at a local position (and turn), at its own size.</summary>
     public static SceneObject Piece(World w, string name, SceneObject parent, Mesh mesh, Material material, Vector3 local, Vector3 euler = default)

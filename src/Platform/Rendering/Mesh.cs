@@ -44,8 +44,24 @@ public sealed class Mesh
     /// <summary>A built mesh with normals and vertex colours, drawn one-sided (its triangles face outward).</summary>
     public MeshData? Data { get; }
 
+    private readonly Mesh? coarse;
+    private readonly Lazy<Mesh?>? coarseLater;
+
     /// <summary>A coarser copy of a built mesh, drawn instead where the shape covers only a few pixels.</summary>
-    public Mesh? Coarse { get; init; }
+    public Mesh? Coarse
+    {
+        get => coarse ?? coarseLater?.Value;
+        init => coarse = value;
+    }
+
+    /// <summary>
+    /// Makes the coarse copy the first time it is asked for (null: there is none worth having),
+    /// so a world that is never drawn never builds it.
+    /// </summary>
+    public Func<Mesh?> CoarseLater
+    {
+        init => coarseLater = new Lazy<Mesh?>(value);
+    }
 
     /// <summary>A detail too small to see from far (an eye, a mouth, a freckle): not drawn where coarse copies are.</summary>
     public bool HiddenFar { get; init; }

@@ -40,13 +40,18 @@ public sealed class MeshBuilder(float detail = 1f)
         return Matrix4x4.CreateScale(scale ?? Vector3.One) * rot * Matrix4x4.CreateTranslation(position);
     }
 
-    /// <summary>A box of <paramref name="size"/> whose edges and corners are rounded with <paramref name="radius"/> (0 gives a sharp box).</summary>
+    /// <summary>
+    /// A box of <paramref name="size"/> whose edges and corners are rounded with
+    /// <paramref name="radius"/> (0 gives a sharp box). A coarse copy (detail below 1) whose
+    /// rounding scales to no step at all is a sharp box: from far the bevel is under a pixel.
+    /// </summary>
     public MeshBuilder RoundedBox(Vector3 size, float radius, Color color, Matrix4x4? place = null, int steps = 1)
     {
         Begin();
         var h = Vector3.Abs(size) * 0.5f;
-        var r = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
-        var k = r <= 0 ? 0 : Count(steps, 1);
+        var k = radius <= 0 ? 0 : Count(steps, Detail < 1 ? 0 : 1);
+        var r = k == 0 ? 0 : Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+        k = r <= 0 ? 0 : k;
         var inner = h - new Vector3(r);
         float[] Samples(float half, float flat)
         {

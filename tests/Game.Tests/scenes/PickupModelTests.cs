@@ -66,4 +66,13 @@ public sealed class PickupModelTests
         Assert.NotNull(model.Renderer!.Outline);
         Assert.True(model.LocalPosition.Y > 0.8f, "the model floats above its pedestal");
     }
+
+    // The pedestals under every pickup are drawn far more often than seen up close: from far they use a coarse copy.
+    [Fact]
+    public void A_track_piece_has_a_coarse_copy_only_where_it_saves_triangles()
+    {
+        Assert.True(PickupModels.Pedestal.Coarse?.Data is { } far && far.TriangleCount < PickupModels.Pedestal.Data!.TriangleCount, "the pedestal has a coarser copy");
+        var sharp = TrackKit.Get("Test Sharp Block", b => b.RoundedBox(new System.Numerics.Vector3(1), 0, Color.White));
+        Assert.Null(sharp.Coarse);
+    }
 }

@@ -52,6 +52,23 @@ public sealed class MeshBuilderTests
         AssertClosed(data, shape);
     }
 
+    // A coarse copy drops a one-step bevel (under a pixel from far) but keeps the box's size; a finer bevel keeps a step.
+    [Fact]
+    public void A_coarse_rounded_box_is_a_sharp_box_of_the_same_size()
+    {
+        var size = new Vector3(1, 2, 0.5f);
+        var near = new MeshBuilder().RoundedBox(size, 0.15f, Pink).ToData();
+        var far = new MeshBuilder(0.5f).RoundedBox(size, 0.15f, Pink).ToData();
+        Assert.Equal(12, far.TriangleCount);
+        Assert.True(near.TriangleCount > 12, $"the near box has its bevel ({near.TriangleCount} triangles)");
+        Assert.Equal(size / 2, far.Positions.Aggregate(Vector3.Max));
+        Assert.Equal(-size / 2, far.Positions.Aggregate(Vector3.Min));
+        AssertFacesAgreeWithNormals(far, "coarse box");
+        AssertClosed(far, "coarse box");
+        var twoSteps = new MeshBuilder(0.5f).RoundedBox(size, 0.15f, Pink, steps: 2).ToData();
+        Assert.True(twoSteps.TriangleCount > 12, "a two-step bevel keeps one step in the coarse copy");
+    }
+
     [Fact]
     public void A_placement_moves_turns_and_mirrors_a_shape_and_its_triangles_still_face_out()
     {

@@ -103,15 +103,30 @@ public static class SkyPainter
         for (var layer = 0; layer < 2; layer++)
         {
             var colour = ScreenColors.ToScreen(PColor.Lerp(air.SkylineColor, horizon, layer == 0 ? 0.62f : 0.32f));
+            // Neighbouring columns of one height go in as one rectangle (roofs and plateaus are flat): the same pixels, fewer shapes.
+            var runStart = 0;
+            var runTop = horizonRow;
             for (var x = 0; x < view.Width; x += Column)
             {
                 var h = SkylineShape.Height(air.Skyline, air.Seed, layer, view.AzimuthOf(x + Column * 0.5f));
                 var top = (int)MathF.Round(view.RowOf(h));
-                if (top < horizonRow)
+                if (top != runTop)
                 {
-                    Raylib.DrawRectangle(x, top, Column, horizonRow - top + 1, colour);
+                    SkylineRun(runStart, x, runTop, horizonRow, colour);
+                    runStart = x;
+                    runTop = top;
                 }
             }
+            SkylineRun(runStart, view.Width, runTop, horizonRow, colour);
+        }
+    }
+
+    /// <summary>The columns from <paramref name="from"/> up to <paramref name="to"/>, rising to one row; nothing when that row is not above the horizon.</summary>
+    private static void SkylineRun(int from, int to, int top, int horizonRow, Raylib_cs.Color colour)
+    {
+        if (top < horizonRow && to > from)
+        {
+            Raylib.DrawRectangle(from, top, to - from, horizonRow - top + 1, colour);
         }
     }
 
