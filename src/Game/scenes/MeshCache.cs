@@ -22,9 +22,12 @@ public static class MeshCache
         {
             if (!Made.TryGetValue(name, out var mesh))
             {
-                var b = new MeshBuilder(NearDetail);
-                recipe(b);
-                mesh = new Mesh(name, b.ToData()) { HiddenFar = true };
+                mesh = new Mesh(name, () =>
+                {
+                    var b = new MeshBuilder(NearDetail);
+                    recipe(b);
+                    return b.ToData();
+                }) { HiddenFar = true };
                 Made[name] = mesh;
             }
             return mesh;
@@ -38,11 +41,20 @@ public static class MeshCache
         {
             if (!Made.TryGetValue(name, out var mesh))
             {
-                var far = new MeshBuilder(detail * FarDetail);
-                recipe(far);
-                var near = new MeshBuilder(detail);
-                recipe(near);
-                mesh = new Mesh(name, near.ToData()) { Coarse = far.Build(name + " (far)") };
+                mesh = new Mesh(name, () =>
+                {
+                    var near = new MeshBuilder(detail);
+                    recipe(near);
+                    return near.ToData();
+                })
+                {
+                    Coarse = new Mesh(name + " (far)", () =>
+                    {
+                        var far = new MeshBuilder(detail * FarDetail);
+                        recipe(far);
+                        return far.ToData();
+                    }),
+                };
                 Made[name] = mesh;
             }
             return mesh;

@@ -33,13 +33,14 @@ public static class TrackKit
 
     private static Mesh Build(string name, Func<MeshBuilder, MeshBuilder> build)
     {
-        var near = build(new MeshBuilder()).ToData();
-        return new Mesh(name, near)
+        Mesh? near = null;
+        near = new Mesh(name, () => build(new MeshBuilder()).ToData())
         {
-            CoarseLater = () => build(new MeshBuilder(FarDetail)).ToData() is var far && far.TriangleCount < near.TriangleCount
+            CoarseLater = () => build(new MeshBuilder(FarDetail)).ToData() is var far && far.TriangleCount < near!.Data!.TriangleCount
                 ? new Mesh(name + " (far)", far)
                 : null,
         };
+        return near;
     }
 
     /// <summary>A drawn piece: the mesh at a local position (and turn), at its own size.</summary>

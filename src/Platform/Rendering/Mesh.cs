@@ -31,7 +31,18 @@ public sealed class Mesh
     {
         Name = name;
         Shape = MeshShape.Custom;
-        Data = data;
+        this.data = data;
+    }
+
+    /// <summary>
+    /// A mesh built in code the first time its triangles are asked for, so a world that is never
+    /// drawn (sim, check-levels, the benchmarks) never pays for building it.
+    /// </summary>
+    public Mesh(string name, Func<MeshData> build)
+    {
+        Name = name;
+        Shape = MeshShape.Custom;
+        dataLater = new Lazy<MeshData>(build);
     }
 
     public string Name { get; }
@@ -42,7 +53,10 @@ public sealed class Mesh
     public Vector3[]? Vertices { get; }
 
     /// <summary>A built mesh with normals and vertex colours, drawn one-sided (its triangles face outward).</summary>
-    public MeshData? Data { get; }
+    public MeshData? Data => data ?? dataLater?.Value;
+
+    private readonly MeshData? data;
+    private readonly Lazy<MeshData>? dataLater;
 
     private readonly Mesh? coarse;
     private readonly Lazy<Mesh?>? coarseLater;
