@@ -30,9 +30,12 @@ public sealed class RideStandIn : SceneScript
         {
             r.Visible = visible;
         }
-        foreach (var c in o.Children)
+        // An index loop: a foreach over the read-only list would box its enumerator for every
+        // object of her figure, each time a ride starts or ends.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Show(c, visible);
+            Show(children[i], visible);
         }
     }
 }
