@@ -450,7 +450,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var group = new MergedDraws.Group(b.Key.Shading, TwoSided(b.Key.Mesh), Outline: false);
-            merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0);
+            merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0, b);
             Tally(b, mesh);
             if (groupsUsed.Add(group))
             {
@@ -559,7 +559,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
             if (MergeSmallBatches && MergedDraws.Takes(mesh, b.Count))
             {
-                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth);
+                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth, b);
                 Tally(b, mesh);
                 anyMerged = true;
                 continue;
