@@ -55,4 +55,56 @@ public sealed class MergedDrawTests(MergedDrawTests.Window window) : IClassFixtu
         Assert.True(changed < 200, $"{theme}: the merged picture differs from the pieces drawn apart in {changed} pixels");
         Assert.True(mergedCalls * 3 < apartCalls, $"{theme}: {mergedCalls} draw calls merged against {apartCalls} apart");
     }
+
+    /// <summary>Merged pieces are kept from frame to frame while they stand still: one that moves, turns or changes colour must be drawn anew.</summary>
+    [Theory]
+    [InlineData("moves")]
+    [InlineData("turns")]
+    [InlineData("colour-blind")]
+    public void A_merged_piece_that_changes_is_drawn_as_it_now_is(string change)
+    {
+        Assert.SkipUnless(window.Portrait != null, ProgramProcess.NoDisplay);
+        var portrait = window.Portrait!;
+        var (world, _, cam) = HeroinePortrait.Stage("school");
+        var pickup = PickupModels.Item(world, new Palette(), "Pickup", null, "school", "shoes", "cool", "");
+        pickup.LocalPosition = new Vector3(0.9f, 0, 0.3f);
+        // A clearly green box: the colour-blind colours turn it blue.
+        _ = new SceneObject(world, "Green")
+        {
+            Renderer = new Renderer(Mesh.Cube, new Material("Green", new Color(0.1f, 0.9f, 0.1f))),
+            LocalPosition = new Vector3(-0.7f, 0.5f, 0.2f),
+            LocalScale = new Vector3(0.35f),
+        };
+        portrait.Renderer.MergeSmallBatches = true;
+        var before = portrait.Picture(world, cam);
+        var again = portrait.Picture(world, cam);
+        switch (change)
+        {
+            case "moves":
+                pickup.LocalPosition = new Vector3(-0.9f, 0.3f, 0.3f);
+                break;
+            case "turns":
+                pickup.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+                break;
+            default:
+                portrait.Renderer.ColourBlind = true;
+                break;
+        }
+        try
+        {
+            var merged = portrait.Picture(world, cam);
+            portrait.Renderer.MergeSmallBatches = false;
+            var apart = portrait.Picture(world, cam);
+
+            Assert.True(HeroinePortrait.Changed(before, again) < 200, "the same frame again gives the same picture");
+            Assert.True(HeroinePortrait.Changed(before, apart) > 500, $"the scene {change}: the picture changes");
+            var changed = HeroinePortrait.Changed(apart, merged);
+            Assert.True(changed < 200, $"the scene {change}: the merged picture differs from the pieces drawn apart in {changed} pixels");
+        }
+        finally
+        {
+            portrait.Renderer.ColourBlind = false;
+            portrait.Renderer.MergeSmallBatches = true;
+        }
+    }
 }

@@ -336,7 +336,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // A face's mouths: only the one of the mood the figure's clip pulls is drawn.
         var moodShown = o.Renderer?.ShownIn is not { } mood || mood == (pose?.Mood ?? Mood.Neutral);
-        if (moodShown && o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || v.Sees(pos, radius)))
+        if (moodShown && o.Renderer is { Visible: true } r && r.Material is { } m && Radius(r.Mesh, scale) is var radius && (view is not { } v || Seen(v, r, pos, rot, scale, radius)))
         {
             // Round shapes that cover only a few pixels use their coarse mesh.
             var far = view is { } vv && (meshes.HasCoarse(r.Mesh) || r.Mesh.HiddenFar) && vv.Distance(pos) > (r.Mesh.HiddenFar ? MathF.Max(radius, FarDetailRadius) : radius) * CoarseDistance;
@@ -360,6 +360,22 @@ public sealed class SceneRenderer : IDisposable
         {
             Visit(c, pos, rot, scale, childPose, now);
         }
+    }
+
+    /// <summary>
+    /// Whether the view sees a renderer: by its sphere, and where the mesh has a box round its
+    /// vertices by that box too (far tighter than a sphere for a long flat piece of scenery
+    /// behind or beside the camera). An outline grows the shape by its width.
+    /// </summary>
+    private static bool Seen(ViewVolume v, Renderer r, Vector3 pos, Quaternion rot, Vector3 scale, float radius)
+    {
+        if (r.Mesh.Shape != MeshShape.Custom || r.Mesh.Data is not { } data)
+        {
+            return v.Sees(pos, radius);
+        }
+        var grow = new Vector3(r.Outline?.Width ?? 0);
+        var centre = pos + Vector3.Transform((data.Min + data.Max) / 2 * scale, rot);
+        return v.Sees(pos, radius) && v.SeesBox(centre, rot, (data.Max - data.Min) / 2 * Vector3.Abs(scale) + grow);
     }
 
     /// <summary>A sphere around a scaled unit primitive (or a designer mesh), for culling.</summary>
@@ -450,7 +466,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var group = new MergedDraws.Group(b.Key.Shading, TwoSided(b.Key.Mesh), Outline: false);
-            merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0);
+            merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0, b);
             Tally(b, mesh);
             if (groupsUsed.Add(group))
             {
@@ -559,7 +575,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
             if (MergeSmallBatches && MergedDraws.Takes(mesh, b.Count))
             {
-                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth);
+                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth, b);
                 Tally(b, mesh);
                 anyMerged = true;
                 continue;
@@ -799,6 +815,37 @@ public sealed class SceneRenderer : IDisposable
                 return false;
             }
             return MathF.Abs(p.X) <= p.Z * tanX + radius * secX && MathF.Abs(p.Y) <= p.Z * tanY + radius * secY;
+        }
+
+        /// <summary>
+        /// Whether any of a box, turned by <paramref name="rotation"/> round its centre, lies
+        /// inside the view's near and side planes: it is outside when wholly beyond one plane,
+        /// measured by how far its half-sizes reach along that plane's normal. The far end is
+        /// left to the sphere: a shape past the fog's end still shows as a silhouette in the
+        /// fog's colour, and what the sphere test drew there stays drawn.
+        /// </summary>
+        public bool SeesBox(Vector3 centre, Quaternion rotation, Vector3 half)
+        {
+            var turn = inverse * rotation;
+            var c = Vector3.Transform(centre - eye, inverse);
+            var ax = Vector3.Transform(Vector3.UnitX, turn) * half.X;
+            var ay = Vector3.Transform(Vector3.UnitY, turn) * half.Y;
+            var az = Vector3.Transform(Vector3.UnitZ, turn) * half.Z;
+            var reachZ = MathF.Abs(ax.Z) + MathF.Abs(ay.Z) + MathF.Abs(az.Z);
+            if (c.Z + reachZ < 0)
+            {
+                return false;
+            }
+            // The side planes: x = ±z·tanX and y = ±z·tanY (their normals unscaled, the same on both sides of the test).
+            return Within(c.X, c.Z, tanX, ax.X, ax.Z, ay.X, ay.Z, az.X, az.Z) && Within(-c.X, c.Z, tanX, -ax.X, ax.Z, -ay.X, ay.Z, -az.X, az.Z)
+                && Within(c.Y, c.Z, tanY, ax.Y, ax.Z, ay.Y, ay.Z, az.Y, az.Z) && Within(-c.Y, c.Z, tanY, -ax.Y, ax.Z, -ay.Y, ay.Z, -az.Y, az.Z);
+        }
+
+        /// <summary>Whether a box reaches inside the plane s = z·tan (s one sideways axis): its centre's (s, z) and each half-axis's (s, z).</summary>
+        private static bool Within(float s, float z, float tan, float s1, float z1, float s2, float z2, float s3, float z3)
+        {
+            var reach = MathF.Abs(s1 - z1 * tan) + MathF.Abs(s2 - z2 * tan) + MathF.Abs(s3 - z3 * tan);
+            return s - z * tan - reach <= 0;
         }
     }
 

@@ -15,7 +15,7 @@ namespace StyleStride.Game.Scenes;
 /// </summary>
 public static class SceneryBuilder
 {
-    /// <summary>Length of one stretch: merged and culled as a whole.</summary>
+    /// <summary>Length of one stretch: merged as a whole, its near mesh in a few pieces the view culls one by one.</summary>
     public const float StretchLength = 30f;
 
     /// <summary>How far the place reaches behind the start and past the end of the track.</summary>
@@ -83,7 +83,7 @@ public static class SceneryBuilder
             var coarse = !layer.Ground.IsEmpty || layer.Coarse.VertexCount > 0 ? Part(w, Holder(), "Far", layer.Ground.Build(layer.Name + " Far", layer.Coarse.ToData()), materials.Solid) : null;
             if (layer == st.Near && layer.Solid.VertexCount > 0)
             {
-                var fine = Part(w, Holder(), "Near", layer.Ground.Build(layer.Name + " Near", layer.Solid.ToData()), materials.Solid);
+                var fine = NearPieces(w, Holder(), st, layer.Ground.With(layer.Solid.ToData()), materials);
                 range.Stretches.Add(new DetailRange.Pair(fine, coarse, layer.Origin));
             }
             if (layer.Glow.VertexCount > 0)
@@ -95,6 +95,37 @@ public static class SceneryBuilder
                 _ = Part(w, Holder(), "Glass", layer.Glass.Build(layer.Name + " Glass"), materials.Glass);
             }
         }
+    }
+
+    /// <summary>How many pieces a stretch's near mesh is cut into along the track (and each of those into left and right).</summary>
+    public const int NearPiecesAlong = 3;
+
+    /// <summary>
+    /// A stretch's near mesh in pieces, thirds along the track and halves either side of it, so
+    /// that the view culls (by the box round each piece) the part behind or beside the camera:
+    /// the stretch is drawn near for a while after the camera has passed its middle, and whole
+    /// its back half would go to the rasteriser unseen. One object holds the pieces, so that
+    /// the near and far forms switch them together.
+    /// </summary>
+    private static SceneObject NearPieces(World w, SceneObject holder, Stretch st, MeshData whole, SceneryMaterials materials)
+    {
+        var name = holder.Name + " Near";
+        var near = Shapes.Empty(w, "Near", holder);
+        var mid = st.Frame((st.From + st.To) / 2);
+        var third = st.Length / NearPiecesAlong;
+        int PieceOf(Vector3 p)
+        {
+            var along = Math.Clamp((int)MathF.Floor((Vector3.Dot(p, mid.Forward) + (st.Length / 2)) / third), 0, NearPiecesAlong - 1);
+            return (along * 2) + (Vector3.Dot(p, mid.Right) < 0 ? 0 : 1);
+        }
+        var n = 0;
+        foreach (var piece in MeshPieces.Split(whole, NearPiecesAlong * 2, PieceOf))
+        {
+            var part = Shapes.Empty(w, $"Near {n}", near, piece.Centre);
+            part.Renderer = new Renderer(new Mesh($"{name} {n}", piece.Data), materials.Solid);
+            n++;
+        }
+        return near;
     }
 
     private static SceneObject Part(World w, SceneObject holder, string name, Mesh mesh, Material material) =>

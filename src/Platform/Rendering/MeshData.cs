@@ -31,9 +31,13 @@ public sealed class MeshData
         Normals = normals;
         Colors = colors;
         Indices = indices;
+        Min = positions.Length > 0 ? new Vector3(float.MaxValue) : Vector3.Zero;
+        Max = positions.Length > 0 ? new Vector3(float.MinValue) : Vector3.Zero;
         foreach (var p in positions)
         {
             Radius = MathF.Max(Radius, p.Length());
+            Min = Vector3.Min(Min, p);
+            Max = Vector3.Max(Max, p);
         }
     }
 
@@ -49,4 +53,10 @@ public sealed class MeshData
 
     /// <summary>The distance of the farthest vertex from the origin (for culling).</summary>
     public float Radius { get; }
+
+    /// <summary>The lowest corner of the box round every vertex (for culling; the origin for no vertices).</summary>
+    public Vector3 Min { get; }
+
+    /// <summary>The highest corner of the box round every vertex.</summary>
+    public Vector3 Max { get; }
 }

@@ -52,7 +52,10 @@ public sealed class SurfaceMesh
     /// The surfaces and a built mesh as one mesh (a stretch's ground under its props), so that
     /// they are drawn together with one material in one call.
     /// </summary>
-    public Mesh Build(string name, MeshData with)
+    public Mesh Build(string name, MeshData with) => new(name, With(with));
+
+    /// <summary>The surfaces and a built mesh as one mesh's data: the surfaces' vertices first.</summary>
+    public MeshData With(MeshData with)
     {
         var mine = ToData();
         var n = mine.Positions.Length;
@@ -62,6 +65,6 @@ public sealed class SurfaceMesh
         {
             indices[mine.Indices.Length + i] = with.Indices[i] + n;
         }
-        return new Mesh(name, new MeshData([.. mine.Positions, .. with.Positions], [.. mine.Normals, .. with.Normals], [.. mine.Colors, .. with.Colors], indices));
+        return new MeshData([.. mine.Positions, .. with.Positions], [.. mine.Normals, .. with.Normals], [.. mine.Colors, .. with.Colors], indices);
     }
 }
