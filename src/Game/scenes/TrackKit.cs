@@ -33,14 +33,14 @@ public static class TrackKit
 
     private static Mesh Build(string name, Func<MeshBuilder, MeshBuilder> build)
     {
-        Mesh? near = null;
-        near = new Mesh(name, () => build(new MeshBuilder()).ToData())
+        // Both forms are made when first asked for; the coarse one is kept only where it saves triangles.
+        var near = new Lazy<MeshData>(() => build(new MeshBuilder()).ToData());
+        return new Mesh(name, () => near.Value)
         {
-            CoarseLater = () => build(new MeshBuilder(FarDetail)).ToData() is var far && far.TriangleCount < near!.Data!.TriangleCount
+            CoarseLater = () => build(new MeshBuilder(FarDetail)).ToData() is var far && far.TriangleCount < near.Value.TriangleCount
                 ? new Mesh(name + " (far)", far)
                 : null,
         };
-        return near;
     }
 
     /// <summary>A drawn piece: the mesh at a local position (and turn), at its own size.</summary>
