@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using StyleStride.Desktop.Audio;
 using StyleStride.Desktop.Input;
@@ -66,6 +67,8 @@ public sealed class GameWindow : IDisposable
         if (adverts != null)
         {
             adverts.AutoClose = false;
+            // A bench measures play: no advert is loaded, so none covers the level or takes its tap.
+            adverts.Fill = benchPlayer == null;
         }
         scene = new SceneRenderer();
         fonts = new Fonts();
@@ -223,7 +226,13 @@ public sealed class GameWindow : IDisposable
         }
         if (bench != null)
         {
-            Console.WriteLine(bench.Report(scene.ObjectsDrawn, scene.ObjectsInScene, $"the cool bot played {benchPlayer!.GameSeconds:0.0} s of scene {world.Scenes.ActiveIndex}"));
+            Console.WriteLine(bench.Report(scene.ObjectsDrawn, scene.ObjectsInScene, $"the cool bot played {benchPlayer!.GameSeconds:0.0} s of scene {world.Scenes.ActiveIndex} (she set off on frame {benchPlayer.StartedOnFrame?.ToString(CultureInfo.InvariantCulture) ?? "none"})"));
+            if (benchPlayer.StartedOnFrame == null)
+            {
+                // Frames of a level that never started measure its tap-to-start view, not play.
+                Console.Error.WriteLine($"bench: the level of scene {world.Scenes.ActiveIndex} never started: the heroine did not set off, so these frames are not play.");
+                status = 1;
+            }
         }
         SaveSettings();
         return status;

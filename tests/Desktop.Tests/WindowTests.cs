@@ -229,6 +229,31 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.Contains(named, game.Stderr);
     }
 
+    [Fact]
+    public void A_bench_plays_its_level_even_where_a_stage_opens_on_an_advert()
+    {
+        Assert.SkipUnless(ProgramProcess.HasDisplay, ProgramProcess.NoDisplay);
+        using var dir = new TempDir();
+        // Scene 11 is the first level of the second stage: an interstitial opens it for a player.
+        var shot = dir.File("bench.png");
+        using var game = ProgramProcess.Start(dir.Path, null, "--scene", "11", "--save", dir.File("save.db"), "--bench-frames", "40", "--size", "640x360", "--screenshot", shot);
+        game.AssertExits(0);
+        var report = Regex.Match(game.Stdout, @"the cool bot played [0-9.]+ s of scene 11 \(she set off on frame (\d+)\)");
+        Assert.True(report.Success, game.Stdout);
+        Assert.InRange(int.Parse(report.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 2, 30);
+        // The frames measured are the level as played, not an advert card over the middle of it.
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            var card = CountPixels(img, 220, 120, 200, 120, c => c.R > 245 && c.G > 230 && c.B > 240);
+            Assert.True(card < 2000, $"{card} pixels of the advert card's colour in the middle of the bench's last frame");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
     /// <summary>A "hold x,y" line with x beyond <paramref name="x"/>.</summary>
     private static bool HeldRightOf(string line, int x) => line.StartsWith("hold ", StringComparison.Ordinal) && XOf(line) > x;
 
