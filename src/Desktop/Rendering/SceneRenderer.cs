@@ -107,6 +107,20 @@ public sealed class SceneRenderer : IDisposable
 
     public static Vector3 ToScreenSpace(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    /// <summary>
+    /// The colour to clear a world's picture to before it is drawn: black without a camera; with
+    /// one, the backdrop's ground half-way down, so that a pixel no shape covers (a hairline
+    /// between two pieces below the backdrop's band) reads as distant ground, not a black speck.
+    /// </summary>
+    public static RColor ClearColour(World world)
+    {
+        if (world.FindWithTag("MainCamera") is not { Camera: { } cam })
+        {
+            return RColor.Black;
+        }
+        return ScreenColors.ToScreen(PColor.Lerp(cam.Background, Backdrop.Ground(cam.Background), 0.5f));
+    }
+
     public void Draw(World world)
     {
         DrawCalls = 0;
