@@ -157,7 +157,7 @@ public sealed partial class SceneObject
         Touch();
         ForgetWorldCache();
         // The draw order follows the hierarchy: a moved branch is laid out again.
-        World.Ui.MarkDirty();
+        World.Ui.HierarchyChanged();
         if (keepWorldPosition)
         {
             Position = worldPos;

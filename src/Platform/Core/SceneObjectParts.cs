@@ -34,6 +34,10 @@ public sealed partial class SceneObject
         get => ui;
         set
         {
+            if (ui is UiCanvas taken && taken != value)
+            {
+                World.Ui.CanvasDeactivated(taken);
+            }
             ui = Attach(ui, value);
             World.Ui.MarkDirty();
         }

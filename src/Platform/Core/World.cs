@@ -79,6 +79,9 @@ public sealed partial class World
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    // The list itself, for the engine's index lookups.
+    internal List<SceneObject> RootList => roots;
+
     /// <summary>Live scripts in registration order (creation order of their objects).</summary>
     public IEnumerable<SceneScript> AllScripts => scripts.Live;
 

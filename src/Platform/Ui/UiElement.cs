@@ -257,6 +257,21 @@ public sealed class UiCanvas : UiElement
     /// <summary>Canvases are drawn and hit-tested in this order (higher on top).</summary>
     public int SortOrder { get => sortOrder; set => Set(ref sortOrder, value); }
 
+    /// <summary>Where the canvas stands in a depth-first walk of the hierarchy (see <see cref="CanvasSet"/>).</summary>
+    internal readonly List<int> HierarchyPath = [];
+
+    protected internal override void Activated()
+    {
+        base.Activated();
+        World.Ui.CanvasActivated(this);
+    }
+
+    protected internal override void Deactivated()
+    {
+        base.Deactivated();
+        World.Ui.CanvasDeactivated(this);
+    }
+
     /// <summary>Pixels per reference unit on a screen of this size (the same blend the layout uses).</summary>
     public float ScaleFor(float width, float height) =>
         MathF.Exp(float.Lerp(MathF.Log(width / referenceWidth), MathF.Log(height / referenceHeight), match));

@@ -28,7 +28,42 @@ public sealed class UiSystem
     private float lastW;
     private float lastH;
 
-    internal UiSystem(World world) => this.world = world;
+    private readonly CanvasSet canvasSet;
+
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        canvasSet = new CanvasSet(world);
+    }
+
+    internal void CanvasActivated(UiCanvas c)
+    {
+        canvasSet.Activated(c);
+        version++;
+    }
+
+    internal void CanvasDeactivated(UiCanvas c)
+    {
+        canvasSet.Deactivated(c);
+        version++;
+    }
+
+    /// <summary>An object moved in the hierarchy: the draw order may have changed.</summary>
+    internal void HierarchyChanged()
+    {
+        canvasSet.HierarchyChanged();
+        version++;
+    }
+
+    /// <summary>The canvases of the last layout, in draw order (sort order, then hierarchy).</summary>
+    public IReadOnlyList<UiCanvas> Canvases
+    {
+        get
+        {
+            EnsureLayout();
+            return canvases;
+        }
+    }
 
     /// <summary>
     /// Pixels kept free at the bottom of the screen (a banner strip): canvases lay out in the
@@ -168,11 +203,8 @@ public sealed class UiSystem
         lastH = h;
         drawList.Clear();
         canvases.Clear();
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            CollectCanvases(roots[i], canvases);
-        }
+        // In hierarchy order before the sort: canvases of one sort order keep the order a walk gives.
+        canvases.AddRange(canvasSet.Outermost());
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         var top = MathF.Min(topInset, h * 0.25f);
         var usable = MathF.Max(1, h - MathF.Min(bottomInset, h * 0.5f) - top);
@@ -225,25 +257,6 @@ public sealed class UiSystem
             LayoutChildren(e.Owner, e, s, childClip, collect: false);
         }
         moved.Clear();
-    }
-
-    private static void CollectCanvases(SceneObject o, List<UiCanvas> into)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-        if (o.Ui is UiCanvas c)
-        {
-            into.Add(c);
-            return;
-        }
-        // Index loops: a foreach over the IReadOnlyList would box its enumerator every frame.
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CollectCanvases(children[i], into);
-        }
     }
 
     private void LayoutChildren(SceneObject parentObj, UiElement parent, float s, UiRect? clip, bool collect)
