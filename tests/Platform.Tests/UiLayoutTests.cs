@@ -46,7 +46,7 @@ public class UiLayoutTests
 
     public static TheoryData<string> Changes => new()
     {
-        "deactivate", "reactivate", "size", "offset", "scale", "spacing", "reorder", "new element", "screen size", "bottom inset",
+        "deactivate", "reactivate", "size", "offset", "spacing", "reorder", "new element", "screen size", "bottom inset",
     };
 
     [Theory]
@@ -70,9 +70,6 @@ public class UiLayoutTests
                 break;
             case "offset":
                 t.Box.Ui!.AnchoredPosition = new(40, 10);
-                break;
-            case "scale":
-                t.Row2.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
                 break;
             case "spacing":
                 t.List.Ui!.Layout!.Spacing = 30;
@@ -111,6 +108,59 @@ public class UiLayoutTests
         {
             Assert.Equal(rows.Y + 50, t.Row1.Ui!.Rect.Y, 3);
         }
+    }
+
+    // Every laid-out element's placing: rectangle, clip and scale.
+    private static List<(string, UiRect, UiRect?, float)> Placed(UiSystem ui) =>
+        [.. ui.DrawList.Select(e => (e.Owner.Name, e.Rect, e.Clip, e.LayoutScale))];
+
+    [Theory]
+    [InlineData("scale in a row")]
+    [InlineData("scale of a free element")]
+    [InlineData("scroll")]
+    [InlineData("scroll and scale inside it")]
+    [InlineData("scroll, then a new element")]
+    public void A_scale_or_a_scroll_places_again_only_what_the_parent_holds_and_as_a_full_layout_would(string change)
+    {
+        var t = new Tree();
+        var w = t.Host.World;
+        var view = new SceneObject(w, "view", t.Canvas) { Ui = new UiScrollView().At(new(0.5f, 0.5f), new(300, 200)) };
+        var content = new SceneObject(w, "content", view) { Ui = new UiPanel { Layout = new RowLayout { Spacing = 5, Padding = 4 } }.Fill() };
+        view.UiAs<UiScrollView>()!.Content = content;
+        var rows = Enumerable.Range(0, 8).Select(i => new SceneObject(w, $"item{i}", content) { Ui = new UiImage { SizeDelta = new(0, 60) } }).ToList();
+        _ = new SceneObject(w, "badge", rows[3]) { Ui = new UiText().At(new(1, 0), new(30, 30)) };
+        t.Host.Frame();
+        _ = t.Ui.DrawList;
+        var passes = t.Ui.LayoutPasses;
+        var before = Placed(t.Ui);
+        switch (change)
+        {
+            case "scale in a row":
+                t.Row2.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+            case "scale of a free element":
+                t.Box.LocalScale = new Vector3(1.5f, 2f, 1f);
+                break;
+            case "scroll":
+                view.UiAs<UiScrollView>()!.ScrollbarValue = 0.25f;
+                break;
+            case "scroll and scale inside it":
+                view.UiAs<UiScrollView>()!.ScrollbarValue = 0.6f;
+                rows[3].LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+                break;
+            default:
+                view.UiAs<UiScrollView>()!.ScrollbarValue = 0.4f;
+                _ = new SceneObject(w, "item8", content) { Ui = new UiImage { SizeDelta = new(0, 60) } };
+                break;
+        }
+        t.Host.Frame();
+        var partial = Placed(t.Ui);
+        Assert.NotEqual(before, partial);
+        Assert.Equal(change == "scroll, then a new element" ? passes + 1 : passes, t.Ui.LayoutPasses);
+
+        t.Ui.MarkDirty();
+        Assert.Equal(Placed(t.Ui), partial);
+        Assert.Equal(0, t.PassesOverOneFrame());
     }
 
     [Fact]

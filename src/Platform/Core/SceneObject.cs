@@ -195,8 +195,9 @@ public sealed partial class SceneObject
         {
             if (ui != null && value != localScale)
             {
-                // A UI element's scale scales its laid-out rectangle.
-                World.Ui.MarkDirty();
+                // A UI element's scale scales its laid-out rectangle (about its pivot, so its
+                // siblings stay where they are): what its parent holds is placed again.
+                World.Ui.MarkScaled(ui);
             }
             localScale = value;
             Touch();

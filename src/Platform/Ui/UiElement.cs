@@ -429,6 +429,19 @@ public sealed class UiScrollView : UiPanel
     public float ScrollbarValue
     {
         get => scrollbar;
-        set => Set(ref scrollbar, Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f));
+        set
+        {
+            value = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
+            if (value == scrollbar)
+            {
+                return;
+            }
+            scrollbar = value;
+            // A scroll moves only what the view holds: its children are placed again, the rest keeps its layout.
+            if (Owner is { } o)
+            {
+                o.World.Ui.MarkChildrenMoved(this);
+            }
+        }
     }
 }

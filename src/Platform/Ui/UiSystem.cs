@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<SceneObject> queued = [];
     private readonly List<UiCanvas> canvases = [];
     private readonly List<UiElement> moved = [];
+    private readonly List<UiElement> replaced = [];
     private readonly List<SceneScript> pressed = [];
     private long version;
     private long laidOut = -1;
@@ -118,6 +119,35 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// What an element holds moved inside it (a scroll): its children are placed again in its
+    /// rectangle as laid out. An element not in the last layout asks for a full one.
+    /// </summary>
+    internal void MarkChildrenMoved(UiElement e)
+    {
+        if (e.LayoutVersion != laidOut)
+        {
+            version++;
+        }
+        else if (!replaced.Contains(e))
+        {
+            replaced.Add(e);
+        }
+    }
+
+    /// <summary>An element's scale changed: the children of what it was placed in are placed again.</summary>
+    internal void MarkScaled(UiElement e)
+    {
+        if (e.PlacedIn is { } parent && e.LayoutVersion == laidOut)
+        {
+            MarkChildrenMoved(parent);
+        }
+        else
+        {
+            version++;
+        }
+    }
+
     /// <summary>Full layouts made so far (tools and tests: an unchanged frame makes none).</summary>
     public int LayoutPasses { get; private set; }
 
@@ -190,6 +220,11 @@ public sealed class UiSystem
         var h = world.Input.ScreenHeight;
         if (laidOut == version && w == lastW && h == lastH)
         {
+            // Children first: an element moved inside them is then placed in their new rectangles.
+            if (replaced.Count > 0)
+            {
+                PlaceChildrenAgain();
+            }
             if (moved.Count > 0)
             {
                 PlaceMoved();
@@ -197,6 +232,7 @@ public sealed class UiSystem
             return;
         }
         moved.Clear();
+        replaced.Clear();
         LayoutPasses++;
         laidOut = version;
         lastW = w;
@@ -233,6 +269,29 @@ public sealed class UiSystem
             EnsureLayout();
             return tall;
         }
+    }
+
+    // Places again the children of elements whose content moved, in their rectangles as laid out:
+    // the same placing a full layout does below them, since nothing above them changed. The set of
+    // elements drawn is the same (an activation asks for a full layout), so the draw list stands.
+    private void PlaceChildrenAgain()
+    {
+        MovePasses++;
+        for (var i = 0; i < replaced.Count; i++)
+        {
+            var e = replaced[i];
+            if (e.LayoutVersion != laidOut || !e.Owner.ActiveInHierarchy)
+            {
+                replaced.Clear();
+                moved.Clear();
+                version++;
+                EnsureLayout();
+                return;
+            }
+            var childClip = e is UiScrollView ? Intersect(e.Clip, e.ScreenRect) : e.Clip;
+            LayoutChildren(e.Owner, e, e.CanvasScale, childClip, collect: false);
+        }
+        replaced.Clear();
     }
 
     // Places again the elements that follow a screen point, in the parent they were placed in.
