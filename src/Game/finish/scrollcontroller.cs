@@ -142,7 +142,6 @@ public sealed class scrollcontroller : SceneScript
                 image.Color = row.Tag == "you" && isokay ? new Color(0, 1, 0, 1) : new Color(1, 1, 1, 1);
             }
         }
-        World.Ui.MarkDirty();
     }
 
     public void SetIsOkay(bool b) => isokay = b;
@@ -175,7 +174,6 @@ public sealed class scrollcontroller : SceneScript
         layoutGroup.CrossPadding ??= layoutGroup.Padding;
         layoutGroup.Padding = pad;
         layoutGroup.Spacing += altObjeGenisligi * 0.1f;
-        World.Ui.MarkDirty();
     }
 
     private float MeasureUiScale()
@@ -197,9 +195,6 @@ public sealed class scrollcontroller : SceneScript
 
     private float Scrollbar => View.ScrollbarValue;
 
-    private void SetScrollbar(float value)
-    {
-        View.ScrollbarValue = value;
-        World.Ui.MarkDirty();
-    }
+    // The view places its rows again itself (only them), and only when the value changed.
+    private void SetScrollbar(float value) => View.ScrollbarValue = value;
 }
