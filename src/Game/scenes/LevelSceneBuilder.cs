@@ -9,7 +9,7 @@ public static class LevelSceneBuilder
 {
     public static LevelScene Build(World w, LevelFile level, int buildIndex)
     {
-        var s = new LevelScene(w, level, buildIndex) { Path = new SmoothPath(level.Path) };
+        var s = new LevelScene(w, level, buildIndex) { Path = LevelPaths.Track(level) };
         // First in the scene, so the per-level keys stand at their start values before any script begins.
         new SceneObject(w, "LevelKeys").AddScript<LevelStartKeys>();
         var info = new SceneObject(w, "LevelInfo").AddScript<LevelInfo>();

@@ -46,7 +46,7 @@ public static class RigBuilder
 
         s.Controller = new SceneObject(w, "Controller") { Tag = "Controller" };
 
-        s.RigPath = ClosingCamera.RigPath(s);
+        s.RigPath = LevelPaths.Rig(s);
         var rig = new SceneObject(w, "Cameras") { Tag = "Cameras" };
         Shapes.OnPath(rig, s.Path, 0, 0);
         s.Cameras = rig;

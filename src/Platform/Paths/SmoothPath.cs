@@ -20,6 +20,23 @@ public sealed class SmoothPath
 
     public SmoothPath(IEnumerable<Vector3> controlPoints, bool closed = false) => SetPoints(controlPoints, closed);
 
+    // A copy shares the worked-out samples: they are only ever replaced whole (SetPoints), never changed in place.
+    private SmoothPath(SmoothPath from)
+    {
+        ControlPoints = from.ControlPoints;
+        Closed = from.Closed;
+        samples = from.samples;
+        lengths = from.lengths;
+        Length = from.Length;
+    }
+
+    /// <summary>
+    /// The same curve as a path of its own (its own listeners; new points given to one leave the
+    /// other as it was), without working the curve out again: for a path every load of a scene
+    /// builds from the same points.
+    /// </summary>
+    public SmoothPath Copy() => new(this);
+
     public IReadOnlyList<Vector3> ControlPoints { get; private set; } = [];
 
     public bool Closed { get; private set; }
