@@ -89,7 +89,16 @@ public sealed class Renderer : Part
         {
             return;
         }
-        Materials = [.. materials];
+        if (ownsInstances || ReferenceEquals(materials, Materials))
+        {
+            Materials = [.. materials];
+        }
+        else
+        {
+            // A skin switching between sets refills the list it has (nothing outside holds it as a set of its own).
+            Materials.Clear();
+            Materials.AddRange(materials);
+        }
         ownsInstances = false;
     }
 
