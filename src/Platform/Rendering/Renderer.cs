@@ -89,15 +89,17 @@ public sealed class Renderer : Part
         {
             return;
         }
-        if (ownsInstances || ReferenceEquals(materials, Materials))
+        if (!ownsInstances && materials is ICollection<Material> set)
         {
-            Materials = [.. materials];
+            // A skin switching between sets refills the list it has (nothing outside holds it as a
+            // set of its own; a list of its own instances, handed out, is left alone). Only a
+            // collection is copied in this way: a query could be reading the list being refilled.
+            Materials.Clear();
+            Materials.AddRange(set);
         }
         else
         {
-            // A skin switching between sets refills the list it has (nothing outside holds it as a set of its own).
-            Materials.Clear();
-            Materials.AddRange(materials);
+            Materials = [.. materials];
         }
         ownsInstances = false;
     }
