@@ -279,7 +279,7 @@ public sealed class GameWindow : IDisposable
         var t1 = Stopwatch.GetTimestamp();
         stages.Render(world);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(SceneRenderer.ClearColour(world));
         scene.Draw(world);
         gui.Begin();
         ui.Draw(world, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), !pointerTaken);

@@ -29,6 +29,27 @@ public sealed class BackdropTests
         Assert.True(Backdrop.HorizonFraction(Vector3.UnitY, 60) > 1);
     }
 
+    [Theory]
+    // The running camera, a high closing camera, one just above the track, under the thickest fog and the thinnest.
+    [InlineData(4.2f, 105f)]
+    [InlineData(12f, 140f)]
+    [InlineData(0.6f, 110f)]
+    public void The_backdrop_ground_reaches_past_where_the_scenes_ground_meets_the_fog_and_stays_a_thin_band(float height, float fogEnd)
+    {
+        var depression = Backdrop.GroundEdgeDepression(height, fogEnd)!.Value;
+        // The ray that meets the land (a little below the track) at the fog's end, and one at twice the distance.
+        var atFogEnd = MathF.Atan((height + 0.08f) / fogEnd) * 180 / MathF.PI;
+        Assert.True(depression > atFogEnd, $"band to {depression:0.00}° stops above the fog's end at {atFogEnd:0.00}°");
+        Assert.True(depression < 14f, $"band to {depression:0.00}° is no longer thin: a quarter of the view");
+    }
+
+    [Fact]
+    public void Without_a_camera_high_enough_the_backdrop_ground_is_painted_to_the_bottom()
+    {
+        Assert.Null(Backdrop.GroundEdgeDepression(0.1f, 120f));
+        Assert.Null(Backdrop.GroundEdgeDepression(-3f, 120f));
+    }
+
     public static TheoryData<float, float, float> Horizons => new()
     {
         { 0.55f, 0.75f, 0.95f },

@@ -51,9 +51,49 @@ public static class Backdrop
         }
         if (y < height)
         {
-            // Haze at the line, the ground's own colour at the bottom edge, as fog thins nearer the camera.
-            Raylib.DrawRectangleGradientV(0, y, width, height - y, ScreenColors.ToScreen(horizon), ScreenColors.ToScreen(Ground(horizon)));
+            // Haze at the line, the ground's own colour at the bottom edge, as fog thins nearer the camera:
+            // down to the bottom edge, or only to where the scene's own ground takes over.
+            var bottom = GroundBandEnd(view, air, cam, y, height);
+            var low = PColor.Lerp(horizon, Ground(horizon), (bottom - y) / (float)(height - y));
+            Raylib.DrawRectangleGradientV(0, y, width, bottom - y, ScreenColors.ToScreen(horizon), ScreenColors.ToScreen(low));
         }
+    }
+
+    /// <summary>
+    /// The row where the backdrop's ground may stop: the picture's bottom, unless the scene's
+    /// ground runs past the fog's end all round (<see cref="Atmosphere.GroundToFogEnd"/>). Then
+    /// every ray below the horizon steeper than the one that meets the ground at the fog's end
+    /// lands on that ground, and the backdrop is drawn only to that ray's row, with room to spare.
+    /// </summary>
+    public static int GroundBandEnd(in SkyView view, Atmosphere air, PCamera? cam, int horizonRow, int height)
+    {
+        if (!air.GroundToFogEnd || cam == null)
+        {
+            return height;
+        }
+        var depression = GroundEdgeDepression(cam.Owner.Position.Y, air.FogEnd);
+        if (depression == null)
+        {
+            return height;
+        }
+        var row = (int)MathF.Ceiling(view.RowOf(-depression.Value));
+        return Math.Clamp(row, horizonRow, height);
+    }
+
+    /// <summary>
+    /// Degrees below the horizon down to which the backdrop's ground is painted for a camera at
+    /// <paramref name="height"/> over ground that reaches <paramref name="fogEnd"/>: the angle at
+    /// which the ground meets the fog's end, half as much again and a degree more (the ground
+    /// lies a little below the track, and the far plane lies beyond the fog's end off the
+    /// picture's middle). Null when the camera is too near the ground for the angle to mean much.
+    /// </summary>
+    public static float? GroundEdgeDepression(float height, float fogEnd)
+    {
+        if (height < 0.3f || fogEnd <= 0)
+        {
+            return null;
+        }
+        return MathF.Atan((height + 0.1f) / fogEnd) * 180 / MathF.PI * 1.5f + 1f;
     }
 
     private static PColor Mix(PColor a, PColor b, float t, float shade) => new(

@@ -10,8 +10,9 @@ namespace StyleStride.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    // Lighting is worked out per vertex (the shapes are low-poly and flat-coloured anyway);
-    // only the fog, which must follow distance across long ground pieces, is per pixel.
+    // Lighting is worked out per vertex (the shapes are low-poly and flat-coloured anyway), and
+    // so is the fog, except in the variant for meshes whose triangles are too long for it
+    // (see Fog.PixelFogEdge), which carries the world position to the pixels.
     private const string Vertex = SceneShader.VertexHead + """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -19,11 +20,12 @@ public sealed unsafe class LitShader : IDisposable
         uniform float emission;
         uniform float twoSided;
         out vec3 fragLit;
+        #ifdef PIXEL_FOG
         out vec3 fragWorld;
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
             vec3 n = worldNormal();
             // Designer meshes and planes are seen from either side, so either side takes the light.
             float facing = dot(n, -lightDir);
@@ -34,18 +36,30 @@ public sealed unsafe class LitShader : IDisposable
             vec3 c = base * (hemi + lightColor * d);
             // Merged geometry (negative emission) brings its glow in the vertex colour's alpha.
             float glow = emission < 0.0 ? vertexColor.a : emission;
-            fragLit = mix(c, base * 1.1, clamp(glow, 0.0, 1.0));
+            vec3 lit = mix(c, base * 1.1, clamp(glow, 0.0, 1.0));
+            #ifdef PIXEL_FOG
+            fragLit = lit;
+            fragWorld = world.xyz;
+            #else
+            fragLit = fogged(lit, world.xyz);
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
-    private const string Fragment = SceneShader.FragmentHead + """
+    private const string Fragment = SceneShader.FragmentHead + Fog.Uniforms + """
         in vec3 fragLit;
+        #ifdef PIXEL_FOG
         in vec3 fragWorld;
+        #endif
         out vec4 finalColor;
         void main()
         {
+            #ifdef PIXEL_FOG
             finalColor = vec4(fogged(fragLit, fragWorld), colDiffuse.a);
+            #else
+            finalColor = vec4(fragLit, colDiffuse.a);
+            #endif
         }
         """;
 
@@ -56,9 +70,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int emission;
     private readonly int twoSided;
 
-    public LitShader()
+    /// <param name="pixelFog">Fog worked out per pixel, for meshes with long triangles; otherwise per vertex.</param>
+    public LitShader(bool pixelFog = false)
     {
-        (Shader, Material) = SceneShader.Load(Vertex, Fragment);
+        (Shader, Material) = SceneShader.Load(SceneShader.Define(Vertex, pixelFog ? "PIXEL_FOG" : null), SceneShader.Define(Fragment, pixelFog ? "PIXEL_FOG" : null));
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambient");

@@ -12,7 +12,7 @@ namespace StyleStride.Desktop.Rendering;
 public sealed unsafe class MatcapShader : IDisposable
 {
     private const string Vertex = SceneShader.VertexHead + """
-        out vec3 fragWorld;
+        out float fragFog;
         out vec3 fragNormal;
         out vec3 fragBase;
         out float fragGlow;
@@ -20,7 +20,8 @@ public sealed unsafe class MatcapShader : IDisposable
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
+            // Figures and pickups are small: their fog is worked out per vertex (see Fog).
+            fragFog = fogAmount(world.xyz);
             fragNormal = mat3(matView) * worldNormal();
             fragBase = colDiffuse.rgb * vertexColor.rgb;
             // Merged geometry (negative emission) brings its glow in the vertex colour's alpha.
@@ -30,7 +31,8 @@ public sealed unsafe class MatcapShader : IDisposable
         """;
 
     private const string Fragment = SceneShader.FragmentHead + """
-        in vec3 fragWorld;
+        uniform vec3 fogColor;
+        in float fragFog;
         in vec3 fragNormal;
         in vec3 fragBase;
         in float fragGlow;
@@ -41,7 +43,7 @@ public sealed unsafe class MatcapShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 light = texture(texture0, n.xy * 0.49 + 0.5).rgb * 2.0;
             vec3 c = mix(fragBase * light, fragBase * 1.1, clamp(fragGlow, 0.0, 1.0));
-            finalColor = vec4(fogged(c, fragWorld), colDiffuse.a);
+            finalColor = vec4(mix(c, fogColor, fragFog), colDiffuse.a);
         }
         """;
 

@@ -35,8 +35,8 @@ public sealed unsafe class MergedDraws : IDisposable
 
     private long passes;
 
-    /// <summary>How one merged mesh is drawn: its shading, whether both sides show, or the outlines' pass.</summary>
-    public readonly record struct Group(Shading Shading, bool TwoSided, bool Outline);
+    /// <summary>How one merged mesh is drawn: its shading, whether both sides show, or the outlines' pass, and whether its fog is worked out per pixel (see <see cref="Fog"/>).</summary>
+    public readonly record struct Group(Shading Shading, bool TwoSided, bool Outline, bool PixelFog = false);
 
     /// <summary>Whether a batch is small enough to merge: an indexed mesh of few vertices, over all its instances.</summary>
     public static bool Takes(RMesh mesh, int instances) =>

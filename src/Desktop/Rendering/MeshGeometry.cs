@@ -13,6 +13,25 @@ public static class MeshGeometry
 {
     public readonly record struct Geometry(Vector3[] Positions, Vector3[] Normals);
 
+    /// <summary>The longest triangle edge of a mesh in its own units (a unit primitive's is its diagonal, at most √3).</summary>
+    public static float LongestEdge(Platform.Rendering.Mesh mesh) =>
+        mesh.Shape != Platform.Rendering.MeshShape.Custom ? 1.75f
+        : mesh.Data is { } data ? LongestEdge(data.Positions, data.Indices)
+        : LongestEdge(mesh.Vertices ?? [], null);
+
+    /// <summary>The longest edge of any triangle: of the indexed triangles, or with no indices of each three corners in turn.</summary>
+    public static float LongestEdge(IReadOnlyList<Vector3> positions, IReadOnlyList<int>? indices)
+    {
+        var longest = 0f;
+        var count = indices?.Count ?? positions.Count - positions.Count % 3;
+        for (var t = 0; t + 2 < count; t += 3)
+        {
+            var (a, b, c) = indices is { } ix ? (positions[ix[t]], positions[ix[t + 1]], positions[ix[t + 2]]) : (positions[t], positions[t + 1], positions[t + 2]);
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
+    }
+
     public static Geometry Cube()
     {
         var b = new Builder();

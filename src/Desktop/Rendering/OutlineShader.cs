@@ -10,26 +10,25 @@ public sealed unsafe class OutlineShader : IDisposable
 {
     private const string Vertex = SceneShader.VertexHead + """
         uniform float width;
-        out vec3 fragWorld;
-        out vec3 fragTint;
+        out vec3 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             // Merged geometry (negative width) arrives grown, its colour in the vertex colour.
             world.xyz += worldNormal() * max(width, 0.0);
-            fragTint = width < 0.0 ? vertexColor.rgb : vec3(1.0);
-            fragWorld = world.xyz;
+            vec3 tint = width < 0.0 ? vertexColor.rgb : vec3(1.0);
+            // A rim is a few centimetres wide: its fog is worked out per vertex (see Fog).
+            fragColor = fogged(colDiffuse.rgb * tint, world.xyz);
             gl_Position = mvp * world;
         }
         """;
 
     private const string Fragment = SceneShader.FragmentHead + """
-        in vec3 fragWorld;
-        in vec3 fragTint;
+        in vec3 fragColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fogged(colDiffuse.rgb * fragTint, fragWorld), 1.0);
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 

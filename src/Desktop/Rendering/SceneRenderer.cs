@@ -23,6 +23,9 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly LitShader shader = new();
+
+    /// <summary>The lit shading for meshes whose triangles are too long to fog per vertex (see <see cref="Fog"/>).</summary>
+    private readonly LitShader wideShader = new(pixelFog: true);
     private readonly MatcapShader matcap = new();
     private readonly OutlineShader outline = new();
     private readonly GpuMeshes meshes = new();
@@ -45,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(ParticleEffect Fx, Vector3 Pos, float Scale)> effects = [];
     private readonly ParticleDrawer particles = new();
     private readonly Dictionary<Platform.Rendering.Mesh, float> customRadius = [];
+    private readonly Dictionary<Platform.Rendering.Mesh, float> longestEdges = [];
     private ViewVolume? view;
     private long frame;
 
@@ -102,6 +106,20 @@ public sealed class SceneRenderer : IDisposable
     public Camera3D LastCamera { get; private set; }
 
     public static Vector3 ToScreenSpace(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    /// <summary>
+    /// The colour to clear a world's picture to before it is drawn: black without a camera; with
+    /// one, the backdrop's ground half-way down, so that a pixel no shape covers (a hairline
+    /// between two pieces below the backdrop's band) reads as distant ground, not a black speck.
+    /// </summary>
+    public static RColor ClearColour(World world)
+    {
+        if (world.FindWithTag("MainCamera") is not { Camera: { } cam })
+        {
+            return RColor.Black;
+        }
+        return ScreenColors.ToScreen(PColor.Lerp(cam.Background, Backdrop.Ground(cam.Background), 0.5f));
+    }
 
     public void Draw(World world)
     {
@@ -200,9 +218,12 @@ public sealed class SceneRenderer : IDisposable
     private void DrawPasses(Camera3D camera, Vector3 fog, float fogStart, float far, Atmosphere air, World? ground, double now, bool outlines = true, SkyPass? sky = null)
     {
         shader.SetView(camera.Position, fog, fogStart, far);
+        wideShader.SetView(camera.Position, fog, fogStart, far);
         matcap.SetView(camera.Position, fog, fogStart, far);
         outline.SetView(camera.Position, fog, fogStart, far);
-        shader.SetLight(ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
+        var (lightDir, lightColour, ambient) = (ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
+        shader.SetLight(lightDir, lightColour, ambient);
+        wideShader.SetLight(lightDir, lightColour, ambient);
         merged.Clear();
         DrawSolids();
         if (outlines)
@@ -402,6 +423,38 @@ public sealed class SceneRenderer : IDisposable
         return r * s;
     }
 
+    /// <summary>
+    /// Whether a batch's triangles are long enough, as drawn, that its fog must be worked out
+    /// per pixel: its mesh's longest edge times the largest scale of any of its instances.
+    /// (Matcap-shaded meshes, figures and pickups, are small and always fogged per vertex.)
+    /// </summary>
+    private bool PixelFog(Batch b)
+    {
+        var edge = LongestEdge(b.Key.Mesh);
+        for (var i = 0; i < b.Count; i++)
+        {
+            // Stored transposed for raylib: the scaled axes are the matrix's columns.
+            ref var m = ref b.Matrices[i];
+            var scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
+                MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33)));
+            if (Fog.PerPixel(edge, scale))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private float LongestEdge(Platform.Rendering.Mesh mesh)
+    {
+        if (!longestEdges.TryGetValue(mesh, out var longest))
+        {
+            longest = MeshGeometry.LongestEdge(mesh);
+            longestEdges[mesh] = longest;
+        }
+        return longest;
+    }
+
     /// <summary>The joint a figure's object is, by the name the figure kit gives it.</summary>
     public static BodyPart? PartOf(string name) => name switch
     {
@@ -465,7 +518,7 @@ public sealed class SceneRenderer : IDisposable
                 steps.Add((b, default));
                 continue;
             }
-            var group = new MergedDraws.Group(b.Key.Shading, TwoSided(b.Key.Mesh), Outline: false);
+            var group = new MergedDraws.Group(b.Key.Shading, TwoSided(b.Key.Mesh), Outline: false, PixelFog: b.Key.Shading == Shading.Lit && PixelFog(b));
             merged.Add(group, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.Emission, 0, b);
             Tally(b, mesh);
             if (groupsUsed.Add(group))
@@ -509,8 +562,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Material material;
         if (b.Key.Shading == Shading.Lit)
         {
-            shader.SetBatch(colour, b.Key.Emission, twoSided);
-            material = shader.Material;
+            var lit = PixelFog(b) ? wideShader : shader;
+            lit.SetBatch(colour, b.Key.Emission, twoSided);
+            material = lit.Material;
         }
         else
         {
@@ -535,8 +589,9 @@ public sealed class SceneRenderer : IDisposable
         }
         else if (group.Shading == Shading.Lit)
         {
-            shader.SetBatch(RColor.White, -1f, group.TwoSided);
-            material = shader.Material;
+            var lit = group.PixelFog ? wideShader : shader;
+            lit.SetBatch(RColor.White, -1f, group.TwoSided);
+            material = lit.Material;
         }
         else
         {
@@ -779,6 +834,7 @@ public sealed class SceneRenderer : IDisposable
         merged.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        wideShader.Dispose();
         matcap.Dispose();
         outline.Dispose();
     }

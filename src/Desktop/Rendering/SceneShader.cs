@@ -24,6 +24,7 @@ public static unsafe class SceneShader
         uniform mat4 mvp;
         uniform mat4 matView;
         uniform vec4 colDiffuse;
+        """ + Fog.Uniforms + """
         vec3 worldNormal()
         {
             // For M = T·R·S the normal matrix R·S⁻¹ equals M·S⁻²: three lengths instead of an inverse.
@@ -34,11 +35,23 @@ public static unsafe class SceneShader
 
         """;
 
-    /// <summary>The fragment shader's head: the batch colour and the fog (<see cref="Fog.Uniforms"/>).</summary>
+    /// <summary>The fragment shader's head: the batch colour.</summary>
     public const string FragmentHead = """
         #version 330
         uniform vec4 colDiffuse;
-        """ + Fog.Uniforms;
+
+        """;
+
+    /// <summary>A shader's text with a preprocessor name defined right after its version line (none: the text as it is).</summary>
+    public static string Define(string source, string? name)
+    {
+        if (name == null)
+        {
+            return source;
+        }
+        var line = source.IndexOf('\n', StringComparison.Ordinal);
+        return source.Insert(line + 1, "#define " + name + "\n");
+    }
 
     /// <summary>Compiles a shader for instanced draws and a material that uses it.</summary>
     public static (Shader Shader, Material Material) Load(string vertex, string fragment)

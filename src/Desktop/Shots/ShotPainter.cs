@@ -53,7 +53,7 @@ public sealed class ShotPainter : IDisposable
         stages.Render(world);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(SceneRenderer.ClearColour(world));
         scene.ViewHeight = (int)world.Input.ScreenHeight;
         scene.Draw(world);
         gui.Begin();

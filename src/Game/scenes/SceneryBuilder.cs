@@ -68,7 +68,8 @@ public static class SceneryBuilder
         var mood = new Place(s.Level, s.BuildIndex).Mood;
         var cam = s.MainCamera.Camera!;
         cam.Background = mood.Horizon;
-        cam.Atmosphere = mood.Atmosphere;
+        // A shown world has its land, laid out past the fog's end all round the track.
+        cam.Atmosphere = mood.Atmosphere with { GroundToFogEnd = s.World.Presented };
     }
 
     private static void Emit(World w, SceneObject root, Stretch st, SceneryMaterials materials, DetailRange range)

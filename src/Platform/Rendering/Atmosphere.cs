@@ -23,6 +23,13 @@ public sealed record Atmosphere
     /// <summary>Distance at which the fog has swallowed everything: nothing farther is drawn.</summary>
     public float FogEnd { get; init; } = 140f;
 
+    /// <summary>
+    /// Whether the scene's own ground, level with the track, reaches past the fog's end in every
+    /// direction from wherever the camera stands: below the horizon the backdrop then needs to
+    /// paint only the thin band between the horizon and where that ground begins.
+    /// </summary>
+    public bool GroundToFogEnd { get; init; }
+
     /// <summary>The direction the sunlight (or moonlight) travels, unit length, pointing down.</summary>
     public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 

@@ -99,34 +99,22 @@ public static class SkyPainter
         {
             return;
         }
-        const int Column = 3;
+        var runs = SkylineRuns.For(view, air.Skyline, air.Seed, horizonRow);
         for (var layer = 0; layer < 2; layer++)
         {
             var colour = ScreenColors.ToScreen(PColor.Lerp(air.SkylineColor, horizon, layer == 0 ? 0.62f : 0.32f));
-            // Neighbouring columns of one height go in as one rectangle (roofs and plateaus are flat): the same pixels, fewer shapes.
-            var runStart = 0;
-            var runTop = horizonRow;
-            for (var x = 0; x < view.Width; x += Column)
+            // One batch of quads per layer: a rectangle per run of columns, each from its top row down to the horizon.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            foreach (var (from, to, top) in runs.Layer(layer))
             {
-                var h = SkylineShape.Height(air.Skyline, air.Seed, layer, view.AzimuthOf(x + Column * 0.5f));
-                var top = (int)MathF.Round(view.RowOf(h));
-                if (top != runTop)
-                {
-                    SkylineRun(runStart, x, runTop, horizonRow, colour);
-                    runStart = x;
-                    runTop = top;
-                }
+                var bottom = horizonRow + 1;
+                Rlgl.Vertex2f(from, top);
+                Rlgl.Vertex2f(from, bottom);
+                Rlgl.Vertex2f(to, bottom);
+                Rlgl.Vertex2f(to, top);
             }
-            SkylineRun(runStart, view.Width, runTop, horizonRow, colour);
-        }
-    }
-
-    /// <summary>The columns from <paramref name="from"/> up to <paramref name="to"/>, rising to one row; nothing when that row is not above the horizon.</summary>
-    private static void SkylineRun(int from, int to, int top, int horizonRow, Raylib_cs.Color colour)
-    {
-        if (top < horizonRow && to > from)
-        {
-            Raylib.DrawRectangle(from, top, to - from, horizonRow - top + 1, colour);
+            Rlgl.End();
         }
     }
 
