@@ -226,6 +226,9 @@ public sealed class SceneRenderer : IDisposable
         wideShader.SetLight(lightDir, lightColour, ambient);
         merged.Clear();
         DrawSolids();
+        // The solid shapes are most of the pixels' work: the rasteriser's threads start on them
+        // while this thread goes on with the outlines, the sky, the see-through shapes and the UI.
+        GlFlush.Now();
         if (outlines)
         {
             DrawOutlines();
