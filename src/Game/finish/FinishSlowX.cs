@@ -1,4 +1,3 @@
-using System.Collections;
 using StyleStride.Game.Movement;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
@@ -72,9 +71,12 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
     private bool cameramovexpos;
     private bool _FinishOpen;
     private bool _Vibon;
-    private RoutineHandle vibTimer;
+    // The buzz's start delay, made with the script so that the walk past the line allocates nothing.
+    private readonly DelayedAction vibTimer;
     private float vibtime;
     private bool _Change;
+
+    public FinishSlowX() => vibTimer = new DelayedAction(TicksAfter, VibTime, nameof(VibTime));
 
     protected override void onBegin()
     {
@@ -148,7 +150,7 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
                 else if (!vibTimer.IsRunning)
                 {
                     // One timer at a time: every one sets the same flag, so more add nothing.
-                    vibTimer = StartRoutine(VibTime(), nameof(VibTime));
+                    vibTimer.Start(this);
                 }
                 Controller.GetScript<yeni>()!.SetXPosslow(0);
             }
@@ -201,9 +203,8 @@ public sealed class FinishSlowX : SceneScript, IAwardingFinish
         _FinishOpen = true;
     }
 
-    private IEnumerator VibTime()
+    private void VibTime()
     {
-        yield return Wait.ForSeconds(TicksAfter);
         _Vibon = true;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using StyleStride.Game.Hud;
 using StyleStride.Game.State;
 using StyleStride.Platform.Core;
@@ -39,6 +38,11 @@ public sealed class MudController : SceneScript
     public float coolvalue;
     public float tempslidervalue;
 
+    // The 2 s hold, made with the script so that the touch allocates nothing.
+    private readonly DelayedAction goTime;
+
+    public MudController() => goTime = new DelayedAction(StuckSeconds, GoTime, nameof(GoTime));
+
     protected override void onBegin()
     {
         Keys.SetInt("NoAnim", 0);
@@ -76,7 +80,7 @@ public sealed class MudController : SceneScript
             _PlayerMain.GetScript<PathFollower>()!.SpeedStop();
         }
         _Cameras.GetScript<PathFollowerCamera>()!.SpeedStop();
-        StartRoutine(GoTime(), nameof(GoTime));
+        goTime.Start(this);
         if (!_IsCrab)
         {
             _MudPartical.SetActive(true);
@@ -128,9 +132,9 @@ public sealed class MudController : SceneScript
         return null;
     }
 
-    private IEnumerator GoTime()
+    // After the hold: steering back, animation released, every follower at walking speed.
+    private void GoTime()
     {
-        yield return Wait.ForSeconds(StuckSeconds);
         _Controller.SetActive(true);
         Keys.SetInt("NoAnim", 0);
         Keys.Save();

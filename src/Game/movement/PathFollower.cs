@@ -57,8 +57,12 @@ public sealed class PathFollower : SceneScript
 
     private SmoothPath? watched;
 
-    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
+    // Made with the script: a method group passed every frame would allocate a delegate each time,
+    // and one made on first use would be made in play by a follower first enabled then (a ride's carrier).
+    private readonly Action pathChanged;
     private StickController? sticks;
+
+    public PathFollower() => pathChanged = OnPathChanged;
 
     public void SpeedStop() => speed = 0;
 
@@ -74,12 +78,12 @@ public sealed class PathFollower : SceneScript
         stick = false;
         FindPeers();
         rb = Owner.Body;
-        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged);
     }
 
-    protected override void onDisabled() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
+    protected override void onDisabled() => PathRide.Watch(ref watched, null, pathChanged);
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged);
 
     protected override void onFrame()
     {
@@ -97,7 +101,7 @@ public sealed class PathFollower : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);

@@ -44,7 +44,11 @@ public sealed class PathFollowerCamera : SceneScript
 
     private SmoothPath? watched;
 
-    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
+    // Made with the script: a method group passed every frame would allocate a delegate each time,
+    // and one made on first use would be made in play by a follower first enabled then (a ride's carrier).
+    private readonly Action pathChanged;
+
+    public PathFollowerCamera() => pathChanged = OnPathChanged;
 
     public void SpeedStop() => speed = 0;
 
@@ -60,11 +64,11 @@ public sealed class PathFollowerCamera : SceneScript
     {
         karakter ??= FindWithTag("Player");
         activePath = path;
-        PathRide.Watch(ref watched, path, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, path, pathChanged);
         aradakifark.Y = Owner.Position.Y - (karakter?.Position.Y ?? 0);
     }
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged);
 
     protected override void onFrame()
     {
@@ -76,7 +80,7 @@ public sealed class PathFollowerCamera : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, path, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, path, pathChanged);
 
         var p = activePath.PointAtDistance(distanceTravelled, endRule);
         var up = Owner.Up;

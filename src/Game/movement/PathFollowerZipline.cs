@@ -42,7 +42,11 @@ public sealed class PathFollowerZipline : SceneScript
 
     private SmoothPath? watched;
 
-    private Action? pathChanged; // made once: a method group passed every frame would allocate a delegate each time
+    // Made with the script: a method group passed every frame would allocate a delegate each time,
+    // and one made on first use would be made in play by a follower first enabled then (a ride's carrier).
+    private readonly Action pathChanged;
+
+    public PathFollowerZipline() => pathChanged = OnPathChanged;
 
     public void SpeedStop() => speed = 0;
 
@@ -59,10 +63,10 @@ public sealed class PathFollowerZipline : SceneScript
         Controller = FindWithTag("Controller");
         yenics = Controller?.GetScript<yeni>();
         rb = Owner.Body;
-        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged);
     }
 
-    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged ??= OnPathChanged);
+    protected override void onDestroyed() => PathRide.Watch(ref watched, null, pathChanged);
 
     protected override void onFrame()
     {
@@ -72,7 +76,7 @@ public sealed class PathFollowerZipline : SceneScript
         {
             return;
         }
-        PathRide.Watch(ref watched, pathRef, pathChanged ??= OnPathChanged);
+        PathRide.Watch(ref watched, pathRef, pathChanged);
 
         distanceTravelled += speed * Time.FrameTime;
         var p = pathRef.PointAtDistance(distanceTravelled, endRule);

@@ -52,7 +52,10 @@ public static class RideWiring
         if (zipline)
         {
             Shapes.OnPath(carrier, s.Path, 0, 0, ElementBuilder.RiderHeight);
-            Shapes.Volume(w, "ZiplineTrigger", "ZiplineTrigger", carrier, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f));
+            var trigger = Shapes.Volume(w, "ZiplineTrigger", "ZiplineTrigger", carrier, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f));
+            // Every zipline cube leaves its burst on this trigger for a while (ZiplineCubeController):
+            // room for one from each cube at once, so that the ride grows no list.
+            trigger.MakeRoomForChildren(ZiplineCubes(s));
             var z = carrier.AddScript<PathFollowerZipline>();
             z.pathRef = s.Path;
             z.endRule = EndOfPathRule.Stop;
@@ -104,4 +107,8 @@ public static class RideWiring
         b._Zipline = zipline;
         (b._CatWalk, b._NormalWalk, b._SadWalk) = (Anims.CatWalk, Anims.NormalWalk, Anims.SadWalk);
     }
+
+    // The cubes of the level's zipline cube rows: each child of such a row is one (TrackWiring).
+    private static int ZiplineCubes(LevelScene s) =>
+        s.Level.Elements.Where(static e => e.Kind == "ziplinecubes").Sum(e => s.Elements[e.Index].Children.Count);
 }

@@ -52,7 +52,8 @@ public sealed class ChangeColorBasket : SceneScript
         }
     }
 
-    private static Material? First(params (bool Set, Material Colour)[] choices)
+    // The choices are on the stack: a touch allocates nothing.
+    private static Material? First(params ReadOnlySpan<(bool Set, Material Colour)> choices)
     {
         foreach (var (set, colour) in choices)
         {

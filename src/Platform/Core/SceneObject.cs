@@ -384,6 +384,16 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// Room for this many children beyond those it has, for a scene builder that knows what play
+    /// will put under the object (effects spawned on it), so that play does not grow the list.
+    /// </summary>
+    public void MakeRoomForChildren(int more)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(more);
+        children.EnsureCapacity(children.Count + more);
+    }
+
     /// <summary>Path of names from the root, for messages.</summary>
     public string PathName => parent == null ? Name : parent.PathName + "/" + Name;
 

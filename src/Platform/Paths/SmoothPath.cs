@@ -44,8 +44,31 @@ public sealed class SmoothPath
     /// <summary>Total length along the curve.</summary>
     public float Length { get; private set; }
 
-    /// <summary>Raised after the points change (a level file was reloaded).</summary>
-    public event Action? Changed;
+    // The followers watching the path. They come and go in play (a ride's carrier watches only
+    // while it rides), and a multicast delegate would make a new one at every subscription and
+    // removal: a list with room for a level's followers allocates nothing for them.
+    private readonly List<Action> watchers = new(8);
+
+    /// <summary>Raised after the points change (a level file was reloaded), to the handlers in the order they were added.</summary>
+    public event Action? Changed
+    {
+        add
+        {
+            if (value != null)
+            {
+                watchers.Add(value);
+            }
+        }
+        remove
+        {
+            // As for a delegate: the last one added that equals it goes.
+            var at = value == null ? -1 : watchers.LastIndexOf(value);
+            if (at >= 0)
+            {
+                watchers.RemoveAt(at);
+            }
+        }
+    }
 
     /// <summary>Replaces the control points (at least two, all finite).</summary>
     public void SetPoints(IEnumerable<Vector3> controlPoints, bool closed = false)
@@ -65,7 +88,14 @@ public sealed class SmoothPath
         ControlPoints = pts;
         Closed = closed;
         Build();
-        Changed?.Invoke();
+        if (watchers.Count > 0)
+        {
+            // Over a copy, as a delegate's list would be: a handler may stop or start watching.
+            foreach (var watcher in watchers.ToArray())
+            {
+                watcher();
+            }
+        }
     }
 
     private void Build()

@@ -89,7 +89,18 @@ public sealed class Renderer : Part
         {
             return;
         }
-        Materials = [.. materials];
+        if (!ownsInstances && materials is ICollection<Material> set)
+        {
+            // A skin switching between sets refills the list it has (nothing outside holds it as a
+            // set of its own; a list of its own instances, handed out, is left alone). Only a
+            // collection is copied in this way: a query could be reading the list being refilled.
+            Materials.Clear();
+            Materials.AddRange(set);
+        }
+        else
+        {
+            Materials = [.. materials];
+        }
         ownsInstances = false;
     }
 

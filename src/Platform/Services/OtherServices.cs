@@ -76,12 +76,15 @@ public sealed class LocalHaptics(ServiceLog log) : IHaptics
     // One field list per strength, recorded for every pulse of that strength (pickups pulse in play).
     private static readonly KeyValuePair<string, string>[][] Strengths = [Field(HapticStrength.Light), Field(HapticStrength.Medium), Field(HapticStrength.Heavy)];
 
+    // Read when the service is made, so the lists are made then and not at the process's first pulse in play.
+    private readonly KeyValuePair<string, string>[][] strengths = Strengths;
+
     private static KeyValuePair<string, string>[] Field(HapticStrength s) => [new("strength", s.ToString().ToLowerInvariant())];
 
     public void Pulse(HapticStrength strength)
     {
         var at = (int)strength;
-        log.Add("haptic", (uint)at < (uint)Strengths.Length ? Strengths[at] : Field(strength));
+        log.Add("haptic", (uint)at < (uint)strengths.Length ? strengths[at] : Field(strength));
         Pulsed?.Invoke(strength);
     }
 }

@@ -60,4 +60,27 @@ public class PathTests
         Assert.Throws<ArgumentException>(() => path.SetPoints([new(0, 0, 0), new(float.NaN, 0, 1)]));
         Assert.Equal(1, changes);
     }
+
+    [Fact]
+    public void ChangedReachesItsHandlersInOrderUntilEachIsRemoved()
+    {
+        var path = new SmoothPath([new(0, 0, 0), new(0, 0, 5)]);
+        var heard = new List<string>();
+        Action first = () => heard.Add("first");
+        Action second = () => heard.Add("second");
+        Action? leaving = null;
+        leaving = () =>
+        {
+            heard.Add("leaving");
+            path.Changed -= leaving; // leaves while the change is raised: the rest still hear it
+        };
+        path.Changed += first;
+        path.Changed += leaving;
+        path.Changed += second;
+        path.SetPoints([new(0, 0, 0), new(0, 0, 6)]);
+        path.Changed -= first;
+        path.Changed -= first; // not there any more: nothing happens
+        path.SetPoints([new(0, 0, 0), new(0, 0, 7)]);
+        Assert.Equal(["first", "leaving", "second", "second"], heard);
+    }
 }

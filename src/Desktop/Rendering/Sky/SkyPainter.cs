@@ -99,20 +99,26 @@ public static class SkyPainter
         {
             return;
         }
-        var runs = SkylineRuns.For(view, air.Skyline, air.Seed, horizonRow);
+        var outline = SkylineOutline.For(view, air.Skyline, air.Seed, horizonRow);
+        var bottom = horizonRow + 1;
         for (var layer = 0; layer < 2; layer++)
         {
             var colour = ScreenColors.ToScreen(PColor.Lerp(air.SkylineColor, horizon, layer == 0 ? 0.62f : 0.32f));
-            // One batch of quads per layer: a rectangle per run of columns, each from its top row down to the horizon.
+            // One batch of quads per layer: each stretch of the outline down to the horizon row.
+            var corners = outline.Layer(layer);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            foreach (var (from, to, top) in runs.Layer(layer))
+            for (var i = 0; i + 1 < corners.Count; i++)
             {
-                var bottom = horizonRow + 1;
-                Rlgl.Vertex2f(from, top);
-                Rlgl.Vertex2f(from, bottom);
-                Rlgl.Vertex2f(to, bottom);
-                Rlgl.Vertex2f(to, top);
+                var (a, b) = (corners[i], corners[i + 1]);
+                if (a.Top >= horizonRow && b.Top >= horizonRow)
+                {
+                    continue;
+                }
+                Rlgl.Vertex2f(a.X, a.Top);
+                Rlgl.Vertex2f(a.X, bottom);
+                Rlgl.Vertex2f(b.X, bottom);
+                Rlgl.Vertex2f(b.X, b.Top);
             }
             Rlgl.End();
         }
