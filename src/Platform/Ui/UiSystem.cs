@@ -288,10 +288,28 @@ public sealed class UiSystem
                 EnsureLayout();
                 return;
             }
+            if (LiesInAnotherPlacedAgain(e))
+            {
+                // Placed with everything below its ancestor in the list.
+                continue;
+            }
             var childClip = e is UiScrollView ? Intersect(e.Clip, e.ScreenRect) : e.Clip;
             LayoutChildren(e.Owner, e, e.CanvasScale, childClip, collect: false);
         }
         replaced.Clear();
+    }
+
+    // Whether an element that the last layout placed this one in also has its children placed again.
+    private bool LiesInAnotherPlacedAgain(UiElement e)
+    {
+        for (var p = e.PlacedIn; p != null; p = p.PlacedIn)
+        {
+            if (replaced.Contains(p))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // Places again the elements that follow a screen point, in the parent they were placed in.
