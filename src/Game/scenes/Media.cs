@@ -9,7 +9,7 @@ namespace StyleStride.Game.Scenes;
 public static class Media
 {
     private static readonly Dictionary<string, SoundClip> Clips = [];
-    private static readonly Dictionary<string, ObjectTemplate> Effects = [];
+    private static readonly Dictionary<(string Kind, Color Colour), ObjectTemplate> Effects = [];
 
     /// <summary>
     /// A sound by one of the <see cref="SoundNames"/>; the presentation synthesises it. Any
@@ -41,7 +41,7 @@ public static class Media
     /// <summary>The pickup pop, with this many copies built ahead in the world being built, so that play builds none.</summary>
     public static ObjectTemplate PickupPop(World? w, Color side, int ready = 4)
     {
-        var key = "pickup-pop" + side;
+        var key = ("pickup-pop", side);
         lock (Effects)
         {
             if (!Effects.TryGetValue(key, out var t))
@@ -69,7 +69,7 @@ public static class Media
     /// <summary>The burst, with this many copies built ahead in the world being built, so that play builds none.</summary>
     public static ObjectTemplate Burst(World? w, string kind, Color colour, int ready = 4)
     {
-        var key = kind + colour;
+        var key = (kind, colour);
         lock (Effects)
         {
             if (!Effects.TryGetValue(key, out var t))

@@ -69,8 +69,9 @@ public static class RideProps
             points.Add(path.PointAtDistance(d, EndOfPathRule.Stop) + Vector3.UnitY * height);
         }
         points.Add(path.PointAtDistance(to, EndOfPathRule.Stop) + Vector3.UnitY * height);
-        // A world-space line belongs to this one ride: it is built, not shared.
-        return new MeshBuilder().Tube(points, radius, TrackKit.Tint, sides: 6).Build($"Line {from} {to} {height}");
+        // A world-space line belongs to this one ride: it is built, not shared, and only once it is
+        // drawn (a world nobody sees never needs its triangles).
+        return new Mesh($"Line {from} {to} {height}", () => new MeshBuilder().Tube(points, radius, TrackKit.Tint, sides: 6).ToData());
     }
 
     /// <summary>A gantry across the track: two posts on feet and a crossbeam carrying the rail.</summary>
