@@ -243,9 +243,28 @@ public sealed class SmoothPath
         return best;
     }
 
+    // Where the last look-up ended: a follower asks for the same or the next stretch step after
+    // step, so that stretch is tried before the search. Only ever a guess that is checked.
+    private int lastSegment;
+
+    // The last sample whose distance is at most d (at most the one before the end).
     private int Segment(float d)
     {
-        int lo = 0, hi = lengths.Length - 2;
+        var end = lengths.Length - 2;
+        var guess = lastSegment;
+        if (guess <= end && lengths[guess] <= d)
+        {
+            if (guess == end || lengths[guess + 1] > d)
+            {
+                return guess;
+            }
+            if (guess + 1 == end || lengths[guess + 2] > d)
+            {
+                lastSegment = guess + 1;
+                return guess + 1;
+            }
+        }
+        int lo = 0, hi = end;
         while (lo < hi)
         {
             var mid = (lo + hi + 1) >> 1;
@@ -258,6 +277,7 @@ public sealed class SmoothPath
                 hi = mid - 1;
             }
         }
+        lastSegment = lo;
         return lo;
     }
 }

@@ -83,4 +83,31 @@ public class PathTests
         path.SetPoints([new(0, 0, 0), new(0, 0, 7)]);
         Assert.Equal(["first", "leaving", "second", "second"], heard);
     }
+    [Fact]
+    public void A_point_does_not_depend_on_the_distances_asked_for_before_it()
+    {
+        // A curve with a stretch of repeated points (zero-length samples) and one that doubles back.
+        Vector3[] points = [new(0, 0, 0), new(0, 0, 3), new(0, 0, 3), new(2, 0, 6), new(2, 1, 12), new(-1, 0, 9), new(0, 0, 20)];
+        var asked = new SmoothPath(points);
+        var random = new Random(7);
+        var distances = new List<float>();
+        for (var d = -1f; d < asked.Length + 2; d += 0.37f)
+        {
+            distances.Add(d); // forward, a few samples at a time
+        }
+        distances.AddRange(Enumerable.Range(0, 200).Select(_ => (float)(random.NextDouble() * (asked.Length + 4) - 2)));
+        distances.AddRange([asked.Length, asked.Length, 0, 0, 3, 3, asked.Length - 0.001f, 0.001f, float.NaN]);
+        // Exactly at samples (the control points), each asked for after its neighbours.
+        var atPoints = points.Select(p => new SmoothPath(points).ClosestDistance(p)).ToList();
+        foreach (var d in atPoints)
+        {
+            distances.AddRange([d - 0.01f, d, d, d + 0.01f, d]);
+        }
+        foreach (var d in distances)
+        {
+            var fresh = new SmoothPath(points);
+            Assert.Equal(fresh.PointAtDistance(d, EndOfPathRule.Stop), asked.PointAtDistance(d, EndOfPathRule.Stop));
+            Assert.Equal(fresh.DirectionAtDistance(d, EndOfPathRule.Loop), asked.DirectionAtDistance(d, EndOfPathRule.Loop));
+        }
+    }
 }
