@@ -51,6 +51,9 @@ public sealed class GameWindow : IDisposable
     private bool screenshotWanted;
     private int steps;
     private double stepMs;
+    private double updateMs;
+    private double prepareMs;
+    private bool pointerTaken;
     private int lastPressCount;
     private FrameStats stats;
 
@@ -194,6 +197,8 @@ public sealed class GameWindow : IDisposable
         }
         world.Scenes.LoadNow(first);
         commands.Start();
+        // The first frame's update; every frame then draws its view and updates for the next.
+        Update();
 
         var bench = options.BenchFrames != null ? new FrameBench() : null;
         var frameClock = Stopwatch.StartNew();
@@ -238,49 +243,19 @@ public sealed class GameWindow : IDisposable
         return status;
     }
 
-    /// <summary>One frame; true when the --screenshot picture asked for could not be written.</summary>
+    /// <summary>
+    /// One frame; true when the --screenshot picture asked for could not be written. The frame
+    /// draws what the last <see cref="Update"/> worked out, then updates the game for the next
+    /// frame and works out its view before the picture is swapped onto the screen: on software
+    /// GL the driver's threads are still filling this frame's pixels then, and the game's own
+    /// work for the next frame fits in that time instead of following it.
+    /// </summary>
     private bool Frame(bool capture)
     {
-        var dt = benchPlayer != null ? BenchPlayer.FrameTime : Raylib.GetFrameTime();
-        keyPresses.Collect();
-        commands.HandleKeys();
-        commands.HandleFocus();
-
-        var pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false);
-        // The game's screen ends above the banner strip: its 3D view, its UI and its pointer.
-        var strip = advertOverlay?.BannerInset ?? 0;
-        world.Ui.TopInset = notices.Strip;
-        scene.ViewHeight = Raylib.GetScreenHeight() - (int)strip;
-        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight() - strip) ?? input.Sample(dt, pointerTaken, strip);
-        steerHint.Observe(frameInput);
-        commands.HandlePointer(frameInput);
-
-        watcher?.ApplyPending();
-        var t0 = Stopwatch.GetTimestamp();
-        steps = 0;
-        stepMs = 0;
-        stepClock.Restart();
-        // Paused (key, focus lost, minimised): the frame runs for its input and UI, but no game time passes.
-        world.RunFrame(world.ApplicationPaused ? 0f : dt, frameInput);
-        var updateMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (world.Ui.PressCount != lastPressCount)
-        {
-            lastPressCount = world.Ui.PressCount;
-            sound.Start(SoundNames.UiTap);
-            if (options.LogInput)
-            {
-                Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
-            }
-        }
-        sound.Update(world, world.ApplicationPaused);
-        sound.Pump(dt);
-        scene.CameraShake = haptics.Update(dt);
-
         var t1 = Stopwatch.GetTimestamp();
-        stages.Render(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(SceneRenderer.ClearColour(world));
-        scene.Draw(world);
+        scene.Submit();
         gui.Begin();
         ui.Draw(world, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), !pointerTaken);
         advertOverlay?.Draw(world.Time.RealTime);
@@ -290,7 +265,7 @@ public sealed class GameWindow : IDisposable
         }
         designer.Draw(world, stats);
         steerHint.Draw(world, gui, world.Time.RealTime, settings.ReduceMotion);
-        var renderMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+        var renderMs = prepareMs + Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         stats = new FrameStats(stats.FrameMs, updateMs, steps > 0 ? stepMs / steps : 0, steps, renderMs, scene.DrawCalls + ui.DrawCalls, scene.ObjectsDrawn);
         if (screenshotWanted)
         {
@@ -307,9 +282,62 @@ public sealed class GameWindow : IDisposable
             Console.Error.WriteLine(problem);
             failed = true;
         }
-        Raylib.EndDrawing();
         world.EndFrame();
+        // Everything of this frame goes to the driver now, so its threads fill the last pixels while the next frame is worked out.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        Update();
+        Raylib.EndDrawing();
         return failed;
+    }
+
+    /// <summary>
+    /// The game's part of a frame: the input polled at the end of the last frame, the world's
+    /// update, sound and haptics, the UI stages' pictures and the renderer's view of the world,
+    /// ready for the next <see cref="Frame"/> to draw.
+    /// </summary>
+    private void Update()
+    {
+        var dt = benchPlayer != null ? BenchPlayer.FrameTime : Raylib.GetFrameTime();
+        keyPresses.Collect();
+        commands.HandleKeys();
+        commands.HandleFocus();
+
+        pointerTaken = settingsPanel.IsOpen || (advertOverlay?.Blocking ?? false);
+        // The game's screen ends above the banner strip: its 3D view, its UI and its pointer.
+        var strip = advertOverlay?.BannerInset ?? 0;
+        world.Ui.TopInset = notices.Strip;
+        scene.ViewHeight = Raylib.GetScreenHeight() - (int)strip;
+        var frameInput = benchPlayer?.Next(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight() - strip) ?? input.Sample(dt, pointerTaken, strip);
+        steerHint.Observe(frameInput);
+        commands.HandlePointer(frameInput);
+
+        watcher?.ApplyPending();
+        var t0 = Stopwatch.GetTimestamp();
+        steps = 0;
+        stepMs = 0;
+        stepClock.Restart();
+        // Paused (key, focus lost, minimised): the frame runs for its input and UI, but no game time passes.
+        world.RunFrame(world.ApplicationPaused ? 0f : dt, frameInput);
+        updateMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (world.Ui.PressCount != lastPressCount)
+        {
+            lastPressCount = world.Ui.PressCount;
+            sound.Start(SoundNames.UiTap);
+            if (options.LogInput)
+            {
+                Console.WriteLine($"ui {world.Ui.LastPressed?.Name}");
+            }
+        }
+        sound.Update(world, world.ApplicationPaused);
+        sound.Pump(dt);
+        scene.CameraShake = haptics.Update(dt);
+
+        var t1 = Stopwatch.GetTimestamp();
+        // A stage's picture first: it shares the renderer's batches with the world's view.
+        stages.Render(world);
+        scene.Prepare(world);
+        prepareMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
     }
 
     /// <summary>F12: the frame as the player sees it, into the pictures folder, and a notice that says where.</summary>

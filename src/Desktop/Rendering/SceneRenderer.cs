@@ -121,20 +121,29 @@ public sealed class SceneRenderer : IDisposable
         return ScreenColors.ToScreen(PColor.Lerp(cam.Background, Backdrop.Ground(cam.Background), 0.5f));
     }
 
+    /// <summary>Works out and draws a world's view: <see cref="Prepare"/> then <see cref="Submit"/>.</summary>
     public void Draw(World world)
     {
-        DrawCalls = 0;
-        Triangles = 0;
+        Prepare(world);
+        Submit();
+    }
+
+    /// <summary>
+    /// Works out the world's view as it stands, without drawing anything: which renderers the
+    /// camera sees, their batches nearest first, the small ones merged. A window may do this
+    /// while the GL driver is still filling the last frame's pixels (software GL does that on
+    /// its own threads), then <see cref="Submit"/> once the new frame begins. The world must not
+    /// change between the two, and a UI stage (<see cref="DrawStage"/>, which shares the
+    /// batches) must be drawn before this, not between the two.
+    /// </summary>
+    public void Prepare(World world)
+    {
         ObjectsDrawn = 0;
         ObjectsInScene = 0;
         var cam = world.FindWithTag("MainCamera") is { Camera: { } c } ? c : null;
-        var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
         var screenH = Raylib.GetScreenHeight();
         var viewH = ViewHeight > 0 && ViewHeight < screenH ? ViewHeight : screenH;
         var air = cam?.Atmosphere ?? ClearDay;
-        // The screen's own matrices, for the sky: it is painted in screen space once the solid scene is in.
-        var screenView = Rlgl.GetMatrixModelview();
-        var screenProjection = Rlgl.GetMatrixProjection();
 
         frame++;
         if (world.Scenes.LoadCount != sceneLoads || order.Count > 512)
@@ -162,9 +171,29 @@ public sealed class SceneRenderer : IDisposable
         {
             Visit(root, Vector3.Zero, Quaternion.Identity, Vector3.One, null, now);
         }
+        LastCamera = MakeCamera(cam);
+        merged.Clear();
+        PrepareSolids();
+        PrepareOutlines();
+        prepared = new PreparedView(world, cam, air, viewH, screenH, far, now);
+    }
 
-        var camera = MakeCamera(cam);
-        LastCamera = camera;
+    /// <summary>Draws the view the last <see cref="Prepare"/> worked out (nothing when there is none).</summary>
+    public void Submit()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        if (prepared is not { } p)
+        {
+            return;
+        }
+        prepared = null;
+        var (world, cam, air, viewH, screenH, far, now) = p;
+        var horizon = cam?.Background ?? new PColor(0.55f, 0.75f, 0.95f);
+        // The screen's own matrices, for the sky: it is painted in screen space once the solid scene is in.
+        var screenView = Rlgl.GetMatrixModelview();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var camera = LastCamera;
         Rlgl.SetClipPlanes(cam?.Near ?? 0.1, cam?.Far ?? 1000);
         Raylib.BeginMode3D(camera);
         if (viewH < screenH)
@@ -178,6 +207,11 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
     }
+
+    /// <summary>What <see cref="Prepare"/> leaves for <see cref="Submit"/>.</summary>
+    private readonly record struct PreparedView(World World, PCamera? Camera, Atmosphere Air, int ViewHeight, int ScreenHeight, float Far, double Now);
+
+    private PreparedView? prepared;
 
     /// <summary>
     /// Draws a UI stage's scene (its children that are not UI elements) from its eye into the
@@ -204,6 +238,10 @@ public sealed class SceneRenderer : IDisposable
         }
         var camera = new Camera3D(ToScreenSpace(stage.Eye), ToScreenSpace(stage.Target), Vector3.UnitY, stage.FieldOfView, CameraProjection.Perspective);
         LastCamera = camera;
+        merged.Clear();
+        PrepareSolids();
+        outlineBatches.Clear();
+        anyMergedOutline = false;
         Rlgl.SetClipPlanes(0.1, StageFar);
         Raylib.BeginMode3D(camera);
         // Fog that starts where the scene ends: none.
@@ -224,7 +262,6 @@ public sealed class SceneRenderer : IDisposable
         var (lightDir, lightColour, ambient) = (ToScreenSpace(air.LightDirection), new Vector3(air.LightColor.R, air.LightColor.G, air.LightColor.B), new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B));
         shader.SetLight(lightDir, lightColour, ambient);
         wideShader.SetLight(lightDir, lightColour, ambient);
-        merged.Clear();
         DrawSolids();
         // The solid shapes are most of the pixels' work: the rasteriser's threads start on them
         // while this thread goes on with the outlines, the sky, the see-through shapes and the UI.
@@ -509,7 +546,7 @@ public sealed class SceneRenderer : IDisposable
     /// The solid batches, nearest first: the large ones each in an instanced draw, the small ones
     /// merged into one draw per way of shading, each group drawn where its nearest piece comes.
     /// </summary>
-    private void DrawSolids()
+    private void PrepareSolids()
     {
         steps.Clear();
         groupsUsed.Clear();
@@ -529,6 +566,10 @@ public sealed class SceneRenderer : IDisposable
                 steps.Add((null, group));
             }
         }
+    }
+
+    private void DrawSolids()
+    {
         foreach (var (b, group) in steps)
         {
             if (b != null)
@@ -613,42 +654,51 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The grown copies' back faces: front faces culled, so only the rim around each shape shows.</summary>
-    private void DrawOutlines()
+    private readonly List<Batch> outlineBatches = [];
+    private bool anyMergedOutline;
+    private static readonly MergedDraws.Group Outlines = new(Shading.Unlit, TwoSided: false, Outline: true);
+
+    /// <summary>The outlines' small batches merged into one group; the large ones kept to be drawn instanced.</summary>
+    private void PrepareOutlines()
     {
-        var culledFront = false;
-        var outlines = new MergedDraws.Group(Shading.Unlit, TwoSided: false, Outline: true);
-        var anyMerged = false;
+        outlineBatches.Clear();
+        anyMergedOutline = false;
         foreach (var b in drawn)
         {
             if (b.Count == 0 || b.Key.OutlineWidth <= 0)
             {
                 continue;
             }
-            if (!culledFront)
-            {
-                Rlgl.SetCullFace(0);
-                culledFront = true;
-            }
             var mesh = meshes.Get(b.Key.Mesh, b.Key.Far);
             if (MergeSmallBatches && MergedDraws.Takes(mesh, b.Count))
             {
-                merged.Add(outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth, b);
+                merged.Add(Outlines, mesh, b.Matrices.AsSpan(0, b.Count), ScreenColors.ToScreen(b.Key.Color, ColourBlind), 0, b.Key.OutlineWidth, b);
                 Tally(b, mesh);
-                anyMerged = true;
+                anyMergedOutline = true;
                 continue;
             }
+            outlineBatches.Add(b);
+        }
+    }
+
+    /// <summary>The grown copies' back faces: front faces culled, so only the rim around each shape shows.</summary>
+    private void DrawOutlines()
+    {
+        if (outlineBatches.Count == 0 && !anyMergedOutline)
+        {
+            return;
+        }
+        Rlgl.SetCullFace(0);
+        foreach (var b in outlineBatches)
+        {
             outline.SetBatch(ScreenColors.ToScreen(b.Key.Color, ColourBlind), b.Key.OutlineWidth);
             DrawInstanced(b, outline.Material);
         }
-        if (anyMerged)
+        if (anyMergedOutline)
         {
-            DrawGroup(outlines);
+            DrawGroup(Outlines);
         }
-        if (culledFront)
-        {
-            Rlgl.SetCullFace(1);
-        }
+        Rlgl.SetCullFace(1);
     }
 
     /// <summary>

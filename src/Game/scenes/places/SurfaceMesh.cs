@@ -54,17 +54,21 @@ public sealed class SurfaceMesh
     /// </summary>
     public Mesh Build(string name, MeshData with) => new(name, With(with));
 
-    /// <summary>The surfaces and a built mesh as one mesh's data: the surfaces' vertices first.</summary>
+    /// <summary>
+    /// The surfaces and a built mesh as one mesh's data: the surfaces' vertices first, but the
+    /// built mesh's triangles first. What stands on the ground is drawn before the ground it
+    /// hides, so the depth test turns those ground pixels away before they are shaded.
+    /// </summary>
     public MeshData With(MeshData with)
     {
         var mine = ToData();
         var n = mine.Positions.Length;
         var indices = new int[mine.Indices.Length + with.Indices.Length];
-        mine.Indices.CopyTo(indices, 0);
         for (var i = 0; i < with.Indices.Length; i++)
         {
-            indices[mine.Indices.Length + i] = with.Indices[i] + n;
+            indices[i] = with.Indices[i] + n;
         }
+        mine.Indices.CopyTo(indices, with.Indices.Length);
         return new MeshData([.. mine.Positions, .. with.Positions], [.. mine.Normals, .. with.Normals], [.. mine.Colors, .. with.Colors], indices);
     }
 }
