@@ -14,8 +14,11 @@ namespace StyleStride.Bench;
 /// <item>the process's very first scene load (level 1, its code still to compile), then every level's
 /// first load and its second (warm) load;</item>
 /// <item>a whole level through <see cref="SimRunner"/> against real time, every level once (the
-/// cold pass, in which early levels still compile code) and then every level again (the warm
-/// pass, by which levels are ranked);</item>
+/// cold pass, in which early levels still compile code), then again pass after pass until one
+/// pass ends with no method compiled while it ran (at most <see cref="MaxWarmPasses"/>): that
+/// last pass is the warm one, by which levels are ranked. A pass straight after the cold one
+/// still runs in part in code the runtime is busy compiling to its optimised tier for what the
+/// cold pass made hot, and that is not warm;</item>
 /// <item>steady play (<see cref="SteadyPlay"/>): after one whole play, the frames of track play,
 /// each of exactly one fixed step, timed, and the managed bytes allocated by the game thread,
 /// on the in-memory store and again on the SQLite save.</item>
@@ -28,6 +31,9 @@ public static class LevelReport
     private const double StepGoalUs = 200;
     private const double WarmSpeedGoal = 2500;
 
+    /// <summary>Passes after the cold one at most, waiting for one in which nothing is compiled.</summary>
+    public const int MaxWarmPasses = 5;
+
     public static int Run(int frames)
     {
         var order = GameScenes.Load(GameScenes.FindLevelsDirectory());
@@ -39,7 +45,18 @@ public static class LevelReport
             var loads = levels.ToDictionary(i => i, i => Loads(order, i));
             var processFirstLoad = loads[levels[0]].First;
             var cold = levels.ToDictionary(i => i, i => Speed(order, i));
-            var warm = levels.ToDictionary(i => i, i => Speed(order, i));
+            Dictionary<int, double> warm;
+            var passes = 0;
+            long compiledDuring;
+            do
+            {
+                var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+                warm = levels.ToDictionary(i => i, i => Speed(order, i));
+                compiledDuring = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled;
+                passes++;
+            }
+            while (compiledDuring > 0 && passes < MaxWarmPasses);
+            Console.WriteLine($"warm pass: pass {passes} after the cold one ({compiledDuring} methods compiled while it ran)");
             Console.WriteLine($"{"level",-14} {"1st load",8} {"load ms",8} {"step med us",12} {"step max us",12} {"frames",7} {"B (memory)",11} {"B (sqlite)",11} {"x cold",8} {"x warm",8}");
             double worstMedian = 0, worstLoad = 0;
             long worstBytes = 0;
