@@ -7,13 +7,11 @@ namespace StyleStride.Desktop.Tests;
 
 public sealed class SkyTests
 {
+    /// <summary>Every skyline a place can have.</summary>
+    public static TheoryData<Skyline> Skylines => [.. Enum.GetValues<Skyline>().Where(k => k != Skyline.None)];
+
     [Theory]
-    [InlineData(Skyline.Hills)]
-    [InlineData(Skyline.Mountains)]
-    [InlineData(Skyline.City)]
-    [InlineData(Skyline.Rooftops)]
-    [InlineData(Skyline.Forest)]
-    [InlineData(Skyline.Dunes)]
+    [MemberData(nameof(Skylines))]
     public void A_skyline_closes_on_itself_after_a_full_turn_and_stays_low_on_the_horizon(Skyline kind)
     {
         for (var layer = 0; layer < 2; layer++)

@@ -9,12 +9,7 @@ public sealed class SkylineOutlineTests
     private static readonly SkyView View = new(Vector3.Normalize(new Vector3(0, -0.34f, 1)), 55, 1280, 720);
 
     [Theory]
-    [InlineData(Skyline.Hills)]
-    [InlineData(Skyline.Mountains)]
-    [InlineData(Skyline.Forest)]
-    [InlineData(Skyline.Rooftops)]
-    [InlineData(Skyline.Dunes)]
-    [InlineData(Skyline.City)]
+    [MemberData(nameof(SkyTests.Skylines), MemberType = typeof(SkyTests))]
     public void The_outline_follows_the_skyline_within_a_pixel_in_far_fewer_pieces_than_columns(Skyline kind)
     {
         var horizon = (int)View.RowOf(0);
